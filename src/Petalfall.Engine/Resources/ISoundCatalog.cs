@@ -1,0 +1,7 @@
+namespace Petalfall.Engine;
+
+/// <summary>Knows which sound clips and music tracks the game ships.</summary>
+public interface ISoundCatalog
+{
+    bool Contains(string name);
+}

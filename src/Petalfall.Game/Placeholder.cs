@@ -1,0 +1,1 @@
+namespace Petalfall.Game; internal static class Placeholder {}
