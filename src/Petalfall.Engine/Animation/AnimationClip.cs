@@ -1,0 +1,15 @@
+namespace Petalfall.Engine;
+
+/// <summary>A named motion: a pose as a function of the fraction of the clip played (0 … 1).</summary>
+public sealed class AnimationClip(string name, float duration, bool loop, Func<float, Pose> sample)
+{
+    public string Name { get; } = name;
+    public float Duration { get; } = Math.Max(0.0001f, duration);
+    public bool Loop { get; } = loop;
+
+    public Pose Sample(float fraction) => sample(fraction);
+
+    /// <summary>A clip that holds the object still.</summary>
+    public static AnimationClip Still(string name, float duration = 1f, bool loop = true) =>
+        new(name, duration, loop, static _ => Pose.Identity);
+}

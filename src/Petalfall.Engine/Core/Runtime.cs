@@ -1,0 +1,347 @@
+using System.Numerics;
+
+namespace Petalfall.Engine;
+
+/// <summary>
+/// One running game: clock, input, scenes, resources, store, random, log and platform services.
+/// The static facades (Time, Resources, SettingsStore, Rng, Log, Tweens, instances) resolve through
+/// the runtime current on this thread, so tests can run side by side without sharing state.
+/// </summary>
+public sealed class Runtime : IDisposable
+{
+    /// <summary>The frame step fast-forwarding uses where frames matter.</summary>
+    public const float FrameStep = 1f / 60f;
+
+    [ThreadStatic] private static Runtime? _current;
+
+    private readonly List<EngineObject> _destroyQueue = [];
+    private readonly List<Scene> _sceneBuffer = [];
+    private readonly bool _rethrow;
+
+    public Runtime(RuntimeOptions? options = null)
+    {
+        options ??= new RuntimeOptions();
+        _rethrow = options.RethrowErrors;
+        ReferenceResolution = options.ReferenceResolution;
+        Log = options.Log ?? StderrLog.Instance;
+        Clock = options.Clock ?? new SystemClock();
+        Random = options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.Unseeded();
+        CosmeticRandom = new SeededRandom(options.Seed ?? 7);
+        Settings = options.Settings ?? new MemorySettingsBackend();
+        Sound = options.Sound ?? new SilentSoundPlayer();
+        Links = options.Links ?? new RecordingLinkOpener();
+        App = options.App ?? AppInfo.Default;
+        Resources = new ResourceStore(options.ContentRoot) { Art = options.Art, Sounds = options.Sounds };
+        Time = new GameClock();
+        Input = new InputState();
+        Sequences = new SequenceScheduler(this);
+        Tweens = new TweenRunner(this);
+        EventSystem = new EventSystem(this);
+        Scenes = new SceneManager(this);
+        MakeCurrent();
+    }
+
+    public static Runtime Current => _current ?? throw new InvalidOperationException("No game runtime is current on this thread.");
+    public static Runtime? CurrentOrNull => _current;
+
+    public Vector2 ReferenceResolution { get; }
+    public GameClock Time { get; }
+    public InputState Input { get; }
+    public SceneManager Scenes { get; }
+    public ResourceStore Resources { get; }
+    public ISettingsBackend Settings { get; }
+    public IRandom Random { get; }
+
+    /// <summary>Random numbers for looks only (particles), so effects never change what the game draws.</summary>
+    public IRandom CosmeticRandom { get; }
+
+    public ILog Log { get; }
+    public IClock Clock { get; }
+    public ISoundPlayer Sound { get; set; }
+    public ILinkOpener Links { get; set; }
+    public AppInfo App { get; }
+    public ServiceRegistry Services { get; } = new();
+    public InstanceRegistry Instances { get; } = new();
+    public SequenceScheduler Sequences { get; }
+    public TweenRunner Tweens { get; }
+    public EventSystem EventSystem { get; }
+    public bool IsQuitting { get; private set; }
+
+    internal int BuildDepth { get; private set; }
+    internal List<Component> DeferredAwakes { get; } = [];
+    internal Queue<Component> PendingStarts { get; } = new();
+    internal List<Animator> Animators { get; } = [];
+    internal List<ParticleEffect> Particles { get; } = [];
+
+    public void MakeCurrent() => _current = this;
+
+    /// <summary>Opens a build scope: components added inside it wake when the outermost scope closes.</summary>
+    public IDisposable BeginBuild()
+    {
+        BuildDepth++;
+        return new BuildScope(this);
+    }
+
+    private sealed class BuildScope(Runtime runtime) : IDisposable
+    {
+        private bool _closed;
+
+        public void Dispose()
+        {
+            if (_closed)
+            {
+                return;
+            }
+            _closed = true;
+            if (--runtime.BuildDepth == 0)
+            {
+                Lifecycle.EndBuild(runtime);
+            }
+        }
+    }
+
+    internal void QueueDestroy(EngineObject? obj)
+    {
+        if (obj is not null && !obj.IsDestroyed)
+        {
+            _destroyQueue.Add(obj);
+        }
+    }
+
+    /// <summary>
+    /// One frame: scene loads, input and the event system, start of new components, per-frame
+    /// updates in hierarchy order, sequences, tweens, animators and particles, then the
+    /// destructions asked for during the frame.
+    /// </summary>
+    public void Step(float dt)
+    {
+        MakeCurrent();
+        Time.Advance(Math.Max(0f, dt));
+        Guard(Scenes.RunPending, "Loading a scene failed");
+        Guard(() => EventSystem.Process(Input), "Pointer handling failed");
+        RunStarts();
+        RunUpdates();
+        Sequences.Tick();
+        Tweens.Tick(Time.DeltaTime);
+        TickAnimation(Time.DeltaTime);
+        RunStarts();
+        FlushDestroyQueue();
+        Input.EndFrame();
+    }
+
+    private void RunStarts()
+    {
+        while (PendingStarts.Count > 0)
+        {
+            var c = PendingStarts.Dequeue();
+            c.StartQueued = false;
+            if (c.Started || !c.IsActiveAndEnabled)
+            {
+                continue;
+            }
+            c.Started = true;
+            Guard(c.CallStart, $"Start of {c.GetType().Name} on '{c.GameObject.Name}' failed");
+        }
+    }
+
+    private void RunUpdates()
+    {
+        Scenes.CopyUpdateOrder(_sceneBuffer);
+        foreach (var scene in _sceneBuffer)
+        {
+            var roots = scene.RootTransforms;
+            for (var i = 0; i < roots.Count; i++)
+            {
+                UpdateTree(roots[i]);
+            }
+        }
+    }
+
+    private void UpdateTree(Transform t)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf || go.IsDestroyed)
+        {
+            return;
+        }
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.HasUpdate && c.Started && c.Enabled && c.EnableCalled && !c.IsDestroyed)
+            {
+                try
+                {
+                    c.CallUpdate();
+                }
+                catch (Exception e)
+                {
+                    ReportError($"Update of {c.GetType().Name} on '{go.Name}' failed", e);
+                }
+                if (!go.ActiveSelf || go.IsDestroyed)
+                {
+                    return;
+                }
+            }
+        }
+        var children = t.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            UpdateTree(children[i]);
+        }
+    }
+
+    private void TickAnimation(float dt)
+    {
+        for (var i = Animators.Count - 1; i >= 0; i--)
+        {
+            if (i < Animators.Count)
+            {
+                Animators[i].Tick(dt);
+            }
+        }
+        for (var i = Particles.Count - 1; i >= 0; i--)
+        {
+            if (i < Particles.Count)
+            {
+                Particles[i].Tick(dt);
+            }
+        }
+    }
+
+    private void FlushDestroyQueue()
+    {
+        // Destroying may queue more (an OnDestroy that destroys another object).
+        for (var i = 0; i < _destroyQueue.Count; i++)
+        {
+            Lifecycle.DestroyNow(_destroyQueue[i]);
+        }
+        _destroyQueue.Clear();
+    }
+
+    /// <summary>
+    /// Jumps virtual time from one pending wait, tween end or particle end to the next, stepping
+    /// frame by frame only while something waits on frames. Stops when nothing is pending or
+    /// <paramref name="maxSeconds"/> have passed; returns the seconds advanced.
+    /// </summary>
+    public float FastForward(float maxSeconds) => (float)Advance(maxSeconds, null);
+
+    /// <summary>Fast-forwards until the condition holds (checked after every step); false when time ran out first.</summary>
+    public bool RunUntil(Func<bool> condition, float maxSeconds)
+    {
+        if (condition())
+        {
+            return true;
+        }
+        Advance(maxSeconds, condition);
+        return condition();
+    }
+
+    private double Advance(double maxSeconds, Func<bool>? stop)
+    {
+        var start = Time.Now;
+        var end = start + maxSeconds;
+        while (Time.Now < end)
+        {
+            var step = NextStep(stop is not null);
+            if (step is null)
+            {
+                break;
+            }
+            Step((float)Math.Min(step.Value, end - Time.Now));
+            if (stop is not null && stop())
+            {
+                break;
+            }
+        }
+        return Time.Now - start;
+    }
+
+    /// <summary>How far the next step may jump, or null when nothing is pending.</summary>
+    private double? NextStep(bool waitingForCondition)
+    {
+        var now = Time.Now;
+        double? next = Min(Sequences.NextDueTime(), Tweens.NextEndTime());
+        foreach (var p in Particles)
+        {
+            next = Min(next, p.EndsAt(now));
+        }
+        var framesMatter = waitingForCondition || Sequences.AnyWaitsOnFrames() || Tweens.AnyStartsNextFrame()
+                           || Scenes.HasPendingOperations || PendingStarts.Count > 0;
+        if (next is null)
+        {
+            return framesMatter ? FrameStep : null;
+        }
+        // The wait is due on the first frame at or after its time; never step by less than a hair.
+        var jump = Math.Max(next.Value - now, 1e-6);
+        return framesMatter ? Math.Min(jump, FrameStep) : jump;
+    }
+
+    private static double? Min(double? a, double? b) => a is null ? b : b is null ? a : Math.Min(a.Value, b.Value);
+
+    /// <summary>Tells every live component that the application gained or lost focus.</summary>
+    public void SendApplicationFocus(bool hasFocus)
+    {
+        MakeCurrent();
+        ForEveryComponent(c => c.CallOnApplicationFocus(hasFocus), "Focus change");
+    }
+
+    /// <summary>Tells every live component the game is closing, then flushes the store.</summary>
+    public void Quit()
+    {
+        MakeCurrent();
+        IsQuitting = true;
+        ForEveryComponent(c => c.CallOnApplicationQuit(), "Quit");
+        Settings.Flush();
+    }
+
+    private void ForEveryComponent(Action<Component> action, string what)
+    {
+        foreach (var scene in Scenes.UpdateOrder.ToArray())
+        {
+            foreach (var root in scene.RootTransforms.ToArray())
+            {
+                foreach (var c in root.GameObject.GetComponentsInChildren<Component>(includeInactive: true))
+                {
+                    if (!c.IsDestroyed && c.Awoken)
+                    {
+                        Guard(() => action(c), $"{what} in {c.GetType().Name} failed");
+                    }
+                }
+            }
+        }
+    }
+
+    private void Guard(Action action, string what)
+    {
+        try
+        {
+            action();
+        }
+        catch (Exception e)
+        {
+            ReportError(what, e);
+        }
+    }
+
+    internal void ReportError(string what, Exception e)
+    {
+        Log.Error($"{what}: {e}");
+        if (_rethrow)
+        {
+            throw new GameCodeException(what, e);
+        }
+    }
+
+    public void Dispose()
+    {
+        Settings.Dispose();
+        if (_current == this)
+        {
+            _current = null;
+        }
+    }
+}
+
+/// <summary>Game code failed inside a frame; tests see it as a failure instead of a log line.</summary>
+public sealed class GameCodeException(string what, Exception inner) : Exception($"{what}: {inner.Message}", inner);

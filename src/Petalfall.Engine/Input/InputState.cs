@@ -1,0 +1,83 @@
+using System.Numerics;
+
+namespace Petalfall.Engine;
+
+/// <summary>
+/// The input of one frame: the primary pointer in canvas units, its movement, and keys. The host
+/// (or a test) writes it before a frame step; the per-frame parts clear when the frame ends.
+/// </summary>
+public sealed class InputState
+{
+    private readonly HashSet<Key> _held = [];
+    private readonly HashSet<Key> _pressed = [];
+    private Vector2 _position;
+
+    public Vector2 PointerPosition => _position;
+    public bool PointerHeld { get; private set; }
+    public bool PointerPressed { get; private set; }
+    public bool PointerReleased { get; private set; }
+
+    /// <summary>This frame's pointer movement in canvas units.</summary>
+    public Vector2 PointerDelta { get; private set; }
+
+    /// <summary>This frame's finger movement in screen pixels while held.</summary>
+    public Vector2 DragDeltaPixels { get; private set; }
+
+    /// <summary>Screen pixels per canvas unit; tests keep 1.</summary>
+    public float PixelsPerUnit { get; set; } = 1f;
+
+    /// <summary>The screen's density scaling factor; 1 when unknown.</summary>
+    public float DensityScale { get; set; } = 1f;
+
+    /// <summary>The drag in screen pixels times the density factor, as gestures are measured.</summary>
+    public Vector2 ScaledDragDelta => DragDeltaPixels * DensityScale;
+
+    public void Press(Vector2 position)
+    {
+        MoveTo(position);
+        PointerHeld = true;
+        PointerPressed = true;
+    }
+
+    public void MoveTo(Vector2 position, Vector2? pixelDelta = null)
+    {
+        var delta = position - _position;
+        _position = position;
+        PointerDelta += delta;
+        if (PointerHeld)
+        {
+            DragDeltaPixels += pixelDelta ?? delta * PixelsPerUnit;
+        }
+    }
+
+    public void Release()
+    {
+        PointerHeld = false;
+        PointerReleased = true;
+    }
+
+    public void PressKey(Key key)
+    {
+        _held.Add(key);
+        _pressed.Add(key);
+    }
+
+    public void ReleaseKey(Key key) => _held.Remove(key);
+
+    public bool IsKeyHeld(Key key) => _held.Contains(key);
+
+    /// <summary>Whether the key went down this frame.</summary>
+    public bool WasKeyPressed(Key key) => _pressed.Contains(key);
+
+    internal void EndFrame()
+    {
+        PointerPressed = false;
+        PointerReleased = false;
+        PointerDelta = Vector2.Zero;
+        DragDeltaPixels = Vector2.Zero;
+        if (_pressed.Count > 0)
+        {
+            _pressed.Clear();
+        }
+    }
+}

@@ -1,0 +1,106 @@
+namespace Petalfall.Engine;
+
+/// <summary>Resumes the running sequences of a runtime once per frame, in the order they were started.</summary>
+public sealed class SequenceScheduler
+{
+    private readonly Runtime _runtime;
+    private readonly List<Sequence> _running = [];
+
+    internal SequenceScheduler(Runtime runtime) => _runtime = runtime;
+
+    public int RunningCount => _running.Count;
+
+    public Sequence Start(Component owner, IEnumerator<Wait> routine)
+    {
+        var sequence = new Sequence(owner, routine);
+        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
+        {
+            _runtime.Log.Warning($"A sequence was started on inactive or destroyed '{owner.GameObject.Name}'; it does not run.");
+            sequence.Stop();
+            return sequence;
+        }
+        _running.Add(sequence);
+        Run(sequence);
+        return sequence;
+    }
+
+    public void StopAll(Component owner)
+    {
+        foreach (var s in _running)
+        {
+            if (s.Owner == owner)
+            {
+                s.Stop();
+            }
+        }
+    }
+
+    internal void Tick()
+    {
+        var frame = _runtime.Time.FrameCount;
+        var now = _runtime.Time.Now;
+        // Sequences started during this pass yielded this frame and are not due until the next one.
+        var count = _running.Count;
+        for (var i = 0; i < count; i++)
+        {
+            var s = _running[i];
+            if (!s.IsRunning)
+            {
+                continue;
+            }
+            if (!s.Owner.IsActiveOwner())
+            {
+                s.Stop();
+                continue;
+            }
+            if (s.IsDue(frame, now))
+            {
+                Run(s);
+            }
+        }
+        _running.RemoveAll(static s => !s.IsRunning);
+    }
+
+    private void Run(Sequence s)
+    {
+        try
+        {
+            s.Advance(_runtime.Time.FrameCount, _runtime.Time.Now);
+        }
+        catch (Exception e)
+        {
+            _runtime.ReportError($"A sequence on '{s.Owner.GameObject.Name}' failed", e);
+        }
+    }
+
+    internal double? NextDueTime()
+    {
+        double? next = null;
+        foreach (var s in _running)
+        {
+            var due = s.DueTime;
+            if (due is not null && (next is null || due < next))
+            {
+                next = due;
+            }
+        }
+        return next;
+    }
+
+    internal bool AnyWaitsOnFrames()
+    {
+        foreach (var s in _running)
+        {
+            if (s.WaitsOnFrames)
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+}
+
+internal static class OwnerExtensions
+{
+    public static bool IsActiveOwner(this Component c) => !c.IsDestroyed && c.GameObject.ActiveInHierarchy;
+}

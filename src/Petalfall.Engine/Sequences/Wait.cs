@@ -1,0 +1,46 @@
+namespace Petalfall.Engine;
+
+internal enum WaitKind : byte
+{
+    NextFrame,
+    Seconds,
+    Until,
+    Sequence,
+    Nested,
+}
+
+/// <summary>
+/// What a sequence yields to pause. A struct, so yielding allocates nothing.
+/// <c>yield return default</c> waits for the next frame.
+/// </summary>
+public readonly struct Wait
+{
+    internal readonly WaitKind Kind;
+    internal readonly double Duration;
+    internal readonly Func<bool>? Condition;
+    internal readonly Sequence? Other;
+    internal readonly IEnumerator<Wait>? Nested;
+
+    private Wait(WaitKind kind, double duration = 0, Func<bool>? condition = null, Sequence? other = null, IEnumerator<Wait>? nested = null)
+    {
+        Kind = kind;
+        Duration = duration;
+        Condition = condition;
+        Other = other;
+        Nested = nested;
+    }
+
+    public static Wait NextFrame => default;
+
+    /// <summary>Resumes on the first later frame at which this many seconds have passed.</summary>
+    public static Wait Seconds(float seconds) => new(WaitKind.Seconds, seconds);
+
+    /// <summary>Resumes on the first later frame at which the condition holds.</summary>
+    public static Wait Until(Func<bool> condition) => new(WaitKind.Until, condition: condition);
+
+    /// <summary>Resumes once another, already started sequence has ended.</summary>
+    public static Wait For(Sequence other) => new(WaitKind.Sequence, other: other);
+
+    /// <summary>Runs a routine inside this one, at once, and resumes when it ends.</summary>
+    public static Wait For(IEnumerator<Wait> routine) => new(WaitKind.Nested, nested: routine);
+}
