@@ -1,1 +1,0 @@
-namespace Petalfall.Game; internal static class Placeholder {}
