@@ -117,8 +117,22 @@ public sealed class Runtime : IDisposable
     {
         MakeCurrent();
         Time.Advance(Math.Max(0f, dt));
-        Guard(Scenes.RunPending, "Loading a scene failed");
-        Guard(() => EventSystem.Process(Input), "Pointer handling failed");
+        try
+        {
+            Scenes.RunPending();
+        }
+        catch (Exception e)
+        {
+            ReportError("Loading a scene failed", e);
+        }
+        try
+        {
+            EventSystem.Process(Input);
+        }
+        catch (Exception e)
+        {
+            ReportError("Pointer handling failed", e);
+        }
         RunStarts();
         RunUpdates();
         Sequences.Tick();
@@ -140,7 +154,14 @@ public sealed class Runtime : IDisposable
                 continue;
             }
             c.Started = true;
-            Guard(c.CallStart, $"Start of {c.GetType().Name} on '{c.GameObject.Name}' failed");
+            try
+            {
+                c.CallStart();
+            }
+            catch (Exception e)
+            {
+                ReportError($"Start of {c.GetType().Name} on '{c.GameObject.Name}' failed", e);
+            }
         }
     }
 

@@ -1,0 +1,87 @@
+using System.Diagnostics;
+using Petalfall.Engine;
+
+namespace Petalfall.Engine.Tests;
+
+public sealed class StoreTests : IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("petalfall-store-").FullName;
+    private readonly CapturingLog _log = new();
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private string StoreFile => Path.Combine(_dir, "settings.db");
+
+    private ISettingsBackend Open() =>
+        SqliteSettingsBackend.Open(StoreFile, _log, () => new DateTime(2026, 12, 23, 10, 30, 0, DateTimeKind.Utc));
+
+    [Fact]
+    public void Values_survive_reopening_and_keep_their_kind()
+    {
+        using (var store = Open())
+        {
+            store.SetInt("Coins", 250);
+            store.SetString("LastFlower", "Lily");
+            store.SetString("Coins2", "text");
+            store.SetInt("Gone", 1);
+            store.DeleteKey("Gone");
+        }
+        using var again = Open();
+        Assert.True(again.TryGetInt("Coins", out var coins));
+        Assert.Equal(250, coins);
+        Assert.True(again.TryGetString("LastFlower", out var flower));
+        Assert.Equal("Lily", flower);
+        Assert.False(again.TryGetInt("Coins2", out _)); // a text is not an integer
+        Assert.False(again.HasKey("Gone"));
+        Assert.Empty(_log.Errors);
+    }
+
+    [Fact]
+    public void A_write_is_on_disk_when_the_call_returns_even_if_the_process_is_killed_right_after()
+    {
+        var testAssembly = typeof(StoreWriterProgram).Assembly.Location;
+        using var child = Process.Start(new ProcessStartInfo("dotnet", ["exec", testAssembly, "write-and-wait", StoreFile, "Acorns", "77"])
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+        })!;
+        var line = child.StandardOutput.ReadLine();
+        Assert.Equal("written", line);
+        child.Kill(); // SIGKILL on Linux: no chance to flush or close anything
+        child.WaitForExit();
+        using var store = Open();
+        Assert.True(store.TryGetString("Acorns", out var acorns));
+        Assert.Equal("77", acorns);
+    }
+
+    [Fact]
+    public void A_store_file_that_is_not_a_database_is_moved_aside_and_the_game_starts_empty()
+    {
+        File.WriteAllText(StoreFile, "this is not a database, it is a hand-edited text file" + new string('x', 4096));
+        using (var store = Open())
+        {
+            Assert.False(store.HasKey("Coins"));
+            store.SetInt("Coins", 5);
+        }
+        var aside = StoreFile + ".broken-20261223-103000";
+        Assert.True(File.Exists(aside));
+        Assert.StartsWith("this is not a database", File.ReadAllText(aside));
+        var error = Assert.Single(_log.Errors);
+        Assert.Contains(StoreFile, error);
+        Assert.Contains(aside, error);
+        using var reopened = Open();
+        Assert.True(reopened.TryGetInt("Coins", out var coins));
+        Assert.Equal(5, coins);
+    }
+
+    [Fact]
+    public void The_facade_reads_defaults_for_missing_keys_through_the_current_runtime()
+    {
+        using var rt = TestRuntime.Create();
+        Assert.Equal(7, SettingsStore.GetInt("Missing", 7));
+        Assert.Equal("d", SettingsStore.GetString("Missing", "d"));
+        SettingsStore.SetInt("Stamina", 3);
+        Assert.True(SettingsStore.HasKey("Stamina"));
+        Assert.Equal(3, SettingsStore.GetInt("Stamina"));
+    }
+}
