@@ -1,0 +1,41 @@
+namespace Petalfall.Game;
+
+/// <summary>
+/// Kind of a board element. The names are the element template names ("CellElements/" + name)
+/// and the values are the codes of the level layout, so neither may be renamed or renumbered.
+/// </summary>
+public enum CellType
+{
+    Weather = 0,
+    Drop = 1,
+    Sun = 2,
+    F_Calla = 3,
+    F_Orange = 4,
+    F_Rose = 5,
+    Bomb = 6,
+    F_Purple = 7,
+    Stone = 8,
+    Dynamite = 9,
+    Stump = 10,
+    Rainbow = 11,
+    Empty = 12,
+    Closed = 13,
+    Weed = 14,
+    HugeWeed = 15,
+    F_Poppy = 16,
+    F_Blue = 17,
+    Insects = 18,
+    F_Lily = 19,
+    F_Calla_Thicket = 20,
+    F_Orange_Thicket = 21,
+    F_Rose_Thicket = 22,
+    F_Purple_Thicket = 23,
+    F_Lily_Thicket = 24,
+    F_Blue_Thicket = 25,
+    F_Poppy_Thicket = 26,
+    Cucubomber = 27,
+    Fertilizer = 28,
+    TNT = 29,
+    BasketPoppy = 30,
+    Grass = 31,
+}

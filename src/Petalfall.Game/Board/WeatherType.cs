@@ -1,0 +1,8 @@
+namespace Petalfall.Game;
+
+/// <summary>The board's weather; a weather element flips it, turning suns into drops and back.</summary>
+public enum WeatherType
+{
+    Rain = 0,
+    Sunny = 1,
+}

@@ -1,0 +1,17 @@
+namespace Petalfall.Game;
+
+/// <summary>When each booster unlocks and what it starts with, read from "Configs/BoostersConfig".</summary>
+public sealed class BoostersConfig
+{
+    public List<BoosterConfigData> Boosters = [];
+}
+
+public sealed class BoosterConfigData
+{
+    public BoosterType Type;
+
+    /// <summary>1-based level number from which the booster is available.</summary>
+    public int StartLevel;
+    public int StartQuantity;
+    public Sprite? Image;
+}

@@ -1,0 +1,30 @@
+namespace Petalfall.Game;
+
+/// <summary>One goal of a level: collect so many elements of a kind.</summary>
+public sealed class GoalData
+{
+    public int GoalQuantity = 10;
+    public CellType GoalType;
+    public FertilizerGoalData[] FertilizerData = [];
+
+    /// <summary>What is still missing while the level runs; replaced at level start.</summary>
+    public int CurrentQuantity;
+
+    public GoalData()
+    {
+    }
+
+    public GoalData(CellType type) => GoalType = type;
+}
+
+/// <summary>When and where one fertilizer enters the board.</summary>
+public struct FertilizerGoalData
+{
+    public int Column;
+
+    /// <summary>The spawn is allowed once the level's phase is at least this − 1.</summary>
+    public int Phase;
+
+    /// <summary>Run-time flag; false in the file.</summary>
+    public bool Spawned;
+}

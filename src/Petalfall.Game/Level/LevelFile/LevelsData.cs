@@ -1,0 +1,7 @@
+namespace Petalfall.Game;
+
+/// <summary>The level file: every level, its position in the list being its index everywhere else.</summary>
+public sealed class LevelsData
+{
+    public List<LevelData> Levels = [];
+}
