@@ -1,0 +1,9 @@
+namespace Petalfall.Game;
+
+/// <summary>The result record of one level, stored as JSON under "LevelProgress" + its index.</summary>
+public sealed class LevelProgressData
+{
+    public bool NormalPassed;
+    public bool HardPassed;
+    public int LevelIndex;
+}
