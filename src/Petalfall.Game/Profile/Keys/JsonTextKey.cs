@@ -18,7 +18,7 @@ public sealed class JsonTextKey(string name) : StoredKey(name)
         {
             return value;
         }
-        DamagedEntryWarnings.WarnOnce(Name, $"{error}; it is treated as missing until the game writes it again.");
+        DamagedEntryWarnings.WarnOnce(Name, $"{error?.TrimEnd('.')}; it is treated as missing until the game writes it again.");
         return null;
     }
 
