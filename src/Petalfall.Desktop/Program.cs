@@ -1,1 +1,3 @@
-Console.WriteLine("Petalfall");
+using Petalfall.Desktop.Host;
+
+return GameHost.Run(args);

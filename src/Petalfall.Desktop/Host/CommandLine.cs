@@ -1,0 +1,84 @@
+using System.Globalization;
+
+namespace Petalfall.Desktop.Host;
+
+/// <summary>Reads the command line; a mistake comes back as a message naming the option.</summary>
+internal static class CommandLine
+{
+    public const string Usage = """
+        Usage: petalfall [options]
+
+          --help               show this text and exit
+          --data-dir DIR       where the settings store (settings.db) and the log (petalfall.log) live
+                               (default: $XDG_DATA_HOME/petalfall, else ~/.local/share/petalfall)
+          --content DIR        the content folder (default: the one beside the executable, else the
+                               nearest content/ above the current folder)
+          --seed N             seed of the game's random numbers, for a repeatable run
+          --scene NAME         open this scene instead of the first one
+          --screenshot FILE    render --frames frames at a fixed 1/60 s step, save them as a PNG and exit
+          --frames N           frames rendered before the screenshot (default 60)
+          --export-art DIR     write every picture as DIR/<picture path>.png plus a contact sheet, and exit
+
+        Keys: F11 fullscreen, F3 frame-time overlay.
+        """;
+
+    public static HostOptions Parse(IReadOnlyList<string> args, out string? error)
+    {
+        error = null;
+        var options = new HostOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            if (arg is "--help" or "-h")
+            {
+                options = options with { ShowHelp = true };
+                continue;
+            }
+            if (!arg.StartsWith("--", StringComparison.Ordinal))
+            {
+                error = $"Unexpected argument '{arg}'.";
+                return options;
+            }
+            if (i + 1 >= args.Count)
+            {
+                error = $"{arg} needs a value.";
+                return options;
+            }
+            var value = args[++i];
+            switch (arg)
+            {
+                case "--data-dir":
+                    options = options with { DataDir = value };
+                    break;
+                case "--content":
+                    options = options with { ContentDir = value };
+                    break;
+                case "--scene":
+                    options = options with { Scene = value };
+                    break;
+                case "--screenshot":
+                    options = options with { ScreenshotFile = value };
+                    break;
+                case "--export-art":
+                    options = options with { ExportArtDir = value };
+                    break;
+                case "--seed" when ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed):
+                    options = options with { Seed = seed };
+                    break;
+                case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0:
+                    options = options with { Frames = frames };
+                    break;
+                case "--seed":
+                    error = $"--seed needs a whole number of zero or more, not '{value}'.";
+                    return options;
+                case "--frames":
+                    error = $"--frames needs a whole number of one or more, not '{value}'.";
+                    return options;
+                default:
+                    error = $"Unknown option '{arg}'.";
+                    return options;
+            }
+        }
+        return options;
+    }
+}

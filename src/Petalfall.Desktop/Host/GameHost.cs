@@ -1,0 +1,104 @@
+using System.Runtime.InteropServices;
+using Petalfall.Desktop.Art;
+using Petalfall.Desktop.Rendering;
+using Petalfall.Desktop.Sound;
+using Petalfall.Engine;
+using Petalfall.Game.Content;
+using Raylib_cs;
+
+namespace Petalfall.Desktop.Host;
+
+/// <summary>Starts the game from the command line: data folder, log, window, sound, store, runtime, then the frame loop.</summary>
+internal static class GameHost
+{
+    public static int Run(string[] args)
+    {
+        var options = CommandLine.Parse(args, out var error);
+        if (error is not null)
+        {
+            Console.Error.WriteLine($"petalfall: {error}");
+            Console.Error.WriteLine("Run with --help to see the options.");
+            return 2;
+        }
+        if (options.ShowHelp)
+        {
+            Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+
+        var contentDir = ContentFolder.Locate(options.ContentDir, AppContext.BaseDirectory, Environment.CurrentDirectory);
+        if (options.ExportArtDir is not null)
+        {
+            return ArtExport.Run(options.ExportArtDir, contentDir);
+        }
+
+        var dataDir = Path.GetFullPath(options.DataDir ?? DataPaths.DefaultDataFolder());
+        var log = HostLog.Create(dataDir);
+        log.Info($"Petalfall starting; data in {dataDir}, content from {contentDir}.");
+
+        var reference = new RuntimeOptions().ReferenceResolution;
+        GameWindow.Open(reference, options.IsScreenshotRun);
+        var sound = RaylibSoundPlayer.Open(contentDir, log);
+        var settings = SqliteSettingsBackend.Open(DataPaths.SettingsFile(dataDir), log, () => DateTime.UtcNow);
+        using var runtime = new Runtime(new RuntimeOptions
+        {
+            Seed = options.Seed,
+            ContentRoot = contentDir,
+            Settings = settings,
+            Log = log,
+            Sound = sound,
+            Links = new SystemLinkOpener(log),
+            Art = ArtCatalog.Shared,
+            Sounds = new SoundCatalog(contentDir),
+            ReferenceResolution = reference,
+            RethrowErrors = false,
+        });
+        using var renderer = new FrameRenderer(PictureSource.Create(contentDir, log), ArtCatalog.Shared, FontFinder.Find(FontFinder.SystemFolders()), log);
+        try
+        {
+            GameSetup.Register(runtime);
+            var scene = options.Scene ?? GameSetup.FirstScene;
+            if (!runtime.Scenes.IsRegistered(scene))
+            {
+                Console.Error.WriteLine($"petalfall: there is no scene called '{scene}'.");
+                return 2;
+            }
+            runtime.Scenes.LoadScene(scene);
+
+            var loop = new HostLoop(runtime, renderer, sound as RaylibSoundPlayer, log);
+            using var stop = StopOnSignals(loop);
+            return options.ScreenshotFile is { } file ? loop.RunScreenshot(file, options.Frames) : loop.RunInteractive();
+        }
+        finally
+        {
+            runtime.Quit();
+            (sound as IDisposable)?.Dispose();
+            renderer.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    /// <summary>Ctrl+C or a polite kill ends the loop like closing the window, so the store is flushed.</summary>
+    private static IDisposable StopOnSignals(HostLoop loop)
+    {
+        void Handle(PosixSignalContext context)
+        {
+            context.Cancel = true;
+            loop.RequestStop();
+        }
+        var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, Handle);
+        var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, Handle);
+        return new Registrations(interrupt, terminate);
+    }
+
+    private sealed class Registrations(params IDisposable[] items) : IDisposable
+    {
+        public void Dispose()
+        {
+            foreach (var item in items)
+            {
+                item.Dispose();
+            }
+        }
+    }
+}

@@ -1,0 +1,39 @@
+using System.Numerics;
+using Petalfall.Desktop.Rendering;
+using Raylib_cs;
+
+namespace Petalfall.Desktop.Host;
+
+/// <summary>The Raylib window: opened hidden, fitted to the monitor, then shown; F11 switches to borderless fullscreen.</summary>
+internal static class GameWindow
+{
+    public static void Open(Vector2 referenceSize, bool screenshotRun)
+    {
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        if (!screenshotRun)
+        {
+            flags |= ConfigFlags.VSyncHint;
+        }
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(540, 960, "Petalfall");
+        var monitor = Raylib.GetCurrentMonitor();
+        var (width, height) = WindowSize.FitPortrait(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), referenceSize.X / referenceSize.Y);
+        Raylib.SetWindowSize(width, height);
+        var origin = Raylib.GetMonitorPosition(monitor);
+        Raylib.SetWindowPosition(
+            (int)origin.X + Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2),
+            (int)origin.Y + Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2));
+        Raylib.SetWindowMinSize(180, 320);
+        Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+        // Escape belongs to the game (back), not to closing the window.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        Raylib.SetTargetFPS(screenshotRun ? 0 : 60);
+        Rlgl.DisableBackfaceCulling();
+    }
+
+    public static CanvasViewport Viewport(Vector2 referenceSize) =>
+        new(new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), referenceSize);
+
+    public static void ToggleFullscreen() => Raylib.ToggleBorderlessWindowed();
+}

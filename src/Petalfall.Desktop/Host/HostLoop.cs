@@ -1,0 +1,141 @@
+using System.Diagnostics;
+using System.Globalization;
+using Petalfall.Desktop.Rendering;
+using Petalfall.Desktop.Sound;
+using Petalfall.Engine;
+using Raylib_cs;
+
+namespace Petalfall.Desktop.Host;
+
+/// <summary>
+/// The frame loop, the one place that reads the wall clock: input in, a game step, sound, the
+/// picture out. Everything the game decides happens inside <see cref="Runtime.Step"/>.
+/// </summary>
+internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSoundPlayer? sound, ILog log)
+{
+    /// <summary>How long the window must keep one size before pictures are repainted for it.</summary>
+    private const double RepaintDelay = 0.3;
+
+    private readonly FrameTimeOverlay _overlay = new(renderer.Fonts);
+    private volatile bool _stopRequested;
+    private bool _focused = true;
+    private float _pendingScale;
+    private double _scaleSince;
+    private bool _firstFrameShown;
+    private double _firstFrameMs;
+
+    public void RequestStop() => _stopRequested = true;
+
+    public int RunInteractive()
+    {
+        _focused = Raylib.IsWindowFocused();
+        var viewport = GameWindow.Viewport(runtime.ReferenceResolution);
+        renderer.Textures.Rescale(viewport.Scale);
+        var last = Stopwatch.GetTimestamp();
+        while (!_stopRequested && !Raylib.WindowShouldClose())
+        {
+            var frameStart = Stopwatch.GetTimestamp();
+            _overlay.Interval.Add(Stopwatch.GetElapsedTime(last, frameStart).TotalMilliseconds);
+            var dt = FramePacing.Clamp((float)Stopwatch.GetElapsedTime(last, frameStart).TotalSeconds);
+            last = frameStart;
+
+            HandleHostKeys();
+            TrackFocus();
+            viewport = GameWindow.Viewport(runtime.ReferenceResolution);
+            FollowWindowScale(viewport.Scale);
+            InputFeeder.Feed(runtime.Input, viewport, InputFeeder.DensityScale());
+            runtime.Step(dt);
+            sound?.Update(dt);
+            var stepped = Stopwatch.GetTimestamp();
+            _overlay.Update.Add(Stopwatch.GetElapsedTime(frameStart, stepped).TotalMilliseconds);
+
+            Raylib.BeginDrawing();
+            renderer.DrawScenes(runtime, viewport);
+            _overlay.Draw();
+            renderer.EndFrame();
+            _overlay.Render.Add(Stopwatch.GetElapsedTime(stepped).TotalMilliseconds);
+            Raylib.EndDrawing();
+            NoteFirstFrame();
+        }
+        return 0;
+    }
+
+    /// <summary>Renders a fixed number of frames at a fixed step, saves the last one and reports the frame times.</summary>
+    public int RunScreenshot(string file, int frames)
+    {
+        var viewport = GameWindow.Viewport(runtime.ReferenceResolution);
+        renderer.Textures.Rescale(viewport.Scale);
+        var frameTimes = new List<double>(frames);
+        var saved = false;
+        for (var frame = 1; frame <= frames && !_stopRequested; frame++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            runtime.Step(FramePacing.FixedStep);
+            sound?.Update(FramePacing.FixedStep);
+            Raylib.BeginDrawing();
+            renderer.DrawScenes(runtime, viewport);
+            renderer.EndFrame();
+            if (frame == frames)
+            {
+                saved = Screenshot.Save(file, log);
+            }
+            Raylib.EndDrawing();
+            frameTimes.Add(Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+            NoteFirstFrame();
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Rendered {frameTimes.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: " +
+            $"update+render median {FrameStats.Percentile(frameTimes, 0.5):0.00} ms, 99th percentile {FrameStats.Percentile(frameTimes, 0.99):0.00} ms; " +
+            $"first frame {_firstFrameMs:0} ms after process start."));
+        return saved ? 0 : 1;
+    }
+
+    private void NoteFirstFrame()
+    {
+        if (_firstFrameShown)
+        {
+            return;
+        }
+        _firstFrameShown = true;
+        _firstFrameMs = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        log.Info(string.Create(CultureInfo.InvariantCulture, $"First frame shown {_firstFrameMs:0} ms after process start."));
+    }
+
+    private void HandleHostKeys()
+    {
+        if (Raylib.IsKeyPressed(KeyboardKey.F11))
+        {
+            GameWindow.ToggleFullscreen();
+        }
+        if (Raylib.IsKeyPressed(KeyboardKey.F3))
+        {
+            _overlay.Visible = !_overlay.Visible;
+        }
+    }
+
+    private void TrackFocus()
+    {
+        var focused = Raylib.IsWindowFocused();
+        if (focused != _focused)
+        {
+            _focused = focused;
+            runtime.SendApplicationFocus(focused);
+        }
+    }
+
+    /// <summary>Repaints the pictures for a new window size once the player has stopped resizing.</summary>
+    private void FollowWindowScale(float scale)
+    {
+        var now = Raylib.GetTime();
+        if (MathF.Abs(scale - _pendingScale) > 1e-4f)
+        {
+            _pendingScale = scale;
+            _scaleSince = now;
+            return;
+        }
+        if (now - _scaleSince >= RepaintDelay)
+        {
+            renderer.Textures.Rescale(scale);
+        }
+    }
+}

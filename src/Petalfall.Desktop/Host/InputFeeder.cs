@@ -1,0 +1,53 @@
+using System.Numerics;
+using Petalfall.Desktop.Rendering;
+using Petalfall.Engine;
+using Raylib_cs;
+
+namespace Petalfall.Desktop.Host;
+
+/// <summary>Hands the mouse and the keyboard of one frame to the game: the left button is the primary pointer.</summary>
+internal static class InputFeeder
+{
+    public static void Feed(InputState input, in CanvasViewport viewport, float densityScale)
+    {
+        input.PixelsPerUnit = viewport.Scale;
+        input.DensityScale = densityScale;
+
+        var position = viewport.ScreenToCanvas(Raylib.GetMousePosition());
+        var moved = Raylib.GetMouseDelta();
+        // Gestures measure screen pixels with y up, as the canvas does.
+        var pixelDelta = new Vector2(moved.X, -moved.Y);
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left))
+        {
+            input.Press(position);
+        }
+        else
+        {
+            input.MoveTo(position, pixelDelta);
+        }
+        // A release the window never saw (the button let go outside it) still ends the press.
+        if (Raylib.IsMouseButtonReleased(MouseButton.Left) || (input.PointerHeld && !Raylib.IsMouseButtonDown(MouseButton.Left)))
+        {
+            input.Release();
+        }
+
+        foreach (var (raylibKey, key) in KeyMap.Keys)
+        {
+            if (Raylib.IsKeyPressed(raylibKey))
+            {
+                input.PressKey(key);
+            }
+            else if (Raylib.IsKeyReleased(raylibKey))
+            {
+                input.ReleaseKey(key);
+            }
+        }
+    }
+
+    /// <summary>The monitor's scaling factor, 1 when the platform does not say.</summary>
+    public static float DensityScale()
+    {
+        var dpi = Raylib.GetWindowScaleDPI();
+        return dpi.X > 0.01f && float.IsFinite(dpi.X) ? dpi.X : 1f;
+    }
+}

@@ -1,0 +1,48 @@
+using Petalfall.Engine;
+using Raylib_cs;
+
+namespace Petalfall.Desktop.Rendering;
+
+/// <summary>
+/// One frame on screen: bars around the canvas, the scenes clipped to it, all drawn with
+/// premultiplied alpha. Owns the pictures and fonts it has loaded.
+/// </summary>
+internal sealed class FrameRenderer : IDisposable
+{
+    private static readonly Raylib_cs.Color Bars = new(24, 36, 26, 255);
+
+    private readonly SceneRenderer _scene;
+
+    public FrameRenderer(IPicturePainter? painter, IArtCatalog? art, FontFiles? fontFiles, ILog log)
+    {
+        Textures = new TextureCache(painter, log);
+        Fonts = new FontLibrary(fontFiles, log);
+        _scene = new SceneRenderer(new ImageDrawer(Textures), new LabelDrawer(Fonts), new ParticleDrawer(Textures, art));
+    }
+
+    public TextureCache Textures { get; }
+    public FontLibrary Fonts { get; }
+
+    /// <summary>Draws the scenes; the frame stays open for overlays until <see cref="EndFrame"/>.</summary>
+    public void DrawScenes(Runtime runtime, in CanvasViewport viewport)
+    {
+        Raylib.ClearBackground(Bars);
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        var (x, y, width, height) = viewport.ScreenRect;
+        Raylib.BeginScissorMode(x, y, width, height);
+        _scene.Draw(runtime, viewport);
+        Raylib.EndScissorMode();
+    }
+
+    public void EndFrame()
+    {
+        Raylib.EndBlendMode();
+        Rlgl.DrawRenderBatchActive();
+    }
+
+    public void Dispose()
+    {
+        Textures.Dispose();
+        Fonts.Dispose();
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+using Petalfall.Engine;
+using Raylib_cs;
+using Image = Petalfall.Engine.Image;
+
+namespace Petalfall.Desktop.Rendering;
+
+/// <summary>Draws images: a picture (or a plain fill when it has none), tinted, whole, filled from the left, or sliced.</summary>
+internal sealed class ImageDrawer(TextureCache textures)
+{
+    public void Draw(Image image, in Matrix3x2 toScreen, float alpha)
+    {
+        var colour = PremultipliedColor.From(image.Color, alpha);
+        if (colour.IsInvisible)
+        {
+            return;
+        }
+        var (min, size) = image.Transform.LocalRect;
+        if (size.X == 0f || size.Y == 0f)
+        {
+            return;
+        }
+        if (image.Sprite is null)
+        {
+            var fill = ImageLayout.Piece(image, min, size);
+            Quads.Draw(Rlgl.GetTextureIdDefault(), toScreen, fill.Min, fill.Max, Vector2.Zero, Vector2.One, colour);
+            return;
+        }
+        var texture = textures.Get(image.Sprite).Id;
+        if (image.Fill == ImageFill.Sliced)
+        {
+            Span<ImagePiece> pieces = stackalloc ImagePiece[9];
+            var n = NineSlice.Compute(min, size, image.SliceBorder, image.Sprite.NativeSize, pieces);
+            for (var i = 0; i < n; i++)
+            {
+                Quads.Draw(texture, toScreen, pieces[i].Min, pieces[i].Max, pieces[i].UvMin, pieces[i].UvMax, colour);
+            }
+            return;
+        }
+        var piece = ImageLayout.Piece(image, min, size);
+        Quads.Draw(texture, toScreen, piece.Min, piece.Max, piece.UvMin, piece.UvMax, colour);
+    }
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using Petalfall.Engine;
+
+namespace Petalfall.Desktop.Rendering;
+
+/// <summary>
+/// Draws what the runtime holds: every root canvas in draw order, each subtree in hierarchy order,
+/// with the animators' poses laid over the layout and group fades multiplied down the tree.
+/// </summary>
+internal sealed class SceneRenderer(ImageDrawer images, LabelDrawer labels, ParticleDrawer particles)
+{
+    private const float DegreesToRadians = MathF.PI / 180f;
+
+    private readonly List<Scene> _scenes = [];
+    private readonly List<Canvas> _canvases = [];
+
+    public int DrawnObjects { get; private set; }
+
+    public void Draw(Runtime runtime, in CanvasViewport viewport)
+    {
+        DrawnObjects = 0;
+        var canvasToScreen = viewport.CanvasToScreen;
+        foreach (var canvas in DrawOrder.Canvases(runtime, _scenes, _canvases))
+        {
+            Visit(canvas.Transform, canvasToScreen, canvasToScreen, 1f);
+        }
+    }
+
+    /// <param name="parentDraw">The parent's local space to screen, poses included.</param>
+    /// <param name="parentLayout">The same without poses, which sizes text.</param>
+    private void Visit(Transform t, in Matrix3x2 parentDraw, in Matrix3x2 parentLayout, float alpha)
+    {
+        var go = t.GameObject;
+        if (!go.ActiveSelf || go.IsDestroyed)
+        {
+            return;
+        }
+        if (go.GetComponent<CanvasGroup>() is { } group)
+        {
+            alpha *= group.Alpha;
+        }
+        var pose = t.Visual;
+        alpha *= pose.Alpha;
+        if (alpha <= 0.002f)
+        {
+            return;
+        }
+        var local = t.LocalMatrix;
+        var layout = local * parentLayout;
+        var draw = PoseMatrix(pose) * local * Matrix3x2.CreateTranslation(pose.Offset) * parentDraw;
+        DrawnObjects++;
+
+        if (go.GetComponent<Image>() is { Enabled: true } image)
+        {
+            images.Draw(image, draw, alpha);
+        }
+        if (go.GetComponent<Label>() is { Enabled: true } label)
+        {
+            labels.Draw(label, draw, MathF.Sqrt(MathF.Abs(layout.GetDeterminant())), alpha);
+        }
+        if (go.GetComponent<ParticleEffect>() is { Enabled: true } effect)
+        {
+            particles.Draw(effect, draw, alpha);
+        }
+        for (var i = 0; i < t.ChildCount; i++)
+        {
+            Visit(t.GetChild(i), draw, layout, alpha);
+        }
+    }
+
+    /// <summary>The pose turns and scales the object about its pivot; its offset moves it in the parent's space.</summary>
+    private static Matrix3x2 PoseMatrix(in Pose pose) =>
+        Matrix3x2.CreateScale(pose.Scale) * Matrix3x2.CreateRotation(pose.Rotation * DegreesToRadians);
+}

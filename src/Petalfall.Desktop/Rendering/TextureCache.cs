@@ -1,0 +1,108 @@
+using System.Numerics;
+using Petalfall.Engine;
+using SkiaSharp;
+
+namespace Petalfall.Desktop.Rendering;
+
+/// <summary>
+/// Pictures by path, each painted once at the pixel size the window shows it at (its native size
+/// times the canvas scale) and kept. When the window settles at another scale the cache starts over.
+/// </summary>
+internal sealed class TextureCache(IPicturePainter? painter, ILog log) : IDisposable
+{
+    private const int MaxSide = 4096;
+
+    private readonly Dictionary<string, GpuPicture> _pictures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private GpuPicture? _softDot;
+
+    /// <summary>Screen pixels per canvas unit the cached pictures were painted for.</summary>
+    public float Scale { get; private set; } = 1f;
+
+    public int Count => _pictures.Count;
+
+    public GpuPicture Get(Sprite sprite) => Get(sprite.Path, sprite.NativeSize);
+
+    public GpuPicture Get(string path, Vector2 nativeSize)
+    {
+        if (_pictures.TryGetValue(path, out var picture))
+        {
+            return picture;
+        }
+        var width = PixelSide(nativeSize.X);
+        var height = PixelSide(nativeSize.Y);
+        using var bitmap = PaintOrPlaceholder(path, width, height);
+        picture = GpuPicture.Upload(bitmap);
+        _pictures[path] = picture;
+        return picture;
+    }
+
+    /// <summary>The dot drawn for particles without a picture.</summary>
+    public GpuPicture SoftDot
+    {
+        get
+        {
+            if (_softDot is null)
+            {
+                using var bitmap = PlaceholderPicture.SoftDot(64);
+                _softDot = GpuPicture.Upload(bitmap);
+            }
+            return _softDot;
+        }
+    }
+
+    /// <summary>Paints everything afresh for a new canvas scale, as pictures are next drawn.</summary>
+    public void Rescale(float scale)
+    {
+        if (MathF.Abs(scale - Scale) < 1e-4f)
+        {
+            return;
+        }
+        Scale = scale;
+        Clear();
+    }
+
+    private int PixelSide(float units) => Math.Clamp((int)MathF.Ceiling(MathF.Abs(units) * Scale), 1, MaxSide);
+
+    private SKBitmap PaintOrPlaceholder(string path, int width, int height)
+    {
+        try
+        {
+            var painted = painter?.Paint(path, width, height);
+            if (painted is not null)
+            {
+                return painted;
+            }
+            ReportOnce(path, LogLevel.Warning, $"No picture is known as '{path}'; a placeholder is drawn instead.");
+        }
+        catch (Exception e)
+        {
+            ReportOnce(path, LogLevel.Error, $"Painting the picture '{path}' failed; a placeholder is drawn instead: {e}");
+        }
+        return PlaceholderPicture.Paint(width, height);
+    }
+
+    private void ReportOnce(string path, LogLevel level, string message)
+    {
+        if (_reported.Add(path))
+        {
+            log.Write(level, message);
+        }
+    }
+
+    private void Clear()
+    {
+        foreach (var picture in _pictures.Values)
+        {
+            picture.Unload();
+        }
+        _pictures.Clear();
+    }
+
+    public void Dispose()
+    {
+        Clear();
+        _softDot?.Unload();
+        _softDot = null;
+    }
+}

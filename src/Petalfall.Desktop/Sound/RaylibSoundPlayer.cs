@@ -1,0 +1,196 @@
+using Petalfall.Desktop.Audio;
+using Petalfall.Engine;
+using Raylib_cs;
+
+namespace Petalfall.Desktop.Sound;
+
+/// <summary>
+/// Effects and music through Raylib's audio device. Sounds come from the synthesised bank or
+/// from overrides in the content folder; music keeps playing across scene changes, and a new
+/// track fades the old one out over the old one's own fade-out time.
+/// </summary>
+internal sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
+{
+    private readonly string _contentDir;
+    private readonly SoundCatalog _catalog;
+    private readonly ILog _log;
+    private readonly Dictionary<string, EffectSound?> _effects = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
+    private readonly List<MusicTrack> _fadingOut = [];
+    private MusicTrack? _music;
+    private float _effectsVolume = 1f;
+
+    private RaylibSoundPlayer(string contentDir, ILog log)
+    {
+        _contentDir = contentDir;
+        _catalog = new SoundCatalog(contentDir);
+        _log = log;
+        // Effects are short but many: synthesise them while the first frames draw, not on the first click.
+        Task.Run(WarmUpEffects);
+    }
+
+    private static void WarmUpEffects()
+    {
+        foreach (var name in SoundBank.Names)
+        {
+            if (!SoundBank.IsMusic(name))
+            {
+                SoundBank.Get(name);
+            }
+        }
+    }
+
+    /// <summary>The audio device's player, or a silent one (said once in the log) when there is no device.</summary>
+    public static ISoundPlayer Open(string contentDir, ILog log)
+    {
+        Raylib.InitAudioDevice();
+        if (!Raylib.IsAudioDeviceReady())
+        {
+            log.Warning("No audio device could be opened; the game runs silent.");
+            return new SilentSoundPlayer();
+        }
+        return new RaylibSoundPlayer(contentDir, log);
+    }
+
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set
+        {
+            _effectsVolume = Math.Clamp(value, 0f, 1f);
+            foreach (var effect in _effects.Values)
+            {
+                effect?.ApplyVolume(_effectsVolume);
+            }
+        }
+    }
+
+    /// <summary>Applied to the tracks on the next update.</summary>
+    public float MusicVolume { get; set; } = 1f;
+
+    public string? CurrentMusic => _music?.Name;
+
+    public ISoundHandle PlayEffect(SoundClip clip, float volume = 1f)
+    {
+        if (!_effects.TryGetValue(clip.Name, out var effect))
+        {
+            effect = LoadEffect(clip.Name);
+            _effects[clip.Name] = effect;
+        }
+        return effect?.Play(volume, _effectsVolume) ?? StoppedSound.Instance;
+    }
+
+    private EffectSound? LoadEffect(string name)
+    {
+        try
+        {
+            var source = SoundSource.Find(name, _contentDir);
+            if (source is null)
+            {
+                ReportOnce(name, "is not a sound the game has");
+                return null;
+            }
+            var effect = EffectSound.Load(source);
+            if (effect is null)
+            {
+                ReportOnce(name, $"could not be loaded from {source.FilePath ?? "the sound bank"}");
+            }
+            return effect;
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or KeyNotFoundException)
+        {
+            ReportOnce(name, $"could not be loaded: {e.Message}");
+            return null;
+        }
+    }
+
+    public void PlayMusic(SoundClip track, float volume = 1f, bool loop = true, float fadeIn = 0f, float fadeOut = 0f)
+    {
+        if (_music is not null && _music.Name == track.Name && !_music.Fade.IsFadingOut)
+        {
+            // Asked again for the track already playing: it carries on, with the new settings.
+            _music.Volume = volume;
+            _music.Loop = loop;
+            _music.FadeOutSeconds = fadeOut;
+            return;
+        }
+        if (!_catalog.Contains(track.Name))
+        {
+            ReportOnce(track.Name, "is not a music track the game has");
+            return;
+        }
+        ReleaseCurrent(null);
+        var name = track.Name;
+        var source = Task.Run(() => SoundSource.Find(name, _contentDir));
+        _music = new MusicTrack(name, source, volume, loop, fadeIn, fadeOut);
+    }
+
+    public void StopMusic(float fadeOut = 0f) => ReleaseCurrent(fadeOut);
+
+    private void ReleaseCurrent(float? fadeOut)
+    {
+        if (_music is null)
+        {
+            return;
+        }
+        _music.Fade.FadeOut(fadeOut ?? _music.FadeOutSeconds);
+        _fadingOut.Add(_music);
+        _music = null;
+    }
+
+    /// <summary>Feeds the music streams and moves the fades on; once per frame.</summary>
+    public void Update(float dt)
+    {
+        if (_music is not null && !_music.Update(dt, MusicVolume, reason => ReportOnce(_music.Name, reason)))
+        {
+            _music.Dispose();
+            _music = null;
+        }
+        else if (_music is { IsFinished: true })
+        {
+            _music.Dispose();
+            _music = null;
+        }
+        for (var i = _fadingOut.Count - 1; i >= 0; i--)
+        {
+            var track = _fadingOut[i];
+            if (!track.Update(dt, MusicVolume, _ => { }) || track.IsFinished)
+            {
+                track.Dispose();
+                _fadingOut.RemoveAt(i);
+            }
+        }
+    }
+
+    private void ReportOnce(string name, string reason)
+    {
+        if (_reported.Add(name))
+        {
+            _log.Warning($"The sound '{name}' {reason}; it is not played.");
+        }
+    }
+
+    public void Dispose()
+    {
+        _music?.Dispose();
+        _music = null;
+        foreach (var track in _fadingOut)
+        {
+            track.Dispose();
+        }
+        _fadingOut.Clear();
+        foreach (var effect in _effects.Values)
+        {
+            effect?.Dispose();
+        }
+        _effects.Clear();
+        Raylib.CloseAudioDevice();
+    }
+
+    private sealed class StoppedSound : ISoundHandle
+    {
+        public static readonly StoppedSound Instance = new();
+        public bool IsPlaying => false;
+        public void Stop() { }
+    }
+}

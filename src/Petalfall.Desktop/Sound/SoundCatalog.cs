@@ -1,0 +1,13 @@
+using Petalfall.Desktop.Audio;
+using Petalfall.Engine;
+
+namespace Petalfall.Desktop.Sound;
+
+/// <summary>The sounds the game has: those of the synthesised bank and any file under content/Audio.</summary>
+internal sealed class SoundCatalog(string contentDir) : ISoundCatalog
+{
+    public bool Contains(string name) =>
+        SoundBank.Contains(name)
+        || File.Exists(Path.Combine(contentDir, "Audio", name + ".wav"))
+        || File.Exists(Path.Combine(contentDir, "Audio", name + ".ogg"));
+}
