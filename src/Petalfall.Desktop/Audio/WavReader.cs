@@ -41,7 +41,10 @@ public static class WavReader
                     {
                         throw Invalid(source, "fmt chunk", "missing before the data chunk");
                     }
-                    return new PcmClip(ReadSamples(reader, size), channels, sampleRate, loop);
+                    // A file whose writer never came back to fill in the size still plays, up to its last whole frame.
+                    long available = reader.BaseStream.Length - reader.BaseStream.Position;
+                    int bytes = (int)Math.Min((uint)size, available);
+                    return new PcmClip(ReadSamples(reader, bytes - bytes % (2 * channels)), channels, sampleRate, loop);
                 }
                 else
                 {
@@ -57,6 +60,10 @@ public static class WavReader
 
     private static (int Channels, int SampleRate) ReadFormat(BinaryReader reader, int size, string source)
     {
+        if (size < 16)
+        {
+            throw Invalid(source, "fmt chunk", $"is {size} bytes, expected at least 16");
+        }
         ushort format = reader.ReadUInt16();
         short channels = reader.ReadInt16();
         int sampleRate = reader.ReadInt32();
