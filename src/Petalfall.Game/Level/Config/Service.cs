@@ -32,12 +32,9 @@ public static partial class Service
         };
     }
 
-    public static bool ShowDecorationHint => NextLevel >= GameConfig().DecorationsAvalabilityLevel;
+    public static bool ShowDecorationHint => PlayerStats.NextLevel >= GameConfig().DecorationsAvalabilityLevel;
 
-    public static bool ShowFlowerMerchant => NextLevel >= GameConfig().FlowerMerchantLevel;
-
-    // The player's next level index, as the profile stores it.
-    private static int NextLevel => SettingsStore.GetInt("nextlevel");
+    public static bool ShowFlowerMerchant => PlayerStats.NextLevel >= GameConfig().FlowerMerchantLevel;
 
     /// <summary>
     /// A record at "Configs/" + its type name. A missing or unreadable record is reported once

@@ -1,0 +1,56 @@
+namespace Petalfall.Game;
+
+public sealed partial class Cell
+{
+    /// <summary>
+    /// Starts the element's removal: after the delay it is destroyed and its position reads
+    /// vacant. A thicket only loses its thicket and stays.
+    /// </summary>
+    public void Remove(float delay) => BeginRemoval(delay, explode: false);
+
+    /// <summary>As <see cref="Remove"/>, as part of a blast.</summary>
+    public void Explode(float delay) => BeginRemoval(delay, explode: true);
+
+    private void BeginRemoval(float delay, bool explode)
+    {
+        if (Removing || !this.IsAlive() || !GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        if (IsThicket)
+        {
+            ToggleThicket(false);
+            return;
+        }
+        Removing = true;
+        if (anim is not null)
+        {
+            // The removal motion spans the removal delay, whatever its length.
+            anim.Speed = delay > 0f ? ElementAnimations.ActivationSeconds / delay : 1f;
+            anim.SetTrigger(ElementAnimations.Activation);
+        }
+        if (_activationSFX is not null)
+        {
+            if (explode && IsExplosive)
+            {
+                Host.PlayExplosionSound(_activationSFX);
+            }
+            else
+            {
+                Host.PlayMatchSound(_activationSFX);
+            }
+        }
+        StartSequence(FinishRemoval(delay, explode));
+    }
+
+    private IEnumerator<Wait> FinishRemoval(float delay, bool explode)
+    {
+        yield return Wait.Seconds(delay);
+        ShowEffect(_matchingVFX);
+        if (explode && Type == CellType.Cucubomber)
+        {
+            DisarmCucubomber();
+        }
+        GameObject.DestroyImmediate(GameObject);
+    }
+}

@@ -1,0 +1,138 @@
+namespace Petalfall.Game;
+
+/// <summary>
+/// One board element. Its kind and traits come from its template; the board sets its position.
+/// Matching compares <see cref="Type"/> only, so a thicket carries the type of the flower under it.
+/// </summary>
+public sealed partial class Cell : Component
+{
+    public const string ThicketChildName = "Thicket";
+
+    internal Image? image;
+    internal Grid? grid;
+    internal Animator? anim;
+    internal Template? _activationVFX;
+    internal Template? _matchingVFX;
+    internal Template? _goalVFX;
+    internal SoundClip? _activationSFX;
+    internal bool _idleAnimation;
+    internal Label? _label;
+
+    public CellType Type;
+    public bool IsExplosive;
+    public bool IsExplodable;
+    public bool Matchable;
+    public bool IsFallable;
+    public bool IsMovable;
+    public bool IsRainbowable;
+    public bool IsThicket;
+    public bool IsWeedPosible;
+    public int X;
+    public int Y;
+
+    /// <summary>Set when removal or explosion begins; never cleared.</summary>
+    public bool Removing;
+
+    private readonly List<Vector3> waypoints = [];
+    private bool moving;
+
+    public bool IsCucuActivated;
+    public int TurnsToExplode;
+
+    public bool IsEmpty => Type == CellType.Empty;
+
+    /// <summary>True while the element walks its fall path.</summary>
+    public bool IsMoving => moving;
+
+    internal Grid Board => grid ?? throw new InvalidOperationException($"'{Name}' is not on a board.");
+
+    private IBoardHost Host => grid?.Host ?? SilentBoardHost.Instance;
+
+    protected override void Awake()
+    {
+        image = GetComponentInChildren<Image>(includeInactive: true);
+        anim = GetComponent<Animator>();
+    }
+
+    protected override void Start()
+    {
+        anim?.SetBool(ElementAnimations.IdleFlag, _idleAnimation);
+        if (image is not null && Type is CellType.Empty or CellType.Closed)
+        {
+            image.Enabled = false;
+        }
+    }
+
+    public void Init(int x, int y, Grid board)
+    {
+        X = x;
+        Y = y;
+        grid = board;
+    }
+
+    public void SetPosition(int x, int y)
+    {
+        X = x;
+        Y = y;
+    }
+
+    /// <summary>Shows the element as it is placed on the board.</summary>
+    public void Pop()
+    {
+        GameObject.SetActive(true);
+        ShowEffect(_activationVFX);
+        anim?.SetTrigger(ElementAnimations.Appear);
+    }
+
+    public void ShowHint() => anim?.SetTrigger(ElementAnimations.Hint);
+
+    /// <summary>Sends the goal effect flying from the element to a goal counter or garden target.</summary>
+    public void ShowGoalVFX(Vector3 target)
+    {
+        if (_goalVFX is null || Host.GetPooledEffect(_goalVFX) is not { } effect)
+        {
+            return;
+        }
+        var flight = Service.GameConfig().GoalVFXDelay;
+        PlaceEffect(effect);
+        Tweens.Move(effect.Transform, target, flight).SetEase(Ease.Linear);
+        Host.ReturnEffectAfter(effect, flight);
+        effect.SetActive(true);
+    }
+
+    public void ToggleThicket(bool isOn)
+    {
+        IsMovable = !isOn;
+        IsFallable = !isOn;
+        IsThicket = isOn;
+        if (isOn)
+        {
+            return;
+        }
+        Transform.Find(ThicketChildName)?.GameObject.SetActive(false);
+        if (Service.GameConfig().ThicketsBoom is { } boom && Host.GetPooledEffect(boom) is { } effect)
+        {
+            effect.Transform.SetParent(Board.Transform);
+            PlaceEffect(effect);
+            effect.SetActive(true);
+        }
+    }
+
+    /// <summary>Where the element rests on the board, in the board's element space.</summary>
+    internal Vector3 SlotPosition => new(X * Board.CellSize, Y * Board.CellSize, 0f);
+
+    private void ShowEffect(Template? template)
+    {
+        if (template is not null && Host.GetPooledEffect(template) is { } effect)
+        {
+            PlaceEffect(effect);
+            effect.SetActive(true);
+        }
+    }
+
+    private void PlaceEffect(GameObject effect)
+    {
+        effect.Transform.Position = Transform.Position;
+        effect.Transform.Rotation = Transform.Rotation;
+    }
+}

@@ -1,0 +1,74 @@
+namespace Petalfall.Game;
+
+/// <summary>The background tile of one open board position, with its edge and its grass layer.</summary>
+public sealed class CellBack : Component
+{
+    /// <summary>How far the edge picture reaches past the tile on each bordered side.</summary>
+    public const float EdgeOverhang = 7f;
+
+    internal Label? _label;
+    internal Image? _tile;
+    internal Image? _edge;
+    internal Image? _grass;
+    internal Template? _removingVFX;
+
+    /// <summary>Set when grass removal begins; never cleared.</summary>
+    public bool RemovingGrass;
+
+    public bool IsGrass => _grass is not null && _grass.GameObject.ActiveSelf;
+
+    public void Init(int x, int y, Color color, string edge, bool isGrass)
+    {
+        if (_label is not null)
+        {
+            _label.Text = FormattableString.Invariant($"{x},{y}");
+        }
+        if (_tile is not null)
+        {
+            _tile.Color = color;
+        }
+        if (_edge is not null)
+        {
+            var bordered = edge.Contains('i');
+            _edge.GameObject.SetActive(bordered);
+            _edge.Sprite = Resources.LoadSprite("Edges/" + edge);
+            PushOutBorderedSides(_edge.Transform, edge);
+        }
+        _grass?.GameObject.SetActive(isGrass);
+    }
+
+    /// <summary>Starts taking the grass away; it disappears after the delay.</summary>
+    public void RemoveGrass(float delay) => StartSequence(RemoveGrassIE(delay));
+
+    private IEnumerator<Wait> RemoveGrassIE(float delay)
+    {
+        RemovingGrass = true;
+        yield return Wait.Seconds(delay);
+        if (_removingVFX is not null && GameObject.GetComponentInParent<Grid>()?.Host.GetPooledEffect(_removingVFX) is { } effect)
+        {
+            effect.Transform.Position = Transform.Position;
+            effect.Transform.Rotation = Transform.Rotation;
+            effect.SetActive(true);
+        }
+        _grass?.GameObject.SetActive(false);
+    }
+
+    // Edge code order: bottom, left, top, right. The edge rectangle stretches over the tile, so
+    // growing one side moves that side alone: the size grows and the centre shifts by half.
+    private static void PushOutBorderedSides(Transform edge, string code)
+    {
+        var size = Vector2.Zero;
+        var shift = Vector2.Zero;
+        ReadOnlySpan<Vector2> outward = [new(0, -1), new(-1, 0), new(0, 1), new(1, 0)];
+        for (var side = 0; side < outward.Length && side < code.Length; side++)
+        {
+            if (code[side] == 'i')
+            {
+                size += Vector2.Abs(outward[side]) * EdgeOverhang;
+                shift += outward[side] * (EdgeOverhang / 2f);
+            }
+        }
+        edge.SizeDelta = size;
+        edge.AnchoredPosition = shift;
+    }
+}

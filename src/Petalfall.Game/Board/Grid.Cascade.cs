@@ -1,0 +1,140 @@
+namespace Petalfall.Game;
+
+public sealed partial class Grid
+{
+    private const float FallWaitFactor = 1.1f;
+    private const float AfterWeeds = 0.1f;
+
+    /// <summary>
+    /// The cascade: remove the matches, place the specials they earned, let elements fall and
+    /// refill, and repeat while matches appear; then the end-of-move steps, restarting the
+    /// cascade when a blast, basket or fertilizer changed the board, and finally the move end.
+    /// </summary>
+    public IEnumerator<Wait> ShiftAndRefill(bool takeMove)
+    {
+        if (IsShifting)
+        {
+            yield break;
+        }
+        IsShifting = true;
+        do
+        {
+            var matches = FindMatches();
+            if (matches.Count > 0)
+            {
+                TakeTurn = true;
+            }
+            OnGetMatches?.Invoke(matches);
+            foreach (var match in matches)
+            {
+                yield return Wait.For(RemoveMatch(match, _matchDelay));
+            }
+            yield return Wait.For(PlaceNewBonusElements());
+            StartSequence(ShiftCells(Snapshot(), _elemetsFallDelay, false));
+            yield return Wait.Seconds(_elemetsFallDelay * FallWaitFactor);
+            yield return Wait.For(FillEmptyCellsIE());
+            yield return Wait.For(ShiftCells(Snapshot(), _elemetsFallDelay, true));
+        }
+        while (FindMatches().Count > 0);
+
+        OnGatherWeed?.Invoke(_gatheredWeedsOnMove);
+        if (TakeTurn)
+        {
+            yield return Wait.For(PlaceWeed());
+            yield return Wait.Seconds(AfterWeeds);
+        }
+
+        var cucubombers = ReadyCucubombers();
+        if (cucubombers.Count > 0)
+        {
+            yield return Wait.For(ExplodeNeededCucubombers(cucubombers));
+            RestartCascade(takeMove);
+            yield break;
+        }
+        var baskets = GatheredBaskets();
+        if (baskets.Count > 0)
+        {
+            yield return Wait.For(GatherBaskets(baskets));
+            RestartCascade(takeMove);
+            yield break;
+        }
+        var fertilizers = GatherFertilizers();
+        OnCellsExplode?.Invoke(fertilizers);
+        if (fertilizers.Count > 0)
+        {
+            yield return Wait.Seconds(_matchDelay + AfterAnimation);
+            RestartCascade(takeMove);
+            yield break;
+        }
+
+        if (TakeTurn)
+        {
+            OnMoveEnd?.Invoke(takeMove);
+        }
+        _gatheredWeedsOnMove = 0;
+        _weatherChangeInProrogrress = false;
+        IsShifting = false;
+        Host.SetHintsActive(true);
+        TakeTurn = true;
+        Busy = false;
+    }
+
+    private void RestartCascade(bool takeMove)
+    {
+        IsShifting = false;
+        StartSequence(ShiftAndRefill(takeMove));
+    }
+
+    private List<Cell> ReadyCucubombers()
+    {
+        var ready = new List<Cell>();
+        foreach (var cell in _cells)
+        {
+            if (cell.IsAlive() && cell.Type == CellType.Cucubomber && cell.ReadyToExplode && !ready.Contains(cell))
+            {
+                ready.Add(cell);
+            }
+        }
+        return ready;
+    }
+
+    private List<Cell> GatheredBaskets()
+    {
+        var gathered = new List<Cell>();
+        foreach (var cell in _cells)
+        {
+            if (cell.IsAlive() && cell.Type == CellType.BasketPoppy && cell.GetComponent<Basket>() is { Gathered: true } && !gathered.Contains(cell))
+            {
+                gathered.Add(cell);
+            }
+        }
+        return gathered;
+    }
+
+    /// <summary>
+    /// Fertilizers that reached the bottom, or rest on a closed position, leave the board with
+    /// their grass. One destroyed meanwhile by other means is only forgotten, never counted.
+    /// </summary>
+    private List<Cell> GatherFertilizers()
+    {
+        var gathered = new List<Cell>();
+        for (var i = 0; i < _fertilizers.Count; i++)
+        {
+            var fertilizer = _fertilizers[i];
+            if (!fertilizer.IsAlive())
+            {
+                _fertilizers.RemoveAt(i--);
+                continue;
+            }
+            if (fertilizer.Y != 0 && GetCell(fertilizer.X, fertilizer.Y - 1)?.Type != CellType.Closed)
+            {
+                continue;
+            }
+            _fertilizers.RemoveAt(i--);
+            fertilizer.Remove(_matchDelay);
+            RemoveGrassUnderCell(fertilizer, _matchDelay);
+            gathered.Add(fertilizer);
+        }
+        return gathered;
+    }
+}

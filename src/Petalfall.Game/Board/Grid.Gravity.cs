@@ -1,0 +1,164 @@
+namespace Petalfall.Game;
+
+public sealed partial class Grid
+{
+    private const float AfterFall = 0.1f;
+
+    /// <summary>
+    /// Moves an element down as far as it can, one row per step: straight down when free, else
+    /// below-left, else below-right when diagonals are allowed. Returns the steps moved.
+    /// </summary>
+    public int ShiftCell(Cell cell, bool withDiagonal)
+    {
+        var steps = 0;
+        while (cell.Y > 0)
+        {
+            var (x, below) = (cell.X, cell.Y - 1);
+            int targetX;
+            if (IsFree(x, below))
+            {
+                targetX = x;
+            }
+            else if (withDiagonal && x > 0 && IsFree(x - 1, below))
+            {
+                targetX = x - 1;
+            }
+            else if (withDiagonal && x < Width - 1 && IsFree(x + 1, below))
+            {
+                targetX = x + 1;
+            }
+            else
+            {
+                break;
+            }
+            MoveCell(cell, targetX, below);
+            cell.AddWayPoint(new Vector3(Positioned(targetX), Positioned(below), 0f));
+            steps++;
+        }
+        if (steps > 0)
+        {
+            _shiftedCellsCount += 1;
+        }
+        return steps;
+    }
+
+    /// <summary>
+    /// Puts an element at a new position and empties its old one. The position taken was free,
+    /// so at most an invisible placeholder stood there; it leaves the board with its object.
+    /// </summary>
+    public void MoveCell(Cell cell, int newX, int newY)
+    {
+        var target = GetCellIndex(newX, newY);
+        if (_cells[target] is { } replaced && replaced != cell && replaced.IsAlive())
+        {
+            GameObject.DestroyImmediate(replaced.GameObject);
+        }
+        var old = GetCellIndex(cell.X, cell.Y);
+        if (_cells[old] == cell)
+        {
+            _cells[old] = null;
+        }
+        _cells[target] = cell;
+        cell.SetPosition(newX, newY);
+    }
+
+    /// <summary>
+    /// One gravity pass over the given elements, in order, on the board as it changes; the board
+    /// is final before the first wait, and the waits cover the fall animations.
+    /// </summary>
+    public IEnumerator<Wait> ShiftCells(IReadOnlyList<Cell?> cells, float delay, bool allowDiagonalShift)
+    {
+        _shiftedCellsCount = 0;
+        var longest = 0;
+        List<Cell>? shifted = null;
+        for (var i = 0; i < cells.Count; i++)
+        {
+            var cell = cells[i];
+            if (cell.IsAlive() && cell.NeedShifting(allowDiagonalShift))
+            {
+                (shifted ??= []).Add(cell);
+                longest = Math.Max(longest, ShiftCell(cell, allowDiagonalShift));
+            }
+        }
+        if (!allowDiagonalShift)
+        {
+            if (shifted is not null)
+            {
+                foreach (var cell in shifted)
+                {
+                    cell.MoveByWaypoints(delay);
+                }
+            }
+            yield return Wait.Seconds((longest + 1) * delay);
+        }
+        else if (shifted is not null)
+        {
+            foreach (var cell in shifted)
+            {
+                if (cell.IsAlive())
+                {
+                    cell.MoveByWaypoints(delay);
+                    yield return Wait.Seconds(delay);
+                }
+            }
+        }
+        yield return Wait.Seconds(AfterFall);
+    }
+
+    /// <summary>
+    /// Refills from the top: each column's entry position, the first from the top that is not
+    /// closed, gets one new element per round while vacant; diagonal slides are tried when a
+    /// round moves nothing, and the refill ends when neither moves anything.
+    /// </summary>
+    public IEnumerator<Wait> FillEmptyCellsIE()
+    {
+        while (true)
+        {
+            var spawned = SpawnAtEntries();
+            StartSequence(ShiftCells(spawned, _elemetsFallDelay, false));
+            yield return Wait.Seconds(_elemetsFallDelay * FallWaitFactor);
+            if (_shiftedCellsCount > 0)
+            {
+                continue;
+            }
+            yield return Wait.For(ShiftCells(Snapshot(), _elemetsFallDelay, true));
+            if (_shiftedCellsCount == 0)
+            {
+                yield break;
+            }
+        }
+    }
+
+    private List<Cell?> SpawnAtEntries()
+    {
+        var spawned = new List<Cell?>();
+        var bonus = Host.GetNeededGoalsElements();
+        for (var x = 0; x < Width; x++)
+        {
+            var y = EntryRow(x);
+            if (GetCell(x, y) is not null)
+            {
+                continue;
+            }
+            var type = Host.NeedToSpawnFertilizerInColumn(x) ? CellType.Fertilizer : GetCurrentPhaseProbabilities().GetElement(bonus);
+            if (AddCellToGrid(CreateCell(type, x, y)) is { } cell)
+            {
+                spawned.Add(cell);
+            }
+        }
+        return spawned;
+    }
+
+    // The first row from the top not held by a closed element; a column closed all the way keeps the top row.
+    private int EntryRow(int x)
+    {
+        for (var y = Height - 1; y >= 0; y--)
+        {
+            if (GetCell(x, y)?.Type != CellType.Closed)
+            {
+                return y;
+            }
+        }
+        return Height - 1;
+    }
+}

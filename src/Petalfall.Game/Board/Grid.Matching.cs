@@ -1,0 +1,192 @@
+namespace Petalfall.Game;
+
+public sealed partial class Grid
+{
+    public const int MinLine = 3;
+
+    private bool[] _scanTaken = [];
+
+    /// <summary>
+    /// The lines of three or more equal elements through an element: the row part (elements to
+    /// its right, near to far, the element, then those to its left), then the column part (above,
+    /// the element, below). Only the starting element needs to be matchable.
+    /// </summary>
+    public List<Cell> FindMatch(Cell? cell)
+    {
+        var match = new List<Cell>();
+        if (cell.IsAlive() && cell.Matchable)
+        {
+            AppendLines(cell, match);
+        }
+        return match;
+    }
+
+    /// <summary>All matches on the board, scanned in index order and joined where they share elements.</summary>
+    public List<List<Cell>> FindMatches()
+    {
+        var result = new List<List<Cell>>();
+        if (_scanTaken.Length != _cells.Length)
+        {
+            _scanTaken = new bool[_cells.Length];
+        }
+        else
+        {
+            Array.Clear(_scanTaken);
+        }
+        for (var i = 0; i < _cells.Length; i++)
+        {
+            var cell = _cells[i];
+            if (_scanTaken[i] || !cell.IsAlive() || !IsInLine(cell))
+            {
+                continue;
+            }
+            var match = new List<Cell>();
+            AppendLines(cell, match);
+            result.Add(match);
+            foreach (var e in match)
+            {
+                _scanTaken[GetCellIndex(e.X, e.Y)] = true;
+            }
+        }
+        return IntersectMatches(result);
+    }
+
+    /// <summary>
+    /// Joins matches that share an element, in place: the earlier one becomes the union (each
+    /// element once, first seen first) and the later one is dropped once all pairs are seen.
+    /// </summary>
+    public static List<List<Cell>> IntersectMatches(List<List<Cell>> matches)
+    {
+        List<List<Cell>>? drops = null;
+        for (var i = 0; i < matches.Count - 1; i++)
+        {
+            for (var j = i + 1; j < matches.Count; j++)
+            {
+                if (Overlap(matches[i], matches[j]))
+                {
+                    matches[i] = Union(matches[i], matches[j]);
+                    (drops ??= []).Add(matches[j]);
+                }
+            }
+        }
+        if (drops is not null)
+        {
+            foreach (var drop in drops)
+            {
+                var at = matches.FindIndex(m => ReferenceEquals(m, drop));
+                if (at >= 0)
+                {
+                    matches.RemoveAt(at);
+                }
+            }
+        }
+        return matches;
+    }
+
+    /// <summary>
+    /// Creates the special a match earns, hidden, at the swapped element it contains (the one the
+    /// player started from first), else at its first entry; it is placed later in the pass.
+    /// </summary>
+    public void AddBonusElement(CellType type, List<Cell> match)
+    {
+        if (match.Count == 0)
+        {
+            return;
+        }
+        var at = _lastSwipedCell1 is not null && match.Contains(_lastSwipedCell1) ? _lastSwipedCell1
+            : _lastSwipedCell2 is not null && match.Contains(_lastSwipedCell2) ? _lastSwipedCell2
+            : match[0];
+        if (CreateCell(type, at.X, at.Y) is { } special)
+        {
+            _newBonusElements.Add(special);
+        }
+    }
+
+    /// <summary>Whether the element is part of a line of three in its row or its column.</summary>
+    private bool IsInLine(Cell cell)
+    {
+        if (!cell.Matchable)
+        {
+            return false;
+        }
+        return Run(cell, 1, 0) + Run(cell, -1, 0) + 1 >= MinLine || Run(cell, 0, 1) + Run(cell, 0, -1) + 1 >= MinLine;
+    }
+
+    private void AppendLines(Cell cell, List<Cell> into)
+    {
+        AppendLine(cell, 1, 0, into);
+        AppendLine(cell, 0, 1, into);
+    }
+
+    // One direction pair: the forward run near to far, the element, then the backward run.
+    private void AppendLine(Cell cell, int dx, int dy, List<Cell> into)
+    {
+        var forward = Run(cell, dx, dy);
+        var backward = Run(cell, -dx, -dy);
+        if (forward + backward + 1 < MinLine)
+        {
+            return;
+        }
+        for (var k = 1; k <= forward; k++)
+        {
+            into.Add(_cells[GetCellIndex(cell.X + k * dx, cell.Y + k * dy)]!);
+        }
+        into.Add(cell);
+        for (var k = 1; k <= backward; k++)
+        {
+            into.Add(_cells[GetCellIndex(cell.X - k * dx, cell.Y - k * dy)]!);
+        }
+    }
+
+    // How many alive elements of the same kind follow the element in one direction, without a gap.
+    private int Run(Cell cell, int dx, int dy)
+    {
+        var count = 0;
+        var x = cell.X + dx;
+        var y = cell.Y + dy;
+        while (x >= 0 && y >= 0 && x < Width && y < Height)
+        {
+            var next = _cells[x * Height + y];
+            if (!next.IsAlive() || next.Type != cell.Type)
+            {
+                break;
+            }
+            count++;
+            x += dx;
+            y += dy;
+        }
+        return count;
+    }
+
+    private static bool Overlap(List<Cell> a, List<Cell> b)
+    {
+        foreach (var cell in a)
+        {
+            if (b.Contains(cell))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
+    private static List<Cell> Union(List<Cell> a, List<Cell> b)
+    {
+        var union = new List<Cell>(a.Count + b.Count);
+        foreach (var cell in a)
+        {
+            if (!union.Contains(cell))
+            {
+                union.Add(cell);
+            }
+        }
+        foreach (var cell in b)
+        {
+            if (!union.Contains(cell))
+            {
+                union.Add(cell);
+            }
+        }
+        return union;
+    }
+}

@@ -1,0 +1,118 @@
+namespace Petalfall.Game;
+
+public sealed partial class Grid
+{
+    private const float BonusPlacementPause = 0.2f;
+    private const float ReplaceDelay = 0.4f;
+    private const int MaxInsects = 3;
+
+    /// <summary>
+    /// Removes a match with its grass, wakes weather elements beside it, and deals with the
+    /// obstacles around it: weeds, stumps and insects go, cucubombers wake, baskets fill.
+    /// </summary>
+    public IEnumerator<Wait> RemoveMatch(List<Cell> match, float delay)
+    {
+        var neighbours = new List<Cell?>(match.Count * 6);
+        foreach (var e in match)
+        {
+            neighbours.AddRange(GetCross(e, 1));
+            if (!_weatherChangeInProrogrress)
+            {
+                foreach (var weather in _weathers)
+                {
+                    if (GetCross(weather, 1).Contains(e))
+                    {
+                        StartSequence(ActivateWeather(weather, delay));
+                    }
+                }
+            }
+            RemoveGrassUnderCell(e, delay);
+            e.Remove(delay);
+        }
+        var touched = DistinctAlive(neighbours);
+        foreach (var weed in OfType(touched, CellType.Weed))
+        {
+            weed.Remove(delay);
+            _gatheredWeedsOnMove += 1;
+        }
+        foreach (var stump in OfType(touched, CellType.Stump))
+        {
+            stump.Remove(delay);
+        }
+        foreach (var insects in OfType(touched, CellType.Insects))
+        {
+            insects.Remove(delay);
+            _gatheredInsectsCount = Math.Min(_gatheredInsectsCount + 1, MaxInsects);
+            OnGatherInsect?.Invoke(_gatheredInsectsCount);
+        }
+        foreach (var cucubomber in OfType(touched, CellType.Cucubomber))
+        {
+            cucubomber.ActivateCucu();
+        }
+        foreach (var basket in OfType(touched, CellType.BasketPoppy))
+        {
+            basket.GetComponent<Basket>()?.UpdateBasket(match[0].Type);
+        }
+        yield return Wait.Seconds(delay + AfterAnimation);
+    }
+
+    /// <summary>Starts taking away the grass under an element; a thicket keeps its grass.</summary>
+    public void RemoveGrassUnderCell(Cell cell, float delay)
+    {
+        if (cell.IsThicket || GetCellBack(cell.X, cell.Y) is not { } tile || tile.RemovingGrass || !tile.IsGrass)
+        {
+            return;
+        }
+        tile.RemoveGrass(delay);
+        OnGrassRemove?.Invoke();
+    }
+
+    /// <summary>Places the specials the pass earned, one after another.</summary>
+    public IEnumerator<Wait> PlaceNewBonusElements()
+    {
+        for (var i = 0; i < _newBonusElements.Count; i++)
+        {
+            AddCellToGrid(_newBonusElements[i]);
+            yield return Wait.Seconds(BonusPlacementPause);
+        }
+        _newBonusElements.Clear();
+    }
+
+    /// <summary>Removes an element and puts one of another kind in its place.</summary>
+    public IEnumerator<Wait> ReplaceCell(Cell cell, CellType cellType)
+    {
+        if (!cell.IsAlive())
+        {
+            yield break;
+        }
+        var (x, y) = (cell.X, cell.Y);
+        cell.Remove(ReplaceDelay);
+        yield return Wait.Seconds(ReplaceDelay);
+        AddCellToGrid(CreateCell(cellType, x, y));
+        yield return Wait.Seconds(ReplaceDelay);
+    }
+
+    private static List<Cell> DistinctAlive(List<Cell?> cells)
+    {
+        var distinct = new List<Cell>(cells.Count);
+        foreach (var cell in cells)
+        {
+            if (cell.IsAlive() && !distinct.Contains(cell))
+            {
+                distinct.Add(cell);
+            }
+        }
+        return distinct;
+    }
+
+    private static IEnumerable<Cell> OfType(List<Cell> cells, CellType type)
+    {
+        foreach (var cell in cells)
+        {
+            if (cell.Type == type && cell.IsAlive())
+            {
+                yield return cell;
+            }
+        }
+    }
+}

@@ -1,0 +1,95 @@
+namespace Petalfall.Game;
+
+/// <summary>
+/// The board of one level: its elements and tiles, the board events the level controller
+/// listens to, and the resolution of moves into matches, falls, refills and cascades.
+/// </summary>
+public sealed partial class Grid : Component
+{
+    /// <summary>A move, blast or booster is being resolved; input and boosters are refused meanwhile.</summary>
+    public bool Busy;
+
+    public event Action<bool>? OnMoveEnd;
+    public event Action<List<List<Cell>>>? OnGetMatches;
+    public event Action? OnGrassRemove;
+    public event Action<List<Cell>>? OnCellsExplode;
+#pragma warning disable CS0067 // Raised by rainbows, which arrive with the special elements.
+    public event Action<List<Cell>>? OnCellsRainbow;
+#pragma warning restore CS0067
+    public event Action<int>? OnGatherWeed;
+    public event Action<int>? OnGatherInsect;
+    public event Action<int>? OnHugeWeedOnStart;
+
+    internal Transform? _cellsRoot;
+    internal Transform? _backgroundRoot;
+    private Cell?[] _cells = [];
+    private CellBack?[] _backCells = [];
+    private readonly List<Cell> _hugeWeeds = [];
+    private readonly List<Cell> _weathers = [];
+    private readonly List<Cell> _fertilizers = [];
+    private LevelData? _level;
+    private int _gatheredInsectsCount;
+    private float _elemetsFallDelay = 0.5f;
+    private float _matchDelay = 0.4f;
+    private float _bombActivationDelay = 0.4f;
+    private float _cellsSwipeDelay = 0.4f;
+
+    /// <summary>Whether the running cascade counts as a turn: only then are weeds spread and the move end announced.</summary>
+    public bool TakeTurn = true;
+
+    /// <summary>A cascade is running; a second one started meanwhile ends at once.</summary>
+    public bool IsShifting;
+
+    private int _shiftedCellsCount;
+    private Cell? _lastSwipedCell1;
+    private Cell? _lastSwipedCell2;
+    private int _gatheredWeedsOnMove;
+    private readonly List<Cell> _newBonusElements = [];
+    private readonly List<Cell> chain = [];
+    private WeatherType _currentWeather = WeatherType.Sunny;
+    private bool _weatherChangeInProrogrress;
+
+    /// <summary>The level around the board; the level controller puts itself here when it creates the board.</summary>
+    public IBoardHost Host = SilentBoardHost.Instance;
+
+    private int _cellSize = new GameConfig().CellSize;
+
+    public int Width { get; private set; }
+    public int Height { get; private set; }
+    public int CellSize => _cellSize;
+    public LevelData? Level => _level;
+    public WeatherType CurrentWeather => _currentWeather;
+
+    protected override void Start()
+    {
+        var config = Service.GameConfig();
+        _elemetsFallDelay = config.ElementsFallDelay;
+        _matchDelay = config.MatchDelay;
+        _bombActivationDelay = config.BombActivationDelay;
+        _cellsSwipeDelay = config.CellsSwipeDelay;
+        Tweens.DefaultEase = Ease.Linear;
+    }
+
+    public Cell? GetCell(int x, int y) =>
+        x >= 0 && x < Width && y >= 0 && y < Height ? _cells[x * Height + y].OrNull() : null;
+
+    public Cell? GetCell(int index) => index >= 0 && index < _cells.Length ? _cells[index].OrNull() : null;
+
+    public int GetCellIndex(int x, int y) => x * Height + y;
+
+    /// <summary>The tile at a position; none where the layout is closed.</summary>
+    public CellBack? GetCellBack(int x, int y) =>
+        x >= 0 && x < Width && y >= 0 && y < Height ? _backCells[x * Height + y].OrNull() : null;
+
+    /// <summary>Free for falling: vacant, or holding an invisible placeholder.</summary>
+    internal bool IsFree(int x, int y)
+    {
+        var cell = _cells[x * Height + y];
+        return !cell.IsAlive() || cell.Type == CellType.Empty;
+    }
+
+    /// <summary>The element array in index order as it stands now, vacant positions included.</summary>
+    private Cell?[] Snapshot() => (Cell?[])_cells.Clone();
+
+    private float Positioned(int coordinate) => coordinate * (float)_cellSize;
+}

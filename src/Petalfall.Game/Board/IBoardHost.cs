@@ -1,0 +1,57 @@
+namespace Petalfall.Game;
+
+/// <summary>
+/// What the board asks of the level around it: the spawn phase and bonus weights, fertilizer
+/// columns, the weed count, sounds, the hint search switch and pooled effects. The level
+/// controller implements it; until it is set the board runs on <see cref="SilentBoardHost"/>.
+/// </summary>
+public interface IBoardHost
+{
+    /// <summary>The progress phase, 0 … totalPhases − 1, that picks the spawn table.</summary>
+    int GetCurrentPhase(int totalPhases);
+
+    /// <summary>Extra spawn weights for goal kinds, in goal order; null or empty for none.</summary>
+    OrderedDictionary<CellType, float>? GetNeededGoalsElements();
+
+    /// <summary>Whether the entry position of this column receives a fertilizer now; answering yes marks it spawned.</summary>
+    bool NeedToSpawnFertilizerInColumn(int column);
+
+    /// <summary>The garden's weed count, 0 … 6, which decides when huge weeds grow.</summary>
+    int GatheredWeedsCount { get; }
+
+    void GatherWeeds(int value);
+
+    void ActivateWeatherParticle(WeatherType weather);
+
+    /// <summary>A removal sound; the controller throttles bursts.</summary>
+    void PlayMatchSound(SoundClip clip);
+
+    void PlayExplosionSound(SoundClip clip);
+
+    /// <summary>Switches the idle hint search off while the player acts and on when the board is still.</summary>
+    void SetHintsActive(bool isOn);
+
+    /// <summary>An inactive copy of an effect from the pool, for the caller to place and show; null plays nothing.</summary>
+    GameObject? GetPooledEffect(Template template);
+
+    /// <summary>Hands a pooled effect back after a fixed time.</summary>
+    void ReturnEffectAfter(GameObject effect, float seconds);
+}
+
+/// <summary>The board on its own: phase 0, no bonus weights, no fertilizer, no weeds, silent, no effects.</summary>
+public sealed class SilentBoardHost : IBoardHost
+{
+    public static readonly SilentBoardHost Instance = new();
+
+    public int GetCurrentPhase(int totalPhases) => 0;
+    public OrderedDictionary<CellType, float>? GetNeededGoalsElements() => null;
+    public bool NeedToSpawnFertilizerInColumn(int column) => false;
+    public int GatheredWeedsCount => 0;
+    public void GatherWeeds(int value) { }
+    public void ActivateWeatherParticle(WeatherType weather) { }
+    public void PlayMatchSound(SoundClip clip) { }
+    public void PlayExplosionSound(SoundClip clip) { }
+    public void SetHintsActive(bool isOn) { }
+    public GameObject? GetPooledEffect(Template template) => null;
+    public void ReturnEffectAfter(GameObject effect, float seconds) { }
+}

@@ -1,0 +1,37 @@
+namespace Petalfall.Game;
+
+public static partial class ElementTemplates
+{
+    public const string GridPath = "Grid";
+    public const string TilePicture = "Tiles/Tile";
+    public const string GrassPicture = "Tiles/Grass";
+
+    // Tiles first, so the elements draw over them and take the pointer.
+    private static GameObject BuildGrid()
+    {
+        var go = new GameObject(GridPath);
+        var background = new GameObject("Background", go.Transform);
+        var cells = new GameObject("Cells", go.Transform);
+        var grid = go.AddComponent<Grid>();
+        grid._backgroundRoot = background.Transform;
+        grid._cellsRoot = cells.Transform;
+        return go;
+    }
+
+    // Grass covers the tile and its edge; the coordinate label is a layout aid, hidden in play.
+    private static GameObject BuildTile()
+    {
+        var go = new GameObject(Grid.CellBackgroundPath);
+        var back = go.AddComponent<CellBack>();
+        back._tile = Picture(go, "Tile", TilePicture);
+        back._edge = Picture(go, "Edge", "");
+        back._edge.GameObject.SetActive(false);
+        back._grass = Picture(go, "Grass", GrassPicture);
+        back._grass.GameObject.SetActive(false);
+        var labelObject = Stretched(new GameObject("Label", go.Transform));
+        back._label = labelObject.AddComponent<Label>();
+        back._label.FontSize = 28f;
+        labelObject.SetActive(false);
+        return go;
+    }
+}

@@ -1,0 +1,68 @@
+namespace Petalfall.Game;
+
+public static partial class ElementTemplates
+{
+    [Flags]
+    private enum Traits
+    {
+        None = 0,
+        Explosive = 1,
+        Explodable = 2,
+        Matchable = 4,
+        Fallable = 8,
+        Movable = 16,
+        Rainbowable = 32,
+        WeedPosible = 64,
+
+        /// <summary>Flowers, suns and drops: everything the player matches.</summary>
+        Ordinary = Matchable | Fallable | Movable | Explodable | Rainbowable | WeedPosible,
+
+        /// <summary>Bombs, dynamite and TNT: swapped or blasted, they blast.</summary>
+        Special = Explosive | Explodable | Fallable | Movable,
+
+        /// <summary>A flower under brambles: it joins lines of its colour but neither moves nor falls until freed.</summary>
+        Thicket = Matchable | Explodable | Rainbowable,
+    }
+
+    // Obstacles are matte blockers that stay put; only what the player should move falls and swaps.
+    private static Traits TraitsOf(CellType type) => type switch
+    {
+        CellType.Drop or CellType.Sun or CellType.F_Calla or CellType.F_Orange or CellType.F_Rose or CellType.F_Purple
+            or CellType.F_Poppy or CellType.F_Blue or CellType.F_Lily => Traits.Ordinary,
+        CellType.Bomb or CellType.Dynamite or CellType.TNT => Traits.Special,
+        CellType.Rainbow => Traits.Explodable | Traits.Fallable | Traits.Movable,
+        // A weather element is a switch, not a piece: it falls and swaps but never matches or breaks.
+        CellType.Weather => Traits.Fallable | Traits.Movable,
+        // Dormant until woken; the countdown makes it explosive.
+        CellType.Cucubomber => Traits.Fallable | Traits.Movable,
+        // A collectible that must reach the bottom; a blast never takes it away from its goal.
+        CellType.Fertilizer => Traits.Fallable | Traits.Movable,
+        CellType.Stone or CellType.Stump or CellType.Weed or CellType.HugeWeed => Traits.Explodable,
+        >= CellType.F_Calla_Thicket and <= CellType.F_Poppy_Thicket => Traits.Thicket,
+        _ => Traits.None,
+    };
+
+    /// <summary>The flower a thicket layout code covers.</summary>
+    private static CellType? CoveredFlower(CellType type) => type switch
+    {
+        CellType.F_Calla_Thicket => CellType.F_Calla,
+        CellType.F_Orange_Thicket => CellType.F_Orange,
+        CellType.F_Rose_Thicket => CellType.F_Rose,
+        CellType.F_Purple_Thicket => CellType.F_Purple,
+        CellType.F_Lily_Thicket => CellType.F_Lily,
+        CellType.F_Blue_Thicket => CellType.F_Blue,
+        CellType.F_Poppy_Thicket => CellType.F_Poppy,
+        _ => null,
+    };
+
+    // Specials and the weather switch breathe at rest so they read as more than a piece.
+    private static bool Breathes(CellType type) =>
+        type is CellType.Bomb or CellType.Dynamite or CellType.TNT or CellType.Rainbow or CellType.Weather;
+
+    private static string? RemovalSound(CellType type) => type switch
+    {
+        CellType.Bomb or CellType.Dynamite or CellType.TNT => BlastSound,
+        CellType.Empty or CellType.Closed or CellType.Grass => null,
+        _ => MatchSound,
+    };
+}

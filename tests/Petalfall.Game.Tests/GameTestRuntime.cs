@@ -1,0 +1,83 @@
+using Petalfall.Engine;
+
+namespace Petalfall.Game.Tests;
+
+/// <summary>
+/// A headless game runtime for tests: seeded random, in-memory store, captured log, the board's
+/// templates registered, and content read from a folder with no files unless a test points it at
+/// the shipped content. Records and the level file are put in memory with <see cref="SetRecord"/>
+/// and <see cref="SetLevels"/>.
+/// </summary>
+public static class GameTestRuntime
+{
+    /// <summary>A folder that holds no content, so every record comes from the test itself.</summary>
+    public static readonly string NoContent = Path.Combine(Path.GetTempPath(), "petalfall-no-content");
+
+    public static Runtime Create(ulong seed = 1, string? contentRoot = null, CapturingLog? log = null)
+    {
+        var runtime = new Runtime(new RuntimeOptions
+        {
+            Seed = seed,
+            Settings = new MemorySettingsBackend(),
+            Log = log ?? new CapturingLog(),
+            ContentRoot = contentRoot ?? NoContent,
+        });
+        ElementTemplates.Register(runtime.Resources);
+        return runtime;
+    }
+
+    /// <summary>The content folder the game ships with.</summary>
+    public static string ShippedContent
+    {
+        get
+        {
+            for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            {
+                var content = Path.Combine(dir.FullName, "content");
+                if (File.Exists(Path.Combine(dir.FullName, "Petalfall.sln")) && Directory.Exists(content))
+                {
+                    return content;
+                }
+            }
+            throw new DirectoryNotFoundException("The repository's content folder was not found above " + AppContext.BaseDirectory);
+        }
+    }
+
+    public static CapturingLog CapturedLog(this Runtime runtime) => (CapturingLog)runtime.Log;
+
+    /// <summary>Serves a configuration record from memory at "Configs/" + its type name.</summary>
+    public static void SetRecord<T>(this Runtime runtime, T record) =>
+        runtime.Resources.SetText("Configs/" + typeof(T).Name, Json.Write(record));
+
+    public static void SetLevels(this Runtime runtime, params LevelData[] levels) =>
+        runtime.Resources.SetText(Service.LevelFileResource, Json.Write(new LevelsData { Levels = [.. levels] }));
+
+    /// <summary>Board timings that are easy to reason about in tests.</summary>
+    public static GameConfig BoardConfig() => new()
+    {
+        ElementsFallDelay = 0.1f,
+        MatchDelay = 0.3f,
+        BombActivationDelay = 0.3f,
+        CellsSwipeDelay = 0.2f,
+        GoalVFXDelay = 0.5f,
+    };
+
+    /// <summary>
+    /// Creates the board as the level controller does — from "Grid" under a canvas, then Init,
+    /// InitEmptyCells, InitHintsManager and SetGridPosition — and runs one frame so it starts.
+    /// </summary>
+    public static Grid CreateBoard(this Runtime runtime, LevelData level, IBoardHost? host = null, Action<Grid>? beforeInit = null)
+    {
+        var canvas = new GameObject("GridCanvas");
+        canvas.AddComponent<Canvas>();
+        var grid = Resources.LoadTemplate(ElementTemplates.GridPath)!.Instantiate<Grid>(canvas.Transform)!;
+        grid.Host = host ?? SilentBoardHost.Instance;
+        beforeInit?.Invoke(grid);
+        grid.Init(level);
+        grid.InitEmptyCells();
+        grid.InitHintsManager();
+        grid.SetGridPosition();
+        runtime.Step(0f);
+        return grid;
+    }
+}
