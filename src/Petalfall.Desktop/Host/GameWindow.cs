@@ -14,7 +14,8 @@ internal static class GameWindow
         {
             flags |= ConfigFlags.VSyncHint;
         }
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The game logs what matters itself; Raylib's notes on every texture and glyph are noise.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(540, 960, "Petalfall");
         var monitor = Raylib.GetCurrentMonitor();

@@ -127,5 +127,6 @@ internal static class ShowcaseScene
         Button("ShopButton", canvas, "ButtonHoney", "Shop", new Vector2(400, 140), new Vector2(-230, -830), Honey);
         var locked = Button("LockedButton", canvas, "ButtonGreen", "Locked", new Vector2(400, 140), new Vector2(230, -830), Leaf);
         locked.Interactable = false;
+        locked.TargetImage!.Sprite = locked.DisabledSprite;
     }
 }

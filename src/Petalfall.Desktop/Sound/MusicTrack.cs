@@ -8,7 +8,8 @@ namespace Petalfall.Desktop.Sound;
 /// .ogg or .wav override read from disk. Its PCM is prepared off the main thread; the stream
 /// opens on the first update after that.
 /// </summary>
-internal sealed unsafe class MusicTrack(string name, Task<SoundSource?> source, float volume, bool loop, float fadeIn, float fadeOut) : IDisposable
+internal sealed unsafe class MusicTrack(string name, Task<SoundSource?> source, float volume, bool loop, float fadeIn, float fadeOut, Action<string> reportFailure)
+    : IMusicStream
 {
     private byte[]? _wav;
     private Music _music;
@@ -25,7 +26,7 @@ internal sealed unsafe class MusicTrack(string name, Task<SoundSource?> source, 
     public bool IsFinished => Fade.IsSilent || _failed || (_open && !Raylib.IsMusicStreamPlaying(_music));
 
     /// <summary>Opens the stream once its sound is ready, keeps it fed and follows the fade; false when it failed.</summary>
-    public bool Update(float dt, float globalVolume, Action<string> reportFailure)
+    public bool Update(float dt, float globalVolume)
     {
         if (_failed)
         {
@@ -37,7 +38,7 @@ internal sealed unsafe class MusicTrack(string name, Task<SoundSource?> source, 
             {
                 return true;
             }
-            if (!TryOpen(reportFailure))
+            if (!TryOpen())
             {
                 _failed = true;
                 return false;
@@ -50,7 +51,7 @@ internal sealed unsafe class MusicTrack(string name, Task<SoundSource?> source, 
         return true;
     }
 
-    private bool TryOpen(Action<string> reportFailure)
+    private bool TryOpen()
     {
         if (source.IsFaulted || source.Result is not { } found)
         {

@@ -16,8 +16,7 @@ internal sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
     private readonly ILog _log;
     private readonly Dictionary<string, EffectSound?> _effects = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
-    private readonly List<MusicTrack> _fadingOut = [];
-    private MusicTrack? _music;
+    private readonly MusicDeck _music;
     private float _effectsVolume = 1f;
 
     private RaylibSoundPlayer(string contentDir, ILog log)
@@ -25,6 +24,7 @@ internal sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
         _contentDir = contentDir;
         _catalog = new SoundCatalog(contentDir);
         _log = log;
+        _music = new MusicDeck(OpenTrack);
         // Effects are short but many: synthesise them while the first frames draw, not on the first click.
         Task.Run(WarmUpEffects);
     }
@@ -43,7 +43,10 @@ internal sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
     /// <summary>The audio device's player, or a silent one (said once in the log) when there is no device.</summary>
     public static ISoundPlayer Open(string contentDir, ILog log)
     {
-        Raylib.InitAudioDevice();
+        if (AudioDevices.MayExist())
+        {
+            Raylib.InitAudioDevice();
+        }
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Warning("No audio device could be opened; the game runs silent.");
@@ -68,7 +71,7 @@ internal sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
     /// <summary>Applied to the tracks on the next update.</summary>
     public float MusicVolume { get; set; } = 1f;
 
-    public string? CurrentMusic => _music?.Name;
+    public string? CurrentMusic => _music.Current;
 
     public ISoundHandle PlayEffect(SoundClip clip, float volume = 1f)
     {
@@ -106,60 +109,24 @@ internal sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
 
     public void PlayMusic(SoundClip track, float volume = 1f, bool loop = true, float fadeIn = 0f, float fadeOut = 0f)
     {
-        if (_music is not null && _music.Name == track.Name && !_music.Fade.IsFadingOut)
-        {
-            // Asked again for the track already playing: it carries on, with the new settings.
-            _music.Volume = volume;
-            _music.Loop = loop;
-            _music.FadeOutSeconds = fadeOut;
-            return;
-        }
         if (!_catalog.Contains(track.Name))
         {
             ReportOnce(track.Name, "is not a music track the game has");
             return;
         }
-        ReleaseCurrent(null);
-        var name = track.Name;
-        var source = Task.Run(() => SoundSource.Find(name, _contentDir));
-        _music = new MusicTrack(name, source, volume, loop, fadeIn, fadeOut);
+        _music.Play(track.Name, volume, loop, fadeIn, fadeOut);
     }
 
-    public void StopMusic(float fadeOut = 0f) => ReleaseCurrent(fadeOut);
-
-    private void ReleaseCurrent(float? fadeOut)
-    {
-        if (_music is null)
-        {
-            return;
-        }
-        _music.Fade.FadeOut(fadeOut ?? _music.FadeOutSeconds);
-        _fadingOut.Add(_music);
-        _music = null;
-    }
+    public void StopMusic(float fadeOut = 0f) => _music.Stop(fadeOut);
 
     /// <summary>Feeds the music streams and moves the fades on; once per frame.</summary>
-    public void Update(float dt)
+    public void Update(float dt) => _music.Update(dt, MusicVolume);
+
+    private IMusicStream OpenTrack(string name, float volume, bool loop, float fadeIn, float fadeOut)
     {
-        if (_music is not null && !_music.Update(dt, MusicVolume, reason => ReportOnce(_music.Name, reason)))
-        {
-            _music.Dispose();
-            _music = null;
-        }
-        else if (_music is { IsFinished: true })
-        {
-            _music.Dispose();
-            _music = null;
-        }
-        for (var i = _fadingOut.Count - 1; i >= 0; i--)
-        {
-            var track = _fadingOut[i];
-            if (!track.Update(dt, MusicVolume, _ => { }) || track.IsFinished)
-            {
-                track.Dispose();
-                _fadingOut.RemoveAt(i);
-            }
-        }
+        // Synthesising a whole track takes a moment: it happens beside the frame loop, not in it.
+        var source = Task.Run(() => SoundSource.Find(name, _contentDir));
+        return new MusicTrack(name, source, volume, loop, fadeIn, fadeOut, reason => ReportOnce(name, reason));
     }
 
     private void ReportOnce(string name, string reason)
@@ -172,13 +139,7 @@ internal sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
 
     public void Dispose()
     {
-        _music?.Dispose();
-        _music = null;
-        foreach (var track in _fadingOut)
-        {
-            track.Dispose();
-        }
-        _fadingOut.Clear();
+        _music.Dispose();
         foreach (var effect in _effects.Values)
         {
             effect?.Dispose();

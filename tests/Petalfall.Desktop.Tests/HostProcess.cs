@@ -1,0 +1,132 @@
+using System.Diagnostics;
+
+namespace Petalfall.Desktop.Tests;
+
+/// <summary>What a run of the real game executable left behind.</summary>
+public sealed record HostRun(int ExitCode, string Output, string Errors);
+
+/// <summary>
+/// Runs the built game executable against a private X display. The display is an Xvfb server
+/// started once for the test run; the set-up installs Xvfb (and the GL and font packages the
+/// game draws with) when the machine lacks it.
+/// </summary>
+public sealed class HostProcess : IDisposable
+{
+    private const string ScreenSize = "1920x1200x24";
+    private static readonly TimeSpan Timeout = TimeSpan.FromSeconds(120);
+
+    private readonly Process _xvfb;
+
+    public HostProcess()
+    {
+        EnsureXvfb();
+        _xvfb = StartXvfb(out var display);
+        Display = display;
+    }
+
+    public string Display { get; }
+
+    public static string ExecutablePath
+    {
+        get
+        {
+            // The test assembly sits in tests/<project>/bin/<configuration>/<framework>/.
+            var testBin = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            var framework = testBin.Name;
+            var configuration = testBin.Parent!.Name;
+            var repo = testBin;
+            while (repo is not null && !File.Exists(Path.Combine(repo.FullName, "Petalfall.sln")))
+            {
+                repo = repo.Parent;
+            }
+            if (repo is null)
+            {
+                throw new InvalidOperationException($"No Petalfall.sln above {AppContext.BaseDirectory}.");
+            }
+            return Path.Combine(repo.FullName, "src", "Petalfall.Desktop", "bin", configuration, framework, "Petalfall.dll");
+        }
+    }
+
+    public HostRun Run(params string[] args)
+    {
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(ExecutablePath);
+        foreach (var arg in args)
+        {
+            start.ArgumentList.Add(arg);
+        }
+        start.Environment["DISPLAY"] = Display;
+        using var process = Process.Start(start) ?? throw new InvalidOperationException("The game could not be started.");
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not finish within {Timeout.TotalSeconds} s.");
+        }
+        process.WaitForExit();
+        return new HostRun(process.ExitCode, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
+    }
+
+    private static void EnsureXvfb()
+    {
+        if (Shell("command -v xvfb-run && command -v Xvfb") == 0)
+        {
+            return;
+        }
+        const string packages = "xvfb xauth libgl1 libgl1-mesa-dri libglx-mesa0 fonts-dejavu-core fonts-comfortaa";
+        if (Shell($"DEBIAN_FRONTEND=noninteractive apt-get install -y -q {packages}") != 0
+            && Shell($"apt-get update -q && DEBIAN_FRONTEND=noninteractive apt-get install -y -q {packages}") != 0)
+        {
+            throw new InvalidOperationException("Xvfb is missing and could not be installed with apt-get.");
+        }
+    }
+
+    private static int Shell(string command)
+    {
+        var start = new ProcessStartInfo("bash") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        start.ArgumentList.Add("-c");
+        start.ArgumentList.Add(command);
+        using var process = Process.Start(start)!;
+        process.StandardOutput.ReadToEnd();
+        process.StandardError.ReadToEnd();
+        process.WaitForExit();
+        return process.ExitCode;
+    }
+
+    /// <summary>Xvfb picks a free display itself and writes its number on standard output.</summary>
+    private static Process StartXvfb(out string display)
+    {
+        var start = new ProcessStartInfo("Xvfb") { UseShellExecute = false, RedirectStandardOutput = true, RedirectStandardError = true };
+        foreach (var arg in new[] { "-displayfd", "1", "-screen", "0", ScreenSize, "-nolisten", "tcp" })
+        {
+            start.ArgumentList.Add(arg);
+        }
+        var xvfb = Process.Start(start) ?? throw new InvalidOperationException("Xvfb could not be started.");
+        xvfb.ErrorDataReceived += (_, _) => { };
+        xvfb.BeginErrorReadLine();
+        var number = xvfb.StandardOutput.ReadLineAsync();
+        if (!number.Wait(TimeSpan.FromSeconds(20)) || string.IsNullOrWhiteSpace(number.Result))
+        {
+            xvfb.Kill();
+            throw new InvalidOperationException("Xvfb did not report a display.");
+        }
+        display = ":" + number.Result.Trim();
+        return xvfb;
+    }
+
+    public void Dispose()
+    {
+        if (!_xvfb.HasExited)
+        {
+            _xvfb.Kill();
+            _xvfb.WaitForExit();
+        }
+        _xvfb.Dispose();
+    }
+}

@@ -1,0 +1,72 @@
+using Petalfall.Desktop.Showcase;
+using SkiaSharp;
+
+namespace Petalfall.Desktop.Tests;
+
+/// <summary>The real executable in a real (virtual) window: it starts, draws the showcase, saves it and exits.</summary>
+public sealed class HostScreenshotTests(HostProcess host) : IClassFixture<HostProcess>, IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("petalfall-host-").FullName;
+
+    [Fact]
+    public void ScreenshotRunDrawsTheShowcaseAndExitsCleanly()
+    {
+        var shot = Path.Combine(_dir, "showcase.png");
+        var data = Path.Combine(_dir, "data");
+
+        var run = host.Run("--screenshot", shot, "--frames", "30", "--data-dir", data, "--seed", "1");
+
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.True(File.Exists(shot), "no screenshot was written");
+        using var bitmap = SKBitmap.Decode(shot);
+        Assert.NotNull(bitmap);
+        Assert.InRange(bitmap.Height, 300, 1200);
+        Assert.InRange((float)bitmap.Width / bitmap.Height, 0.55f, 0.58f);
+
+        var sky = ShowcaseScene.Background;
+        foreach (var (x, y) in new[] { (3, 3), (bitmap.Width - 4, 3), (3, bitmap.Height / 2), (bitmap.Width - 4, bitmap.Height - 4) })
+        {
+            AssertNear(sky, bitmap.GetPixel(x, y), $"pixel ({x}, {y})");
+        }
+        Assert.True(DistinctColours(bitmap) > 500, "the picture has hardly any colours: nothing but flat fills was drawn");
+
+        // The store and the log live in the data folder, and quitting flushed the store.
+        Assert.True(File.Exists(Path.Combine(data, "settings.db")));
+        Assert.Contains("First frame shown", File.ReadAllText(Path.Combine(data, "petalfall.log")));
+    }
+
+    [Fact]
+    public void UnknownSceneIsRefusedByName()
+    {
+        var run = host.Run("--scene", "Nowhere", "--screenshot", Path.Combine(_dir, "none.png"), "--frames", "1", "--data-dir", Path.Combine(_dir, "data"));
+
+        Assert.Equal(2, run.ExitCode);
+        Assert.Contains("'Nowhere'", run.Errors);
+        Assert.False(File.Exists(Path.Combine(_dir, "none.png")));
+    }
+
+    private static void AssertNear(Engine.Color expected, SKColor actual, string where)
+    {
+        var e = new[] { expected.R * 255, expected.G * 255, expected.B * 255 };
+        var a = new float[] { actual.Red, actual.Green, actual.Blue };
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.True(MathF.Abs(e[i] - a[i]) <= 4, $"{where} is {actual}, expected the sky colour {expected}");
+        }
+    }
+
+    private static int DistinctColours(SKBitmap bitmap)
+    {
+        var colours = new HashSet<uint>();
+        for (var y = 0; y < bitmap.Height; y += 2)
+        {
+            for (var x = 0; x < bitmap.Width; x += 2)
+            {
+                colours.Add((uint)bitmap.GetPixel(x, y));
+            }
+        }
+        return colours.Count;
+    }
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+}

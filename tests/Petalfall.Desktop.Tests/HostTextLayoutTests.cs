@@ -1,0 +1,48 @@
+using Petalfall.Desktop.Rendering;
+using Petalfall.Engine;
+
+namespace Petalfall.Desktop.Tests;
+
+/// <summary>Label text broken into lines; every character is 10 units wide here.</summary>
+public sealed class HostTextLayoutTests
+{
+    private static float Advance(int codepoint) => 10f;
+
+    private static string[] Lines(string text, float width, bool wrap = true) =>
+        [.. TextLayout.Lines(RichText.Parse(text), Advance, width, wrap).Select(l => string.Concat(l.Glyphs.Select(g => char.ConvertFromUtf32(g.Codepoint))))];
+
+    [Theory]
+    [InlineData("aaa bbb ccc", 75f, true, "aaa bbb|ccc")]
+    [InlineData("aaa bbb ccc", 70f, true, "aaa bbb|ccc")]
+    [InlineData("aaa bbb ccc", 60f, true, "aaa|bbb|ccc")]
+    [InlineData("aaa bbb ccc", 60f, false, "aaa bbb ccc")]
+    [InlineData("one\ntwo", 500f, true, "one|two")]
+    [InlineData("one\n\ntwo", 500f, true, "one||two")]
+    [InlineData("abcdefghij", 40f, true, "abcd|efgh|ij")]
+    [InlineData("go abcdefghij", 40f, true, "go|abcd|efgh|ij")]
+    [InlineData("", 100f, true, "")]
+    public void BreaksAtSpacesAndLineBreaksInsideTheBox(string text, float width, bool wrap, string expected)
+    {
+        Assert.Equal(expected.Split('|'), Lines(text, width, wrap));
+    }
+
+    [Fact]
+    public void LineWidthLeavesOutTheSpaceWhereItBroke()
+    {
+        var lines = TextLayout.Lines(RichText.Parse("aaa bbb ccc"), Advance, 75f, wrap: true);
+
+        Assert.Equal([70f, 30f], lines.Select(l => l.Width));
+        Assert.Equal([0f, 10f, 20f], lines[1].Glyphs.Select(g => g.X));
+    }
+
+    [Fact]
+    public void ColourRunsKeepTheirColourAcrossLines()
+    {
+        var orange = Color.FromHex("#ff6734");
+        var lines = TextLayout.Lines(RichText.Parse("<color=#ff6734>8 of 12</color> /20"), Advance, 60f, wrap: true);
+
+        Assert.Equal(2, lines.Count);
+        Assert.All(lines[0].Glyphs, g => Assert.Equal(orange, g.Color));
+        Assert.Equal([orange, orange, null, null, null, null], lines[1].Glyphs.Select(g => g.Color));
+    }
+}
