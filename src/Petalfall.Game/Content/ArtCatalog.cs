@@ -1,0 +1,112 @@
+using System.Numerics;
+using Petalfall.Engine;
+
+namespace Petalfall.Game.Content;
+
+/// <summary>
+/// Every picture the game asks for, with its native size in canvas units (1080×1920 portrait,
+/// a board tile is 150×150). The desktop host paints each of these names; headless code only
+/// needs the sizes.
+/// </summary>
+public sealed class ArtCatalog : IArtCatalog
+{
+    public static readonly ArtCatalog Shared = new();
+
+    /// <summary>Growth families of the level flowers; a new family is one more name here and one
+    /// style row for the painter.</summary>
+    public static readonly IReadOnlyList<string> FlowerFamilies =
+        ["Calla", "Rose", "Poppy", "Lily", "Tulip", "Daisy", "Iris", "Sunflower"];
+
+    /// <summary>Three growth phases and the full bloom, in growing order.</summary>
+    public static readonly IReadOnlyList<string> FlowerStages = ["Sprout", "Bud", "Young", "Bloom"];
+
+    public const int WeedSpotCount = 4;
+    public const int WeedStageCount = 6;
+
+    private static readonly Vector2 Tile = new(150, 150);
+    private static readonly Vector2 Edge = new(164, 164);
+    private static readonly Vector2 Small = new(64, 64);
+    private static readonly Vector2 Medium = new(96, 96);
+    private static readonly Vector2 Icon = new(96, 96);
+    private static readonly Vector2 Button = new(360, 120);
+    private static readonly Vector2 Plain = new(16, 16);
+
+    private static readonly (string Folder, Vector2 Size, string[] Names)[] Groups =
+    [
+        ("CellElements", Tile,
+        [
+            "Weather", "Drop", "Sun", "F_Calla", "F_Orange", "F_Rose", "Bomb", "F_Purple", "Stone", "Dynamite",
+            "Stump", "Rainbow", "Weed", "HugeWeed", "F_Poppy", "F_Blue", "Insects", "F_Lily", "Cucubomber",
+            "Fertilizer", "TNT", "BasketPoppy", "Grass", "Thicket", "BasketMarker",
+        ]),
+        ("Tiles", Tile, ["Tile", "Grass"]),
+        ("Edges", Edge,
+        [
+            "oooo", "iooo", "oioo", "iioo", "ooio", "ioio", "oiio", "iiio",
+            "oooi", "iooi", "oioi", "iioi", "ooii", "ioii", "oiii", "iiii",
+        ]),
+        ("Effects", Small, ["Petal", "Sparkle", "Leaf"]),
+        ("Effects", Medium, ["Dust", "Coin"]),
+        ("Effects", new(128, 128), ["Ring"]),
+        ("Effects", new(256, 256), ["Flash"]),
+        ("Effects", Tile, ["Cross", "Shovel", "Rake", "GnomePowder"]),
+        ("Garden", new(1080, 1920), ["Backdrop"]),
+        ("Garden", new(640, 220), ["Soil"]),
+        ("Garden", new(140, 140), ["Insect0", "Insect1", "Insect2"]),
+        ("UI", new(400, 400), ["Panel"]),
+        ("UI", new(900, 1100), ["PopupFrame"]),
+        ("UI", Button, ["ButtonGreen", "ButtonGreenPressed", "ButtonHoney", "ButtonHoneyPressed", "ButtonDisabled"]),
+        ("UI", new(160, 88), ["Toggle", "ToggleOn"]),
+        ("UI", new(600, 48), ["SliderTrack", "SliderFill"]),
+        ("UI", new(80, 80), ["SliderKnob"]),
+        ("UI", Icon, ["IconCoin", "IconAcorn", "IconStamina", "IconClose", "IconBack", "IconLock", "IconPlus"]),
+        ("UI", new(1080, 220), ["TopBar"]),
+        ("UI", new(140, 140), ["GoalSlot"]),
+        ("UI", new(220, 200), ["MovesBadge"]),
+        ("UI", Plain, ["Dim", "White"]),
+    ];
+
+    private static readonly Vector2 WeedSpot = new(240, 200);
+    private static readonly Vector2 Flower = new(420, 560);
+
+    private static readonly Dictionary<string, Vector2> Sizes = BuildSizes();
+
+    public static IReadOnlyList<string> AllPaths { get; } = [.. Sizes.Keys];
+
+    public bool TryGetNativeSize(string path, out Vector2 size) => Sizes.TryGetValue(path, out size);
+
+    /// <summary>Picture name of one weed spot at one growth stage (0 = sprout … 5 = dense tangle).</summary>
+    public static string WeedSpotPath(int spot, int stage) => $"Garden/WeedSpot{spot}_{stage}";
+
+    public static string FlowerPath(string family, string stage) => $"Flowers/{family}/{stage}";
+
+    private static Dictionary<string, Vector2> BuildSizes()
+    {
+        var sizes = new Dictionary<string, Vector2>(StringComparer.Ordinal);
+        foreach (var (folder, size, names) in Groups)
+        {
+            foreach (var name in names)
+            {
+                sizes.Add($"{folder}/{name}", size);
+            }
+        }
+
+        for (var spot = 0; spot < WeedSpotCount; spot++)
+        {
+            for (var stage = 0; stage < WeedStageCount; stage++)
+            {
+                sizes.Add(WeedSpotPath(spot, stage), WeedSpot);
+            }
+        }
+
+        foreach (var family in FlowerFamilies)
+        {
+            foreach (var stage in FlowerStages)
+            {
+                sizes.Add(FlowerPath(family, stage), Flower);
+            }
+        }
+
+        return sizes;
+    }
+}
