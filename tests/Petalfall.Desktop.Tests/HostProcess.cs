@@ -49,6 +49,21 @@ public sealed class HostProcess : IDisposable
 
     public HostRun Run(params string[] args)
     {
+        using var process = Start(args);
+        var output = process.StandardOutput.ReadToEndAsync();
+        var errors = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(Timeout))
+        {
+            process.Kill(entireProcessTree: true);
+            throw new TimeoutException($"The game did not finish within {Timeout.TotalSeconds} s.");
+        }
+        process.WaitForExit();
+        return new HostRun(process.ExitCode, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
+    }
+
+    /// <summary>Starts the game and leaves it running; the caller ends it.</summary>
+    public Process Start(params string[] args)
+    {
         var start = new ProcessStartInfo("dotnet")
         {
             RedirectStandardOutput = true,
@@ -61,16 +76,7 @@ public sealed class HostProcess : IDisposable
             start.ArgumentList.Add(arg);
         }
         start.Environment["DISPLAY"] = Display;
-        using var process = Process.Start(start) ?? throw new InvalidOperationException("The game could not be started.");
-        var output = process.StandardOutput.ReadToEndAsync();
-        var errors = process.StandardError.ReadToEndAsync();
-        if (!process.WaitForExit(Timeout))
-        {
-            process.Kill(entireProcessTree: true);
-            throw new TimeoutException($"The game did not finish within {Timeout.TotalSeconds} s.");
-        }
-        process.WaitForExit();
-        return new HostRun(process.ExitCode, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
+        return Process.Start(start) ?? throw new InvalidOperationException("The game could not be started.");
     }
 
     private static void EnsureXvfb()

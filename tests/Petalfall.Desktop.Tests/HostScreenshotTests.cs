@@ -1,3 +1,5 @@
+using System.Diagnostics;
+using System.Globalization;
 using Petalfall.Desktop.Showcase;
 using SkiaSharp;
 
@@ -43,6 +45,28 @@ public sealed class HostScreenshotTests(HostProcess host) : IClassFixture<HostPr
         Assert.Equal(2, run.ExitCode);
         Assert.Contains("'Nowhere'", run.Errors);
         Assert.False(File.Exists(Path.Combine(_dir, "none.png")));
+    }
+
+    [Fact]
+    public void TerminatingTheRunningGameQuitsItAndFlushesTheStore()
+    {
+        var data = Path.Combine(_dir, "live");
+        var logFile = Path.Combine(data, "petalfall.log");
+        using var game = host.Start("--data-dir", data);
+        game.StandardOutput.ReadToEndAsync();
+        game.StandardError.ReadToEndAsync();
+        var deadline = DateTime.UtcNow.AddSeconds(60);
+        while (!(File.Exists(logFile) && File.ReadAllText(logFile).Contains("First frame shown")) && DateTime.UtcNow < deadline && !game.HasExited)
+        {
+            Thread.Sleep(100);
+        }
+        Assert.False(game.HasExited, "the game stopped by itself");
+
+        Process.Start("kill", ["-TERM", game.Id.ToString(CultureInfo.InvariantCulture)])!.WaitForExit();
+
+        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not stop when asked");
+        Assert.Equal(0, game.ExitCode);
+        Assert.Contains("Petalfall closed; the store is flushed.", File.ReadAllText(logFile));
     }
 
     private static void AssertNear(Engine.Color expected, SKColor actual, string where)

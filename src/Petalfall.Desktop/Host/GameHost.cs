@@ -75,6 +75,7 @@ internal static class GameHost
             (sound as IDisposable)?.Dispose();
             renderer.Dispose();
             Raylib.CloseWindow();
+            log.Info("Petalfall closed; the store is flushed.");
         }
     }
 

@@ -54,9 +54,9 @@ internal static class ShowcaseScene
         for (var i = 0; i < purses.Length; i++)
         {
             var x = -270f + i * 270f;
-            var icon = Picture(purses[i].Icon, wallet, purses[i].Icon, new Vector2(96, 96), new Vector2(x - 60, 0));
+            var icon = Picture(purses[i].Icon, wallet, purses[i].Icon, new Vector2(96, 96), new Vector2(x - 70, 0));
             icon.PreserveAspect = true;
-            Text("Amount", wallet, purses[i].Amount, 50f, Brown, new Vector2(150, 80), new Vector2(x + 50, 0), TextAlign.Left, bold: true);
+            Text("Amount", wallet, purses[i].Amount, 50f, Brown, new Vector2(150, 80), new Vector2(x + 80, 0), TextAlign.Left, bold: true);
         }
 
         BuildToggle(panel, new Vector2(0, -150));
@@ -110,11 +110,11 @@ internal static class ShowcaseScene
         burst.DirectionDegrees = 90f;
         burst.SpreadDegrees = 150f;
         burst.Gravity = new Vector2(0, -700f);
-        burst.SizeStart = 58f;
-        burst.SizeEnd = 30f;
+        burst.SizeStart = 64f;
+        burst.SizeEnd = 40f;
         burst.EmitRadius = 60f;
-        burst.ColorStart = Color.FromHex("#FFB3C8");
-        burst.ColorEnd = Color.FromHex("#FFFFFF00");
+        burst.ColorStart = Color.White;
+        burst.ColorEnd = Color.White.WithAlpha(0f);
         play.OnClick += () =>
         {
             burst.Play();

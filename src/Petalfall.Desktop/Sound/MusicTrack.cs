@@ -1,17 +1,16 @@
-using Petalfall.Desktop.Audio;
 using Raylib_cs;
 
 namespace Petalfall.Desktop.Sound;
 
 /// <summary>
-/// One music track streamed by Raylib: a synthesised clip handed over as an in-memory WAV, or an
-/// .ogg or .wav override read from disk. Its PCM is prepared off the main thread; the stream
-/// opens on the first update after that.
+/// One music track streamed by Raylib. It is prepared off the main thread; the stream opens on
+/// the first update after that.
 /// </summary>
-internal sealed unsafe class MusicTrack(string name, Task<SoundSource?> source, float volume, bool loop, float fadeIn, float fadeOut, Action<string> reportFailure)
+internal sealed unsafe class MusicTrack(string name, Task<PreparedMusic?> source, float volume, bool loop, float fadeIn, float fadeOut, Action<string> reportFailure)
     : IMusicStream
 {
-    private byte[]? _wav;
+    // Holds the WAV memory Raylib streams from for as long as the track lives.
+    private PreparedMusic? _prepared;
     private Music _music;
     private bool _open;
     private bool _failed;
@@ -53,26 +52,21 @@ internal sealed unsafe class MusicTrack(string name, Task<SoundSource?> source, 
 
     private bool TryOpen()
     {
-        if (source.IsFaulted || source.Result is not { } found)
+        _prepared = source.IsFaulted ? null : source.Result;
+        if (_prepared is null)
         {
             reportFailure(source.Exception?.GetBaseException().Message ?? "no such track");
             return false;
         }
-        if (found.Clip is { } clip)
+        if (_prepared.Wav is { } wav)
         {
-            using var stream = new MemoryStream();
-            WavWriter.Write(clip, stream);
-            // Raylib reads the WAV from this memory while it streams, so it must never move.
-            _wav = GC.AllocateUninitializedArray<byte>((int)stream.Length, pinned: true);
-            stream.Position = 0;
-            stream.ReadExactly(_wav);
-            fixed (byte* data = _wav)
+            fixed (byte* data = wav)
             fixed (byte* type = ".wav\0"u8)
             {
-                _music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, data, _wav.Length);
+                _music = Raylib.LoadMusicStreamFromMemory((sbyte*)type, data, wav.Length);
             }
         }
-        else if (found.FilePath is { } path)
+        else if (_prepared.FilePath is { } path)
         {
             _music = Raylib.LoadMusicStream(path);
         }
@@ -96,6 +90,6 @@ internal sealed unsafe class MusicTrack(string name, Task<SoundSource?> source, 
             Raylib.UnloadMusicStream(_music);
             _open = false;
         }
-        _wav = null;
+        _prepared = null;
     }
 }

@@ -52,6 +52,7 @@ internal sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
             log.Warning("No audio device could be opened; the game runs silent.");
             return new SilentSoundPlayer();
         }
+        log.Info("Sound plays through the default audio device.");
         return new RaylibSoundPlayer(contentDir, log);
     }
 
@@ -124,8 +125,7 @@ internal sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
 
     private IMusicStream OpenTrack(string name, float volume, bool loop, float fadeIn, float fadeOut)
     {
-        // Synthesising a whole track takes a moment: it happens beside the frame loop, not in it.
-        var source = Task.Run(() => SoundSource.Find(name, _contentDir));
+        var source = Task.Run(() => PreparedMusic.Prepare(name, _contentDir));
         return new MusicTrack(name, source, volume, loop, fadeIn, fadeOut, reason => ReportOnce(name, reason));
     }
 
