@@ -78,7 +78,8 @@ public sealed class ArtCatalog : IArtCatalog
     /// <summary>Picture name of one weed spot at one growth stage (0 = sprout … 5 = dense tangle).</summary>
     public static string WeedSpotPath(int spot, int stage) => $"Garden/WeedSpot{spot}_{stage}";
 
-    public static string FlowerPath(string family, string stage) => $"Flowers/{family}/{stage}";
+    // The level file names a growth picture "<family>_<stage>" and finds its family before the "_".
+    public static string FlowerPath(string family, string stage) => $"Flowers/{family}/{family}_{stage}";
 
     private static Dictionary<string, Vector2> BuildSizes()
     {

@@ -40,7 +40,7 @@ public sealed class HerbsAlbumConfigTests
             Assert.Same(f, album.GetFlowerByName(f.Name));
             Assert.InRange(f.Zone1, 1, 13);
             Assert.InRange(f.Zone2, f.Zone1, 13);
-            Assert.Matches("^Flowers/(" + string.Join('|', FlowerFamilies) + ")/Bloom$", f.FlowerImage?.Path);
+            Assert.Matches("^Flowers/(" + string.Join('|', FlowerFamilies) + ")/\\1_Bloom$", f.FlowerImage?.Path);
         });
     }
 
