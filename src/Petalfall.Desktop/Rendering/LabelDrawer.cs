@@ -52,9 +52,8 @@ internal sealed class LabelDrawer(FontLibrary fonts)
             _ => min.Y + blockHeight,
         };
         var halfLeading = (lineHeight - label.FontSize) / 2f;
-        var upright = MathF.Abs(toScreen.M12) < 1e-4f && MathF.Abs(toScreen.M21) < 1e-4f && toScreen.M11 > 0f && toScreen.M22 < 0f;
         var screenScale = MathF.Sqrt(MathF.Abs(toScreen.GetDeterminant()));
-        var pass = new GlyphPass(font, toScreen, unitsPerPixel, upright);
+        var pass = new GlyphPass(font, toScreen, unitsPerPixel, IsPixelExact(toScreen, unitsPerPixel));
 
         if (label.OutlineColor.A > 0f)
         {
@@ -93,10 +92,18 @@ internal sealed class LabelDrawer(FontLibrary fonts)
                     continue;
                 }
                 var colour = fixedColour ?? PremultipliedColor.From(RunColour(glyph.Color, label.Color), alpha);
-                pass.Draw(glyph.Codepoint, new Vector2(left + glyph.X, lineTop) + offset, colour);
+                pass.Draw(glyph.Codepoint, new Vector2(left, lineTop) + offset, glyph.X, colour);
             }
         }
     }
+
+    /// <summary>
+    /// Upright text whose font pixels are (nearly) screen pixels: drawn texel for pixel. Text an
+    /// animation scales or turns is drawn through the full transform instead.
+    /// </summary>
+    private static bool IsPixelExact(in Matrix3x2 toScreen, float unitsPerPixel) =>
+        MathF.Abs(toScreen.M12) < 1e-4f && MathF.Abs(toScreen.M21) < 1e-4f && toScreen.M22 < 0f
+        && MathF.Abs(toScreen.M11 * unitsPerPixel - 1f) < 0.03f && MathF.Abs(-toScreen.M22 * unitsPerPixel - 1f) < 0.03f;
 
     private static Color RunColour(Color? run, Color own) => run is { } c ? c.WithAlpha(c.A * own.A) : own;
 
@@ -133,10 +140,11 @@ internal sealed class LabelDrawer(FontLibrary fonts)
     };
 
     /// <summary>Draws single glyphs of one font through one transform.</summary>
-    private readonly struct GlyphPass(LoadedFont font, Matrix3x2 toScreen, float unitsPerPixel, bool upright)
+    private readonly struct GlyphPass(LoadedFont font, Matrix3x2 toScreen, float unitsPerPixel, bool pixelExact)
     {
-        /// <param name="pen">Where the glyph's line box starts: its left edge and top, in local units.</param>
-        public void Draw(int codepoint, Vector2 pen, PremultipliedColor colour)
+        /// <param name="line">Where the line box starts: its left edge and top, in local units.</param>
+        /// <param name="x">How far along the line the glyph's pen is, in local units.</param>
+        public void Draw(int codepoint, Vector2 line, float x, PremultipliedColor colour)
         {
             var index = font.GlyphIndex(codepoint);
             var rect = font.Rect(index);
@@ -145,19 +153,22 @@ internal sealed class LabelDrawer(FontLibrary fonts)
             var texture = new Vector2(font.Font.Texture.Width, font.Font.Texture.Height);
             var uvMin = new Vector2(rect.X - pad, rect.Y - pad) / texture;
             var uvMax = new Vector2(rect.X + rect.Width + pad, rect.Y + rect.Height + pad) / texture;
-            var left = pen.X + (info.OffsetX - pad) * unitsPerPixel;
-            var top = pen.Y - (info.OffsetY - pad) * unitsPerPixel;
-            var width = (rect.Width + 2 * pad) * unitsPerPixel;
-            var height = (rect.Height + 2 * pad) * unitsPerPixel;
-            if (upright)
+            var pixels = new Vector2(rect.Width + 2 * pad, rect.Height + 2 * pad);
+            if (pixelExact)
             {
-                // Whole pixels for the corner, the atlas's own size for the quad: no resampling blur.
-                var corner = Vector2.Transform(new Vector2(left, top), toScreen);
-                var size = new Vector2(width * toScreen.M11, -height * toScreen.M22);
-                Quads.DrawScreen(font.TextureId, new Vector2(MathF.Round(corner.X), MathF.Round(corner.Y)), size, uvMin, uvMax, colour);
+                // The line starts on a whole pixel and every advance is whole font pixels, so each
+                // glyph lands on whole pixels at the atlas's own size: no resampling blur.
+                var start = Vector2.Transform(line, toScreen);
+                var corner = new Vector2(
+                    MathF.Round(start.X) + MathF.Round(x / unitsPerPixel) + info.OffsetX - pad,
+                    MathF.Round(start.Y) + info.OffsetY - pad);
+                Quads.DrawScreen(font.TextureId, corner, pixels, uvMin, uvMax, colour);
                 return;
             }
-            Quads.Draw(font.TextureId, toScreen, new Vector2(left, top - height), new Vector2(left + width, top), uvMin, uvMax, colour);
+            var left = line.X + x + (info.OffsetX - pad) * unitsPerPixel;
+            var top = line.Y - (info.OffsetY - pad) * unitsPerPixel;
+            var size = pixels * unitsPerPixel;
+            Quads.Draw(font.TextureId, toScreen, new Vector2(left, top - size.Y), new Vector2(left + size.X, top), uvMin, uvMax, colour);
         }
     }
 }
