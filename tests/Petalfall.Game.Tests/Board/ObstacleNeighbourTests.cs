@@ -1,0 +1,131 @@
+namespace Petalfall.Game.Tests;
+
+/// <summary>What a match does to the obstacles and collectibles around it, and the end-of-move gathering.</summary>
+public class ObstacleNeighbourTests
+{
+    private static readonly ProbabilityPhase Weather = BoardLayout.Only(CellType.Weather);
+
+    [Fact]
+    public void A_weed_beside_a_match_goes_and_is_counted_after_the_cascade()
+    {
+        using var board = new BoardFixture(["...", "W..", "CCC"], Weather);
+        board.Grid.FindMatchesShiftAndRefill();
+        board.Settle();
+        Assert.Empty(board.Grid.GetCellsByType(CellType.Weed));
+        Assert.Equal(["HugeWeedOnStart(0)", "GetMatches(1)", "GatherWeed(1)", "CellsExplode(0)", "MoveEnd(True)"], board.Events);
+    }
+
+    [Fact]
+    public void A_stump_beside_a_match_goes_uncounted()
+    {
+        using var board = new BoardFixture(["...", "...", "CCC", "T.."], Weather);
+        board.Grid.FindMatchesShiftAndRefill();
+        board.Settle();
+        Assert.Empty(board.Grid.GetCellsByType(CellType.Stump));
+        Assert.Contains("GatherWeed(0)", board.Events);
+    }
+
+    [Fact]
+    public void An_insect_touched_from_two_sides_is_gathered_once()
+    {
+        using var board = new BoardFixture(["....", "C...", "C...", "CI..", ".CC."], Weather);
+        board.Grid.FindMatchesShiftAndRefill();
+        board.Settle();
+        Assert.Equal(1, board.Events.Count(e => e.StartsWith("GatherInsect", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void The_insect_count_stops_at_three()
+    {
+        using var board = new BoardFixture(["....", "III.", "CCCI"], Weather);
+        board.Grid.FindMatchesShiftAndRefill();
+        board.Settle();
+        Assert.Equal(["GatherInsect(1)", "GatherInsect(2)", "GatherInsect(3)", "GatherInsect(3)"],
+            board.Events.Where(e => e.StartsWith("GatherInsect", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_matched_thicket_loses_its_thicket_and_keeps_its_grass()
+    {
+        using var board = new BoardFixture(["...", "Cc.", "S.C"], Weather, BoardLayout.Grass(["...", "++.", "..."]));
+        board.Swap(2, 0, 2, 1);
+        Assert.Equal(1, board.Events.Count(e => e == "GrassRemove"));
+        Assert.True(board.Grid.GetCellBack(1, 1)!.IsGrass);
+        Assert.True(board.Grid.GetCellBack(0, 1)!.RemovingGrass);
+        Assert.False(board.At(1, 1).IsThicket);
+    }
+
+    [Fact]
+    public void A_fertilizer_that_reaches_the_bottom_is_gathered_and_the_cascade_runs_again()
+    {
+        using var board = new BoardFixture(["C", "C", "C"], Weather);
+        board.Host.FertilizerColumns.Enqueue(0);
+        board.Grid.FindMatchesShiftAndRefill();
+        board.Settle();
+        Assert.Equal(
+            ["HugeWeedOnStart(0)", "GetMatches(1)", "GatherWeed(0)", "CellsExplode(1)", "GetMatches(0)", "GatherWeed(0)", "CellsExplode(0)", "MoveEnd(True)"],
+            board.Events);
+        Assert.Empty(board.Grid.GetCellsByType(CellType.Fertilizer));
+    }
+
+    [Theory]
+    [InlineData(new[] { "F", "X" }, true)]
+    [InlineData(new[] { "F", "S" }, false)]
+    public void A_fertilizer_above_row_zero_is_gathered_only_on_a_closed_position(string[] rows, bool gathered)
+    {
+        using var board = new BoardFixture(rows, Weather);
+        board.Grid.FindMatchesShiftAndRefill();
+        board.Settle();
+        Assert.Equal(gathered, board.Events.Contains("CellsExplode(1)"));
+        Assert.Equal(gathered, board.Grid.GetCellsByType(CellType.Fertilizer).Count == 0);
+    }
+
+    private static readonly string[] BasketBetweenTwoLines = [".....", ".YYY.", "..K..", ".YYY.", "....."];
+
+    [Fact]
+    public void Two_collecting_matches_in_one_move_count_two_steps()
+    {
+        using var board = new BoardFixture(BasketBetweenTwoLines, Weather);
+        var basket = board.At(2, 2).GetComponent<Basket>()!;
+        board.Grid.FindMatchesShiftAndRefill();
+        board.Settle();
+        Assert.Equal(2, basket.GatheredElementsCount);
+        Assert.True(basket.GatheredElementsCountView[1].ActiveSelf);
+        Assert.False(basket.GatheredElementsCountView[0].ActiveSelf);
+        Assert.Same(basket, board.At(2, 2).GetComponent<Basket>());
+    }
+
+    [Fact]
+    public void A_full_basket_leaves_at_the_end_of_the_move_and_the_cascade_runs_again()
+    {
+        using var board = new BoardFixture(BasketBetweenTwoLines, Weather);
+        board.At(2, 2).GetComponent<Basket>()!.UpdateBasket(CellType.F_Poppy);
+        board.Grid.FindMatchesShiftAndRefill();
+        board.Settle();
+        Assert.Equal(
+            ["HugeWeedOnStart(0)", "GetMatches(2)", "GatherWeed(0)", "CellsExplode(1)", "GetMatches(0)", "GatherWeed(0)", "CellsExplode(0)", "MoveEnd(True)"],
+            board.Events);
+        Assert.Empty(board.Grid.GetCellsByType(CellType.BasketPoppy));
+    }
+
+    [Fact]
+    public void A_match_of_another_kind_leaves_a_basket_as_it_is()
+    {
+        using var board = new BoardFixture([".....", ".CCC.", "..K..", "....."], Weather);
+        var basket = board.At(2, 1).GetComponent<Basket>()!;
+        board.Grid.FindMatchesShiftAndRefill();
+        board.Settle();
+        Assert.Equal(0, basket.GatheredElementsCount);
+    }
+
+    [Fact]
+    public void Replacing_an_element_removes_it_then_places_the_new_kind()
+    {
+        using var board = new BoardFixture(["SD", "DS"]);
+        var old = board.At(1, 1);
+        var sequence = board.Grid.StartSequence(board.Grid.ReplaceCell(old, CellType.Weed));
+        Assert.True(old.Removing);
+        board.Runtime.RunUntil(() => !sequence.IsRunning, 5f);
+        Assert.Equal(CellType.Weed, board.At(1, 1).Type);
+    }
+}
