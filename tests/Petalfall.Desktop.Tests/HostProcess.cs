@@ -81,7 +81,8 @@ public sealed class HostProcess : IDisposable
 
     private static void EnsureXvfb()
     {
-        if (Shell("command -v xvfb-run && command -v Xvfb") == 0)
+        // The X server, and the software GL driver the game draws through inside it.
+        if (Shell("command -v xvfb-run && command -v Xvfb && ls /usr/lib/*/dri/swrast_dri.so") == 0)
         {
             return;
         }
