@@ -47,9 +47,12 @@ public sealed class HostProcess : IDisposable
         }
     }
 
-    public HostRun Run(params string[] args)
+    public HostRun Run(params string[] args) => RunOn(Display, args);
+
+    /// <summary>Runs the game on the given display; null runs it with none at all.</summary>
+    public HostRun RunOn(string? display, params string[] args)
     {
-        using var process = Start(args);
+        using var process = Start(display, args);
         var output = process.StandardOutput.ReadToEndAsync();
         var errors = process.StandardError.ReadToEndAsync();
         if (!process.WaitForExit(Timeout))
@@ -62,7 +65,9 @@ public sealed class HostProcess : IDisposable
     }
 
     /// <summary>Starts the game and leaves it running; the caller ends it.</summary>
-    public Process Start(params string[] args)
+    public Process Start(params string[] args) => Start(Display, args);
+
+    private static Process Start(string? display, string[] args)
     {
         var start = new ProcessStartInfo("dotnet")
         {
@@ -75,7 +80,7 @@ public sealed class HostProcess : IDisposable
         {
             start.ArgumentList.Add(arg);
         }
-        start.Environment["DISPLAY"] = Display;
+        start.Environment["DISPLAY"] = display;
         return Process.Start(start) ?? throw new InvalidOperationException("The game could not be started.");
     }
 

@@ -48,6 +48,15 @@ public sealed class HostScreenshotTests(HostProcess host) : IClassFixture<HostPr
     }
 
     [Fact]
+    public void WithoutADisplayTheGameSaysSoInsteadOfCrashing()
+    {
+        var run = host.RunOn(null, "--screenshot", Path.Combine(_dir, "none.png"), "--frames", "1", "--data-dir", Path.Combine(_dir, "data"));
+
+        Assert.Equal(1, run.ExitCode);
+        Assert.Contains("no display", run.Errors);
+    }
+
+    [Fact]
     public void TerminatingTheRunningGameQuitsItAndFlushesTheStore()
     {
         var data = Path.Combine(_dir, "live");

@@ -37,7 +37,11 @@ internal static class GameHost
         log.Info($"Petalfall starting; data in {dataDir}, content from {contentDir}.");
 
         var reference = new RuntimeOptions().ReferenceResolution;
-        GameWindow.Open(reference, options.IsScreenshotRun);
+        if (!GameWindow.Open(reference, options.IsScreenshotRun))
+        {
+            log.Error("No window could be opened: there is no display (is DISPLAY set? Without a screen, run under xvfb-run).");
+            return 1;
+        }
         var sound = RaylibSoundPlayer.Open(contentDir, log);
         var settings = SqliteSettingsBackend.Open(DataPaths.SettingsFile(dataDir), log, () => DateTime.UtcNow);
         using var runtime = new Runtime(new RuntimeOptions
@@ -53,7 +57,7 @@ internal static class GameHost
             ReferenceResolution = reference,
             RethrowErrors = false,
         });
-        using var renderer = new FrameRenderer(PictureSource.Create(contentDir, log), ArtCatalog.Shared, FontFinder.Find(FontFinder.SystemFolders()), log);
+        var renderer = new FrameRenderer(PictureSource.Create(contentDir, log), ArtCatalog.Shared, FontFinder.Find(FontFinder.SystemFolders()), log);
         try
         {
             GameSetup.Register(runtime);

@@ -7,8 +7,13 @@ namespace Petalfall.Desktop.Host;
 /// <summary>The Raylib window: opened hidden, fitted to the monitor, then shown; F11 switches to borderless fullscreen.</summary>
 internal static class GameWindow
 {
-    public static void Open(Vector2 referenceSize, bool screenshotRun)
+    /// <summary>False when there is no display to open a window on.</summary>
+    public static bool Open(Vector2 referenceSize, bool screenshotRun)
     {
+        if (!DisplayCheck.CanOpenWindow())
+        {
+            return false;
+        }
         var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
         if (!screenshotRun)
         {
@@ -18,6 +23,10 @@ internal static class GameWindow
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(540, 960, "Petalfall");
+        if (!Raylib.IsWindowReady())
+        {
+            return false;
+        }
         var monitor = Raylib.GetCurrentMonitor();
         var (width, height) = WindowSize.FitPortrait(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), referenceSize.X / referenceSize.Y);
         Raylib.SetWindowSize(width, height);
@@ -30,7 +39,9 @@ internal static class GameWindow
         // Escape belongs to the game (back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);
         Raylib.SetTargetFPS(screenshotRun ? 0 : 60);
+        // Mirrored pictures turn their quads around; they must still be drawn.
         Rlgl.DisableBackfaceCulling();
+        return true;
     }
 
     public static CanvasViewport Viewport(Vector2 referenceSize) =>
