@@ -3,20 +3,24 @@ namespace Petalfall.Game;
 /// <summary>A signed 32-bit integer entry.</summary>
 public sealed class IntKey : StoredKey
 {
-    private readonly Func<int> _defaultValue;
+    private readonly int _defaultValue;
+    private readonly Func<int>? _lookUpDefault;
 
     public IntKey(string name, int defaultValue)
-        : this(name, () => defaultValue)
-    {
-    }
-
-    /// <summary>A key whose default is looked up at every read of a missing key.</summary>
-    public IntKey(string name, Func<int> defaultValue)
         : base(name) => _defaultValue = defaultValue;
 
-    public int DefaultValue => _defaultValue();
+    /// <summary>A key whose default is looked up only when the key is read while missing.</summary>
+    public IntKey(string name, Func<int> lookUpDefault)
+        : base(name) => _lookUpDefault = lookUpDefault;
 
-    public int Read() => Exists ? SettingsStore.GetInt(Name) : DefaultValue;
+    public int Read()
+    {
+        if (_lookUpDefault is null)
+        {
+            return SettingsStore.GetInt(Name, _defaultValue);
+        }
+        return Exists ? SettingsStore.GetInt(Name) : _lookUpDefault();
+    }
 
     public void Write(int value) => SettingsStore.SetInt(Name, value);
 }
