@@ -26,6 +26,7 @@ public sealed class HostCommandLineTests
     [InlineData("--data-dir", "--data-dir needs a value")]
     [InlineData("--fullscreen|yes", "Unknown option '--fullscreen'")]
     [InlineData("level3", "Unexpected argument 'level3'")]
+    [InlineData("--frames|10", "--frames only counts with --screenshot")]
     public void RefusesMistakesNamingTheOption(string args, string expected)
     {
         CommandLine.Parse(args.Split('|'), out var error);

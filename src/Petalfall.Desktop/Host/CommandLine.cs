@@ -79,6 +79,10 @@ internal static class CommandLine
                     return options;
             }
         }
+        if (options.Frames is not null && !options.IsScreenshotRun)
+        {
+            error = "--frames only counts with --screenshot FILE.";
+        }
         return options;
     }
 }

@@ -57,7 +57,9 @@ internal static class GameHost
             ReferenceResolution = reference,
             RethrowErrors = false,
         });
-        var renderer = new FrameRenderer(PictureSource.Create(contentDir, log), ArtCatalog.Shared, FontFinder.Find(FontFinder.SystemFolders()), log);
+        var pictures = PictureSource.Create(contentDir, log);
+        WindowIcon.Apply(pictures);
+        var renderer = new FrameRenderer(pictures, ArtCatalog.Shared, FontFinder.Find(FontFinder.SystemFolders()), log);
         try
         {
             GameSetup.Register(runtime);
@@ -71,7 +73,7 @@ internal static class GameHost
 
             var loop = new HostLoop(runtime, renderer, sound as RaylibSoundPlayer, log);
             using var stop = StopOnSignals(loop);
-            return options.ScreenshotFile is { } file ? loop.RunScreenshot(file, options.Frames) : loop.RunInteractive();
+            return options.ScreenshotFile is { } file ? loop.RunScreenshot(file, options.Frames ?? 60) : loop.RunInteractive();
         }
         finally
         {

@@ -10,8 +10,8 @@ internal sealed record HostOptions
     public string? Scene { get; init; }
     public string? ScreenshotFile { get; init; }
 
-    /// <summary>How many frames a screenshot run renders before it saves the picture.</summary>
-    public int Frames { get; init; } = 60;
+    /// <summary>How many frames a screenshot run renders before it saves the picture; 60 unless given.</summary>
+    public int? Frames { get; init; }
 
     public string? ExportArtDir { get; init; }
 
