@@ -26,7 +26,6 @@ public sealed class HostFrameStatsTests
         }
 
         Assert.Equal([3.0, 4.0, 5.0], stats.Samples);
-        Assert.Equal(5.0, stats.Latest);
         Assert.Equal(4.0, stats.Median);
     }
 

@@ -7,8 +7,6 @@ internal sealed class FrameStats(int capacity)
     private int _count;
     private int _next;
 
-    public int Count => _count;
-
     public void Add(double milliseconds)
     {
         _samples[_next] = milliseconds;
@@ -28,8 +26,6 @@ internal sealed class FrameStats(int capacity)
             }
         }
     }
-
-    public double Latest => _count == 0 ? 0 : _samples[(_next - 1 + _samples.Length) % _samples.Length];
 
     public double Median => Percentile(Samples.ToList(), 0.5);
 

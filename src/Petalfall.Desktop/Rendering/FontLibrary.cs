@@ -19,7 +19,6 @@ internal sealed unsafe class FontLibrary : IDisposable
 
     public FontLibrary(FontFiles? files, ILog log)
     {
-        Files = files;
         if (files is null)
         {
             log.Warning("No TrueType font was found in the system's font folders; text uses Raylib's built-in font.");
@@ -29,8 +28,6 @@ internal sealed unsafe class FontLibrary : IDisposable
         _bold = files.Bold is null ? null : File.ReadAllBytes(files.Bold);
         log.Info($"Text is drawn in {files.Family} ({files.Regular}).");
     }
-
-    public FontFiles? Files { get; }
 
     /// <summary>The nearest step of pixel size a font is loaded at.</summary>
     public static int Bucket(float pixelSize)

@@ -15,7 +15,8 @@ internal sealed class ParticleDrawer(TextureCache textures, IArtCatalog? art)
         {
             return;
         }
-        var (texture, aspect) = PictureOf(effect.Picture);
+        var largest = MathF.Max(effect.SizeStart, effect.SizeEnd) * MathF.Sqrt(MathF.Abs(toScreen.GetDeterminant()));
+        var (texture, aspect) = PictureOf(effect.Picture, largest);
         foreach (ref readonly var p in particles)
         {
             var colour = PremultipliedColor.From(p.Color, alpha);
@@ -30,13 +31,14 @@ internal sealed class ParticleDrawer(TextureCache textures, IArtCatalog? art)
     }
 
     /// <summary>The picture's texture and its width over height.</summary>
-    private (uint Texture, float Aspect) PictureOf(string? path)
+    /// <param name="largestPixels">The most screen pixels a particle of this effect is tall.</param>
+    private (uint Texture, float Aspect) PictureOf(string? path, float largestPixels)
     {
         if (string.IsNullOrEmpty(path))
         {
             return (textures.SoftDot.Id, 1f);
         }
         var size = art is not null && art.TryGetNativeSize(path, out var native) ? native : new Vector2(64, 64);
-        return (textures.Get(path, size).Id, size.Y > 0 ? size.X / size.Y : 1f);
+        return (textures.Get(path, size, size.Y > 0 ? largestPixels / size.Y : 0f).Id, size.Y > 0 ? size.X / size.Y : 1f);
     }
 }

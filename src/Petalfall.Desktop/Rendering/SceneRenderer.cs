@@ -14,11 +14,8 @@ internal sealed class SceneRenderer(ImageDrawer images, LabelDrawer labels, Part
     private readonly List<Scene> _scenes = [];
     private readonly List<Canvas> _canvases = [];
 
-    public int DrawnObjects { get; private set; }
-
     public void Draw(Runtime runtime, in CanvasViewport viewport)
     {
-        DrawnObjects = 0;
         var canvasToScreen = viewport.CanvasToScreen;
         foreach (var canvas in DrawOrder.Canvases(runtime, _scenes, _canvases))
         {
@@ -48,7 +45,6 @@ internal sealed class SceneRenderer(ImageDrawer images, LabelDrawer labels, Part
         var local = t.LocalMatrix;
         var layout = local * parentLayout;
         var draw = PoseMatrix(pose) * local * Matrix3x2.CreateTranslation(pose.Offset) * parentDraw;
-        DrawnObjects++;
 
         if (go.GetComponent<Image>() is { Enabled: true } image)
         {

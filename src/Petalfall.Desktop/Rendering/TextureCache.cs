@@ -5,35 +5,44 @@ using SkiaSharp;
 namespace Petalfall.Desktop.Rendering;
 
 /// <summary>
-/// Pictures by path, each painted once at the pixel size the window shows it at (its native size
-/// times the canvas scale) and kept. When the window settles at another scale the cache starts over.
+/// Pictures by path, each painted once at the pixel size the window shows it at — its native size
+/// times the canvas scale, or larger when it is drawn larger — and kept. When the window settles at
+/// another scale the cache starts over.
 /// </summary>
 internal sealed class TextureCache(IPicturePainter? painter, ILog log) : IDisposable
 {
     private const int MaxSide = 4096;
 
-    private readonly Dictionary<string, GpuPicture> _pictures = new(StringComparer.Ordinal);
+    /// <summary>How much bigger than painted a picture may be drawn before it is painted again, bigger.</summary>
+    private const float GrowthBeforeRepaint = 1.25f;
+
+    private readonly Dictionary<string, (GpuPicture Picture, float Scale)> _pictures = new(StringComparer.Ordinal);
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private GpuPicture? _softDot;
 
     /// <summary>Screen pixels per canvas unit the cached pictures were painted for.</summary>
     public float Scale { get; private set; } = 1f;
 
-    public int Count => _pictures.Count;
+    /// <param name="drawnScale">Screen pixels per picture unit where it is drawn now; 0 for the canvas scale.</param>
+    public GpuPicture Get(Sprite sprite, float drawnScale = 0f) => Get(sprite.Path, sprite.NativeSize, drawnScale);
 
-    public GpuPicture Get(Sprite sprite) => Get(sprite.Path, sprite.NativeSize);
-
-    public GpuPicture Get(string path, Vector2 nativeSize)
+    public GpuPicture Get(string path, Vector2 nativeSize, float drawnScale = 0f)
     {
-        if (_pictures.TryGetValue(path, out var picture))
+        var cached = _pictures.TryGetValue(path, out var entry);
+        if (cached && drawnScale <= entry.Scale * GrowthBeforeRepaint)
         {
-            return picture;
+            return entry.Picture;
         }
-        var width = PixelSide(nativeSize.X);
-        var height = PixelSide(nativeSize.Y);
+        var scale = MathF.Max(Scale, drawnScale);
+        var width = PixelSide(nativeSize.X, scale);
+        var height = PixelSide(nativeSize.Y, scale);
         using var bitmap = PaintOrPlaceholder(path, width, height);
-        picture = GpuPicture.Upload(bitmap);
-        _pictures[path] = picture;
+        var picture = GpuPicture.Upload(bitmap);
+        if (cached)
+        {
+            entry.Picture.Unload();
+        }
+        _pictures[path] = (picture, scale);
         return picture;
     }
 
@@ -62,7 +71,7 @@ internal sealed class TextureCache(IPicturePainter? painter, ILog log) : IDispos
         Clear();
     }
 
-    private int PixelSide(float units) => Math.Clamp((int)MathF.Ceiling(MathF.Abs(units) * Scale), 1, MaxSide);
+    private static int PixelSide(float units, float scale) => Math.Clamp((int)MathF.Ceiling(MathF.Abs(units) * scale), 1, MaxSide);
 
     private SKBitmap PaintOrPlaceholder(string path, int width, int height)
     {
@@ -92,7 +101,7 @@ internal sealed class TextureCache(IPicturePainter? painter, ILog log) : IDispos
 
     private void Clear()
     {
-        foreach (var picture in _pictures.Values)
+        foreach (var (picture, _) in _pictures.Values)
         {
             picture.Unload();
         }
