@@ -12,12 +12,14 @@ internal sealed class FrameRenderer : IDisposable
     private static readonly Raylib_cs.Color Bars = new(24, 36, 26, 255);
 
     private readonly SceneRenderer _scene;
+    private readonly ScenePictures _scenePictures;
 
     public FrameRenderer(IPicturePainter? painter, IArtCatalog? art, FontFiles? fontFiles, ILog log)
     {
         Textures = new TextureCache(painter, log);
         Fonts = new FontLibrary(fontFiles, log);
         _scene = new SceneRenderer(new ImageDrawer(Textures), new LabelDrawer(Fonts), new ParticleDrawer(Textures, art));
+        _scenePictures = new ScenePictures(art);
     }
 
     public TextureCache Textures { get; }
@@ -26,6 +28,7 @@ internal sealed class FrameRenderer : IDisposable
     /// <summary>Draws the scenes; the frame stays open for overlays until <see cref="EndFrame"/>.</summary>
     public void DrawScenes(Runtime runtime, in CanvasViewport viewport)
     {
+        Textures.Prefetch(_scenePictures.WhenScenesChanged(runtime));
         Raylib.ClearBackground(Bars);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         var (x, y, width, height) = viewport.ScreenRect;

@@ -14,4 +14,19 @@ internal sealed class PictureSource(ArtSource source) : IPicturePainter
     }
 
     public SKBitmap? Paint(string path, int pixelWidth, int pixelHeight) => source.Load(path, pixelWidth, pixelHeight);
+
+    public SKBitmap?[] PaintAll(IReadOnlyList<PaintRequest> requests)
+    {
+        var painted = new SKBitmap?[requests.Count];
+        // The painters share nothing, but the note about a missing painter does: those wait for Paint.
+        Parallel.For(0, requests.Count, i =>
+        {
+            var r = requests[i];
+            if (ArtPainter.HasPainter(r.Path))
+            {
+                painted[i] = source.Load(r.Path, r.PixelWidth, r.PixelHeight);
+            }
+        });
+        return painted;
+    }
 }

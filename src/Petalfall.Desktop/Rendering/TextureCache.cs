@@ -46,6 +46,49 @@ internal sealed class TextureCache(IPicturePainter? painter, ILog log) : IDispos
         return picture;
     }
 
+    /// <summary>
+    /// Paints the pictures a scene will draw before it draws them, all cores at once, so a scene
+    /// opens without a stall while its pictures are painted one by one.
+    /// </summary>
+    public void Prefetch(IEnumerable<(string Path, Vector2 NativeSize)> pictures)
+    {
+        if (painter is null)
+        {
+            return;
+        }
+        var wanted = new List<PaintRequest>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        foreach (var (path, nativeSize) in pictures)
+        {
+            if (!_pictures.ContainsKey(path) && seen.Add(path))
+            {
+                wanted.Add(new PaintRequest(path, PixelSide(nativeSize.X, Scale), PixelSide(nativeSize.Y, Scale)));
+            }
+        }
+        if (wanted.Count == 0)
+        {
+            return;
+        }
+        SKBitmap?[] painted;
+        try
+        {
+            painted = painter.PaintAll(wanted);
+        }
+        catch (AggregateException)
+        {
+            // Whatever failed is painted, and reported, one at a time when it is first drawn.
+            return;
+        }
+        for (var i = 0; i < wanted.Count; i++)
+        {
+            using var bitmap = painted[i];
+            if (bitmap is not null)
+            {
+                _pictures[wanted[i].Path] = (GpuPicture.Upload(bitmap), Scale);
+            }
+        }
+    }
+
     /// <summary>The dot drawn for particles without a picture.</summary>
     public GpuPicture SoftDot
     {
