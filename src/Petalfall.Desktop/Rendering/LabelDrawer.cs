@@ -32,7 +32,8 @@ internal sealed class LabelDrawer(FontLibrary fonts)
 
     /// <param name="toScreen">Local space to screen, with the animation's pose.</param>
     /// <param name="pixelsPerUnit">Screen pixels per local unit without the pose, which picks the font size.</param>
-    public void Draw(Label label, in Matrix3x2 toScreen, float pixelsPerUnit, float alpha)
+    /// <param name="animated">An animation scales or turns the text: it follows the transform exactly.</param>
+    public void Draw(Label label, in Matrix3x2 toScreen, float pixelsPerUnit, float alpha, bool animated)
     {
         if (label.Text.Length == 0 || label.FontSize <= 0f || label.Color.A * alpha <= 0f)
         {
@@ -53,7 +54,7 @@ internal sealed class LabelDrawer(FontLibrary fonts)
         };
         var halfLeading = (lineHeight - label.FontSize) / 2f;
         var screenScale = MathF.Sqrt(MathF.Abs(toScreen.GetDeterminant()));
-        var pass = new GlyphPass(font, toScreen, unitsPerPixel, IsPixelExact(toScreen, unitsPerPixel));
+        var pass = new GlyphPass(font, toScreen, unitsPerPixel, !animated && IsPixelExact(toScreen, unitsPerPixel));
 
         if (label.OutlineColor.A > 0f)
         {
@@ -98,8 +99,7 @@ internal sealed class LabelDrawer(FontLibrary fonts)
     }
 
     /// <summary>
-    /// Upright text whose font pixels are (nearly) screen pixels: drawn texel for pixel. Text an
-    /// animation scales or turns is drawn through the full transform instead.
+    /// Upright text whose font pixels are (nearly) screen pixels: drawn texel for pixel.
     /// </summary>
     private static bool IsPixelExact(in Matrix3x2 toScreen, float unitsPerPixel) =>
         MathF.Abs(toScreen.M12) < 1e-4f && MathF.Abs(toScreen.M21) < 1e-4f && toScreen.M22 < 0f

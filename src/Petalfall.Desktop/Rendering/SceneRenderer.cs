@@ -19,13 +19,14 @@ internal sealed class SceneRenderer(ImageDrawer images, LabelDrawer labels, Part
         var canvasToScreen = viewport.CanvasToScreen;
         foreach (var canvas in DrawOrder.Canvases(runtime, _scenes, _canvases))
         {
-            Visit(canvas.Transform, canvasToScreen, canvasToScreen, 1f);
+            Visit(canvas.Transform, canvasToScreen, canvasToScreen, 1f, false);
         }
     }
 
     /// <param name="parentDraw">The parent's local space to screen, poses included.</param>
     /// <param name="parentLayout">The same without poses, which sizes text.</param>
-    private void Visit(Transform t, in Matrix3x2 parentDraw, in Matrix3x2 parentLayout, float alpha)
+    /// <param name="scaledByPose">An animation above scales or turns this subtree.</param>
+    private void Visit(Transform t, in Matrix3x2 parentDraw, in Matrix3x2 parentLayout, float alpha, bool scaledByPose)
     {
         var go = t.GameObject;
         if (!go.ActiveSelf || go.IsDestroyed)
@@ -45,6 +46,7 @@ internal sealed class SceneRenderer(ImageDrawer images, LabelDrawer labels, Part
         var local = t.LocalMatrix;
         var layout = local * parentLayout;
         var draw = PoseMatrix(pose) * local * Matrix3x2.CreateTranslation(pose.Offset) * parentDraw;
+        scaledByPose |= pose.Scale != Vector2.One || pose.Rotation != 0f;
 
         if (go.GetComponent<Image>() is { Enabled: true } image)
         {
@@ -52,7 +54,7 @@ internal sealed class SceneRenderer(ImageDrawer images, LabelDrawer labels, Part
         }
         if (go.GetComponent<Label>() is { Enabled: true } label)
         {
-            labels.Draw(label, draw, MathF.Sqrt(MathF.Abs(layout.GetDeterminant())), alpha);
+            labels.Draw(label, draw, MathF.Sqrt(MathF.Abs(layout.GetDeterminant())), alpha, scaledByPose);
         }
         if (go.GetComponent<ParticleEffect>() is { Enabled: true } effect)
         {
@@ -60,7 +62,7 @@ internal sealed class SceneRenderer(ImageDrawer images, LabelDrawer labels, Part
         }
         for (var i = 0; i < t.ChildCount; i++)
         {
-            Visit(t.GetChild(i), draw, layout, alpha);
+            Visit(t.GetChild(i), draw, layout, alpha, scaledByPose);
         }
     }
 
