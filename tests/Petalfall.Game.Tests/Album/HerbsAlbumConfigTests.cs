@@ -1,28 +1,17 @@
 using Petalfall.Engine;
+using Petalfall.Game.Content;
 
 namespace Petalfall.Game.Tests;
 
 public sealed class HerbsAlbumConfigTests
 {
-    private static readonly string[] FlowerFamilies = ["Calla", "Rose", "Poppy", "Lily", "Tulip", "Daisy", "Iris", "Sunflower"];
+    private static readonly string[] BloomPictures = [.. ArtCatalog.FlowerFamilies.Select(family => ArtCatalog.FlowerPath(family, "Bloom"))];
 
     private static HerbsAlbumConfig LoadShippedAlbum(out CapturingLog log)
     {
-        log = new CapturingLog();
-        using var runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = log, Settings = new MemorySettingsBackend(), ContentRoot = ContentFolder() });
+        using var runtime = GameTestRuntime.Create(contentRoot: GameTestRuntime.ShippedContent);
+        log = runtime.CapturedLog();
         return Service.GetAlbumConfig();
-    }
-
-    private static string ContentFolder()
-    {
-        for (var folder = new DirectoryInfo(AppContext.BaseDirectory); folder is not null; folder = folder.Parent)
-        {
-            if (File.Exists(Path.Combine(folder.FullName, "Petalfall.sln")))
-            {
-                return Path.Combine(folder.FullName, "content");
-            }
-        }
-        throw new DirectoryNotFoundException("No Petalfall.sln above " + AppContext.BaseDirectory);
     }
 
     [Fact]
@@ -40,7 +29,7 @@ public sealed class HerbsAlbumConfigTests
             Assert.Same(f, album.GetFlowerByName(f.Name));
             Assert.InRange(f.Zone1, 1, 13);
             Assert.InRange(f.Zone2, f.Zone1, 13);
-            Assert.Matches("^Flowers/(" + string.Join('|', FlowerFamilies) + ")/\\1_Bloom$", f.FlowerImage?.Path);
+            Assert.Contains(f.FlowerImage?.Path, BloomPictures);
         });
     }
 

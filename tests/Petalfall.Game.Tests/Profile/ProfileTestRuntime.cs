@@ -3,8 +3,9 @@ using Petalfall.Engine;
 namespace Petalfall.Game.Tests;
 
 /// <summary>
-/// A headless runtime for profile tests: manual clock, captured log, the given store (memory by
-/// default) and a game configuration with known stamina and last level.
+/// A headless runtime for profile tests, on top of <see cref="GameTestRuntime"/>'s content helpers:
+/// manual clock, captured log, the given store (memory by default) and a game configuration with
+/// known stamina and last level.
 /// </summary>
 internal static class ProfileTestRuntime
 {
@@ -21,25 +22,18 @@ internal static class ProfileTestRuntime
             Settings = settings ?? new MemorySettingsBackend(),
             Log = log,
             Clock = new ManualClock(StartUtc),
-            ContentRoot = Path.Combine(Path.GetTempPath(), "petalfall-no-content"),
+            ContentRoot = GameTestRuntime.NoContent,
         });
         SetGameConfig(runtime, LastLevelNumber, InitialStamina);
         return runtime;
     }
 
     public static void SetGameConfig(Runtime runtime, int lastLevelNumber, int initialStamina) =>
-        runtime.Resources.SetText("Configs/GameConfig", $$"""{"LastLevelNumber":{{lastLevelNumber}},"InitialStamina":{{initialStamina}}}""");
+        runtime.SetRecord(new GameConfig { LastLevelNumber = lastLevelNumber, InitialStamina = initialStamina });
 
     /// <summary>A level file whose level i grows the flower named at i (empty for none).</summary>
-    public static void SetLevels(Runtime runtime, params string[] gatheredFlowerNames)
-    {
-        var levels = new LevelsData();
-        for (var i = 0; i < gatheredFlowerNames.Length; i++)
-        {
-            levels.Levels.Add(new LevelData("Level" + i, i + 1) { GatheredFlowerName = gatheredFlowerNames[i] });
-        }
-        runtime.Resources.SetText(Service.LevelFileResource, Json.Write(levels));
-    }
+    public static void SetLevels(Runtime runtime, params string[] gatheredFlowerNames) =>
+        runtime.SetLevels([.. gatheredFlowerNames.Select((flower, i) => new LevelData("Level" + i, i + 1) { GatheredFlowerName = flower })]);
 
     public static HerbsAlbumFlowerData Flower(string name) => new() { Name = name, LatinName = name + " latina" };
 }
