@@ -34,15 +34,22 @@ public sealed partial class Cell
         }
     }
 
+    /// <summary>
+    /// Walks the recorded path, one waypoint per <paramref name="delay"/> seconds in a straight
+    /// line each, then lands with a bounce. One tween covers the whole path, so a long fall
+    /// wakes the game once at its end instead of at every row.
+    /// </summary>
     public IEnumerator<Wait> MoveByWaypointsIE(float delay)
     {
         moving = true;
-        var walkEnd = Transform.LocalPosition;
-        for (var i = 0; i < waypoints.Count; i++)
+        var from = Transform.LocalPosition;
+        var walkEnd = from;
+        if (waypoints.Count > 0)
         {
-            walkEnd = waypoints[i];
-            Tweens.MoveLocal(Transform, walkEnd, delay).SetEase(Ease.Linear);
-            yield return Wait.Seconds(delay);
+            walkEnd = waypoints[^1];
+            var path = waypoints.ToArray();
+            Runtime.Tweens.Custom(Transform, delay * path.Length, k => Transform.LocalPosition = PointOnPath(from, path, k)).SetEase(Ease.Linear);
+            yield return Wait.Seconds(delay * path.Length);
         }
         if (!Removing)
         {
@@ -57,6 +64,15 @@ public sealed partial class Cell
             waypoints.Clear();
         }
         moving = false;
+    }
+
+    // Each leg from one waypoint to the next takes the same share of the walk.
+    private static Vector3 PointOnPath(Vector3 from, Vector3[] path, float k)
+    {
+        var scaled = Math.Clamp(k, 0f, 1f) * path.Length;
+        var leg = Math.Min((int)scaled, path.Length - 1);
+        var start = leg == 0 ? from : path[leg - 1];
+        return Vector3.Lerp(start, path[leg], scaled - leg);
     }
 
     private IEnumerator<Wait> Bounce()

@@ -18,12 +18,16 @@ public static partial class ElementTemplates
         return go;
     }
 
-    // Grass covers the tile and its edge; the coordinate label is a layout aid, hidden in play.
+    // The tile picture is the tile object's own, since the frame loop pays for every object on
+    // the board; grass covers the tile and its edge; the coordinate label is a layout aid, hidden in play.
     private static GameObject BuildTile()
     {
         var go = new GameObject(Grid.CellBackgroundPath);
+        var tile = go.AddComponent<Image>();
+        tile.Sprite = Resources.LoadSprite(TilePicture);
+        tile.RaycastTarget = false;
         var back = go.AddComponent<CellBack>();
-        back._tile = Picture(go, "Tile", TilePicture);
+        back._tile = tile;
         back._edge = Picture(go, "Edge", "");
         back._edge.GameObject.SetActive(false);
         back._grass = Picture(go, "Grass", GrassPicture);

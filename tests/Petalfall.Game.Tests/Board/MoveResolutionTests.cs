@@ -95,6 +95,7 @@ public class MoveResolutionTests
                 "GatherWeed(0)", "CellsExplode(0)", "MoveEnd(True)"],
             board.Events);
         Assert.Equal([false, true], board.Host.HintSwitches);
+        Assert.False(board.Grid.GetCellBack(0, 0)!.IsGrass || board.Grid.GetCellBack(0, 1)!.IsGrass);
         Assert.Contains("match:" + ElementTemplates.MatchSound, board.Host.Sounds);
         Assert.True(board.Grid.TakeTurn);
     }

@@ -1,0 +1,42 @@
+using BenchmarkDotNet.Attributes;
+using Petalfall.Engine;
+using Petalfall.Game;
+
+namespace Petalfall.Benchmarks;
+
+/// <summary>What a level start costs on the board side: reading the game configuration from its file, and building a board.</summary>
+[MemoryDiagnoser]
+[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 5)]
+public class BoardSetupBenchmarks
+{
+    private Runtime _runtime = null!;
+    private LevelData _level = null!;
+    private Grid _grid = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        var content = Directory.CreateTempSubdirectory("petalfall-bench").FullName;
+        Directory.CreateDirectory(Path.Combine(content, "Configs"));
+        File.WriteAllText(Path.Combine(content, "Configs", "GameConfig.json"), Json.Write(new GameConfig { ElementsFallDelay = 0.08f, MatchDelay = 0.3f }));
+        _runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = new CapturingLog(), ContentRoot = content });
+        ElementTemplates.Register(_runtime.Resources);
+        _level = BoardBench.Level("........", "........", "........", "........", "........", "........", "........", "........");
+        _grid = BoardBench.Board(_runtime, _level);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => _runtime.Dispose();
+
+    /// <summary>Records are read from their file on every call, so this is paid per field a caller reads.</summary>
+    [Benchmark]
+    public float ReadGameConfig() => Service.GameConfig().MatchDelay;
+
+    [Benchmark]
+    public int BuildBoard()
+    {
+        _grid.Init(_level);
+        _grid.InitEmptyCells();
+        return _grid.Width;
+    }
+}
