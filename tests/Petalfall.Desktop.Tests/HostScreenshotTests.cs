@@ -57,23 +57,24 @@ public sealed class HostScreenshotTests(HostProcess host) : IClassFixture<HostPr
     }
 
     [Fact]
-    public void TerminatingTheRunningGameQuitsItAndFlushesTheStore()
+    public async Task TerminatingTheRunningGameQuitsItAndFlushesTheStore()
     {
         var data = Path.Combine(_dir, "live");
         var logFile = Path.Combine(data, "petalfall.log");
         using var game = host.Start("--data-dir", data);
-        game.StandardOutput.ReadToEndAsync();
-        game.StandardError.ReadToEndAsync();
-        var deadline = DateTime.UtcNow.AddSeconds(60);
-        while (!(File.Exists(logFile) && File.ReadAllText(logFile).Contains("First frame shown")) && DateTime.UtcNow < deadline && !game.HasExited)
+        _ = game.StandardOutput.ReadToEndAsync();
+        var errors = game.StandardError.ReadToEndAsync();
+        var deadline = Stopwatch.StartNew();
+        while (!(File.Exists(logFile) && File.ReadAllText(logFile).Contains("First frame shown")) && deadline.Elapsed.TotalSeconds < 60 && !game.HasExited)
         {
-            Thread.Sleep(100);
+            await Task.Delay(100);
         }
-        Assert.False(game.HasExited, "the game stopped by itself");
+        Assert.False(game.HasExited, $"the game stopped by itself:\n{(game.HasExited ? await errors : "")}");
 
         Process.Start("kill", ["-TERM", game.Id.ToString(CultureInfo.InvariantCulture)])!.WaitForExit();
 
-        Assert.True(game.WaitForExit(TimeSpan.FromSeconds(20)), "the game did not stop when asked");
+        using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(20));
+        await game.WaitForExitAsync(patience.Token);
         Assert.Equal(0, game.ExitCode);
         Assert.Contains("Petalfall closed; the store is flushed.", File.ReadAllText(logFile));
     }
