@@ -20,7 +20,7 @@ public sealed partial class Grid
             {
                 foreach (var weather in _weathers)
                 {
-                    if (GetCross(weather, 1).Contains(e))
+                    if (weather.IsAlive() && GetCross(weather, 1).Contains(e))
                     {
                         StartSequence(ActivateWeather(weather, delay));
                     }
