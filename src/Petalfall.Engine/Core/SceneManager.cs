@@ -24,6 +24,8 @@ public sealed class SceneManager
 
     public bool IsRegistered(string name) => _builders.ContainsKey(name);
 
+    public IEnumerable<string> RegisteredNames => _builders.Keys;
+
     public IReadOnlyList<Scene> Loaded => _loaded;
 
     public string ActiveSceneName => _active?.Name ?? "";

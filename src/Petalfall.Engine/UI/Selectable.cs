@@ -5,7 +5,21 @@ namespace Petalfall.Engine;
 /// <summary>Something the pointer can select: pressing it makes it the event system's selected object.</summary>
 public class Selectable : Component
 {
-    public bool Interactable = true;
+    private bool _interactable = true;
+
+    /// <summary>Whether the pointer can use it; switching it shows the disabled or normal look at once.</summary>
+    public bool Interactable
+    {
+        get => _interactable;
+        set
+        {
+            if (_interactable != value)
+            {
+                _interactable = value;
+                RefreshLook();
+            }
+        }
+    }
 
     /// <summary>Pictures the target image shows in each state; null keeps the current one.</summary>
     public Image? TargetImage;
