@@ -112,4 +112,23 @@ public sealed class LifecycleTests : IDisposable
         _rt.Quit();
         Assert.Equal(["kept:quit", "o:quit"], _journal);
     }
+
+    [Fact]
+    public void Per_frame_work_follows_an_object_moved_between_quiet_and_busy_branches()
+    {
+        var quiet = new GameObject("quiet");
+        var busy = new GameObject("busy");
+        var mover = Make("mover", quiet.Transform);
+        _rt.Step(0.1f);
+        mover.Transform.SetParent(busy.Transform);
+        _rt.Step(0.1f);
+        mover.Enabled = false;
+        _rt.Step(0.1f);
+        mover.Enabled = true;
+        GameObject.Destroy(busy);
+        _rt.Step(0.1f);
+        _rt.Step(0.1f);
+        Assert.Equal(3, _journal.Count(j => j == "mover:update"));
+        Assert.Equal(0, quiet.UpdatablesInSubtree);
+    }
 }

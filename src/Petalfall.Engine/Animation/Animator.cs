@@ -91,7 +91,20 @@ public sealed class Animator : Component
                 return;
             }
         }
-        Apply();
+        if (!_state.IsStatic)
+        {
+            Apply();
+        }
+    }
+
+    /// <summary>When the current one-shot state hands over to the resting one; for fast-forwarding.</summary>
+    internal double? EndsAt(double now)
+    {
+        if (_state is null || _controller is null || _state.Loop || Speed <= 0f || _time >= _state.Duration)
+        {
+            return null;
+        }
+        return now + (_state.Duration - _time) / Speed;
     }
 
     private void Apply()

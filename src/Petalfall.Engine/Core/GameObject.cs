@@ -40,6 +40,17 @@ public sealed class GameObject : EngineObject
     }
 
     internal Scene? RootScene { get; set; }
+
+    /// <summary>Enabled components with per-frame work in this subtree, so the frame loop skips quiet branches.</summary>
+    internal int UpdatablesInSubtree { get; set; }
+
+    internal static void CountUpdatables(Transform? from, int delta)
+    {
+        for (var t = from; t is not null; t = t.Parent)
+        {
+            t.GameObject.UpdatablesInSubtree += delta;
+        }
+    }
     internal List<Component> Components => _components;
 
     public bool ActiveSelf => _activeSelf;

@@ -47,6 +47,10 @@ internal static class Lifecycle
         if (!c.IsDestroyed && c.Enabled && !c.EnableCalled && c.GameObject.ActiveInHierarchy)
         {
             c.EnableCalled = true;
+            if (c.HasUpdate)
+            {
+                GameObject.CountUpdatables(c.Transform, +1);
+            }
             c.CallOnEnable();
             QueueStart(c);
         }
@@ -105,6 +109,10 @@ internal static class Lifecycle
         if (c.EnableCalled && !c.IsDestroyed)
         {
             c.EnableCalled = false;
+            if (c.HasUpdate)
+            {
+                GameObject.CountUpdatables(c.Transform, -1);
+            }
             c.Runtime.Sequences.StopAll(c);
             c.CallOnDisable();
         }

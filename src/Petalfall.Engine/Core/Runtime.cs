@@ -25,7 +25,7 @@ public sealed class Runtime : IDisposable
         ReferenceResolution = options.ReferenceResolution;
         Log = options.Log ?? StderrLog.Instance;
         Clock = options.Clock ?? new SystemClock();
-        Random = options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.Unseeded();
+        Random = options.Random ?? (options.Seed is { } seed ? new SeededRandom(seed) : SeededRandom.Unseeded());
         CosmeticRandom = new SeededRandom(options.Seed ?? 7);
         Settings = options.Settings ?? new MemorySettingsBackend();
         Sound = options.Sound ?? new SilentSoundPlayer();
@@ -110,7 +110,7 @@ public sealed class Runtime : IDisposable
 
     /// <summary>
     /// One frame: scene loads, input and the event system, start of new components, per-frame
-    /// updates in hierarchy order, sequences, tweens, animators and particles, then the
+    /// updates in hierarchy order, tweens, sequences, animators and particles, then the
     /// destructions asked for during the frame.
     /// </summary>
     public void Step(float dt)
@@ -135,8 +135,9 @@ public sealed class Runtime : IDisposable
         }
         RunStarts();
         RunUpdates();
-        Sequences.Tick();
+        // Tweens first, so a sequence resuming as a tween ends sees the tween's final value.
         Tweens.Tick(Time.DeltaTime);
+        Sequences.Tick();
         TickAnimation(Time.DeltaTime);
         RunStarts();
         FlushDestroyQueue();
@@ -181,7 +182,7 @@ public sealed class Runtime : IDisposable
     private void UpdateTree(Transform t)
     {
         var go = t.GameObject;
-        if (!go.ActiveSelf || go.IsDestroyed)
+        if (!go.ActiveSelf || go.IsDestroyed || go.UpdatablesInSubtree == 0)
         {
             return;
         }
@@ -286,6 +287,10 @@ public sealed class Runtime : IDisposable
         foreach (var p in Particles)
         {
             next = Min(next, p.EndsAt(now));
+        }
+        foreach (var a in Animators)
+        {
+            next = Min(next, a.EndsAt(now));
         }
         var framesMatter = waitingForCondition || Sequences.AnyWaitsOnFrames() || Tweens.AnyStartsNextFrame()
                            || Scenes.HasPendingOperations || PendingStarts.Count > 0;

@@ -8,6 +8,9 @@ public sealed class RuntimeOptions
     /// <summary>Seed of the game's random source; null draws one from the operating system.</summary>
     public ulong? Seed { get; init; }
 
+    /// <summary>A random source to use instead of a seeded one (tests that need exact draws).</summary>
+    public IRandom? Random { get; init; }
+
     public string ContentRoot { get; init; } = "content";
     public ISettingsBackend? Settings { get; init; }
     public ILog? Log { get; init; }

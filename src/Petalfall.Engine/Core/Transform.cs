@@ -156,8 +156,11 @@ public sealed class Transform
         var world = Position;
         var rotation = Rotation;
         var scale = LossyScale;
+        var updatables = GameObject.UpdatablesInSubtree;
+        GameObject.CountUpdatables(_parent, -updatables);
         Detach();
         _parent = parent;
+        GameObject.CountUpdatables(parent, updatables);
         if (parent is null)
         {
             GameObject.Runtime.Scenes.AdoptRoot(GameObject);

@@ -52,7 +52,7 @@ public sealed class Sequence
         return _kind switch
         {
             WaitKind.NextFrame => true,
-            WaitKind.Seconds => now >= _due,
+            WaitKind.Seconds => now + Scheduling.Tolerance >= _due,
             WaitKind.Until => _condition!(),
             WaitKind.Sequence => !_other!.IsRunning,
             _ => true,

@@ -65,7 +65,7 @@ public sealed class Tween
     internal void Advance(float dt)
     {
         _elapsed += dt;
-        if (_elapsed >= Duration)
+        if (_elapsed + Scheduling.Tolerance >= Duration)
         {
             Finish();
             return;
