@@ -265,7 +265,7 @@ public sealed class Runtime : IDisposable
         var end = start + maxSeconds;
         while (Time.Now < end)
         {
-            var step = NextStep(stop is not null);
+            var step = NextStep();
             if (step is null)
             {
                 break;
@@ -280,7 +280,7 @@ public sealed class Runtime : IDisposable
     }
 
     /// <summary>How far the next step may jump, or null when nothing is pending.</summary>
-    private double? NextStep(bool waitingForCondition)
+    private double? NextStep()
     {
         var now = Time.Now;
         double? next = Min(Sequences.NextDueTime(), Tweens.NextEndTime());
@@ -292,7 +292,9 @@ public sealed class Runtime : IDisposable
         {
             next = Min(next, a.EndsAt(now));
         }
-        var framesMatter = waitingForCondition || Sequences.AnyWaitsOnFrames() || Tweens.AnyStartsNextFrame()
+        // A condition a caller waits for can only change when something happens, so it is
+        // checked after every step but never makes the steps smaller.
+        var framesMatter = Sequences.AnyWaitsOnFrames() || Tweens.AnyStartsNextFrame()
                            || Scenes.HasPendingOperations || PendingStarts.Count > 0;
         if (next is null)
         {
