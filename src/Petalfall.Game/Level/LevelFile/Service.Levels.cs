@@ -3,7 +3,6 @@ namespace Petalfall.Game;
 public static partial class Service
 {
     public const string LevelFileResource = "levels_data";
-    private const string LastSelectedLevelNameKey = "lastselectedlevelname";
     private const string DefaultLevelName = "New Level";
 
     /// <summary>
@@ -95,7 +94,7 @@ public static partial class Service
             // A negative index other than −1 is as unplayable as one past the end.
             return CurrentLevel >= 0 && CurrentLevel < levels.Count ? CurrentLevel : 0;
         }
-        var name = SettingsStore.GetString(LastSelectedLevelNameKey);
+        var name = ProfileKeys.LastSelectedLevelName.Read();
         if (name.Length == 0)
         {
             if (levels.Count == 0)
