@@ -23,9 +23,9 @@ public static class Json
             NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
             Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         };
-        options.Converters.Add(new SpriteConverter());
-        options.Converters.Add(new TemplateConverter());
-        options.Converters.Add(new SoundClipConverter());
+        options.Converters.Add(new PathConverter<Sprite>(static (r, p) => r.SpriteOrPlaceholder(p), static s => s.Path));
+        options.Converters.Add(new PathConverter<Template>(static (r, p) => r.LoadTemplate(p), static t => t.Path));
+        options.Converters.Add(new PathConverter<SoundClip>(static (_, n) => new SoundClip(n), static c => c.Name));
         options.MakeReadOnly(populateMissingResolver: true);
         return options;
     }
@@ -70,40 +70,18 @@ public static class Json
         return cut > 0 ? message[..cut] : message;
     }
 
-    private sealed class SpriteConverter : JsonConverter<Sprite>
+    /// <summary>Writes a resource reference as its path and resolves the path when read.</summary>
+    private sealed class PathConverter<T>(Func<ResourceStore, string, T?> resolve, Func<T, string> pathOf) : JsonConverter<T>
+        where T : class
     {
-        public override Sprite? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
+        public override T? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
         {
             var path = reader.TokenType == JsonTokenType.Null ? null : reader.GetString();
-            return string.IsNullOrEmpty(path) ? null : Runtime.CurrentOrNull?.Resources.SpriteOrPlaceholder(path);
+            return string.IsNullOrEmpty(path) || Runtime.CurrentOrNull is not { } runtime ? null : resolve(runtime.Resources, path);
         }
 
-        public override void Write(Utf8JsonWriter writer, Sprite value, JsonSerializerOptions options) =>
-            writer.WriteStringValue(value.Path);
-    }
-
-    private sealed class TemplateConverter : JsonConverter<Template>
-    {
-        public override Template? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
-        {
-            var path = reader.TokenType == JsonTokenType.Null ? null : reader.GetString();
-            return string.IsNullOrEmpty(path) ? null : Runtime.CurrentOrNull?.Resources.LoadTemplate(path);
-        }
-
-        public override void Write(Utf8JsonWriter writer, Template value, JsonSerializerOptions options) =>
-            writer.WriteStringValue(value.Path);
-    }
-
-    private sealed class SoundClipConverter : JsonConverter<SoundClip>
-    {
-        public override SoundClip? Read(ref Utf8JsonReader reader, Type typeToConvert, JsonSerializerOptions options)
-        {
-            var name = reader.TokenType == JsonTokenType.Null ? null : reader.GetString();
-            return string.IsNullOrEmpty(name) ? null : new SoundClip(name);
-        }
-
-        public override void Write(Utf8JsonWriter writer, SoundClip value, JsonSerializerOptions options) =>
-            writer.WriteStringValue(value.Name);
+        public override void Write(Utf8JsonWriter writer, T value, JsonSerializerOptions options) =>
+            writer.WriteStringValue(pathOf(value));
     }
 }
 
