@@ -1,0 +1,33 @@
+namespace Petalfall.Game;
+
+/// <summary>
+/// Hands the player's requests to the board it sits on for as long as both exist: the tap pair
+/// and the swipe. The board does not listen to input itself yet, and has no handler for the
+/// bomb double tap yet, which therefore does nothing.
+/// </summary>
+internal sealed class BoardInputBinding : Component
+{
+    private Grid? _grid;
+    private InputManager? _input;
+
+    protected override void Start()
+    {
+        _grid = GetComponent<Grid>();
+        _input = InputManager.Instance;
+        if (_grid is null || _input is null)
+        {
+            return;
+        }
+        _input.OnCellClick += _grid.OnSecondCellClick;
+        _input.OnCellSwipe += _grid.SwipeCellToDirection;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (_grid is not null && _input.IsAlive())
+        {
+            _input.OnCellClick -= _grid.OnSecondCellClick;
+            _input.OnCellSwipe -= _grid.SwipeCellToDirection;
+        }
+    }
+}

@@ -1,0 +1,118 @@
+namespace Petalfall.Game;
+
+/// <summary>
+/// Turns touches on the board into requests: a swipe from an element toward a neighbour, a pair
+/// of taps, and a double tap on a bomb. While a booster is selected a tap goes to the booster
+/// instead. It decides nothing about the board, which checks every request itself.
+/// </summary>
+public sealed class InputManager : Component
+{
+    /// <summary>A finger that moves further than this in one frame (density-scaled pixels) swipes.</summary>
+    public const float SwipeThreshold = 4f;
+
+    public event Action<Cell>? OnActivateBomb;
+    public event Action<Cell, Cell>? OnCellClick;
+    public event Action<Cell, int, int>? OnCellSwipe;
+
+    private EventSystem? eventSystem;
+    private bool _swipe;
+    private Cell? _cellToSwipe;
+    private Cell? _prevClickedCell;
+
+    public static InputManager? Instance => Runtime.CurrentOrNull?.Instances.Get<InputManager>();
+
+    protected override void Awake()
+    {
+        if (Instance is { } other && other != this)
+        {
+            GameObject.DestroyImmediate(GameObject);
+            return;
+        }
+        Runtime.Instances.Set(this);
+        eventSystem = Runtime.EventSystem;
+    }
+
+    protected override void OnDestroy() => Runtime.Instances.Clear(this);
+
+    protected override void Update()
+    {
+        var input = Runtime.Input;
+        if (input.PointerPressed)
+        {
+            // A new press is a new gesture, even when the last one ended over an element that has gone.
+            _swipe = false;
+        }
+        var selected = eventSystem?.SelectedObject;
+        var game = GameManager.Instance;
+        if (!selected.IsAlive() || (game is not null && game.IsGameFinished))
+        {
+            return;
+        }
+        var boosterActive = game is not null && game.ActiveBooster != BoosterType.None;
+        if (input.PointerPressed && selected.GetComponent<Cell>() is { } pressed && !boosterActive)
+        {
+            _cellToSwipe = pressed;
+        }
+        var drag = input.ScaledDragDelta;
+        if (drag.Length() > SwipeThreshold && !_swipe)
+        {
+            if (MathF.Abs(drag.X) > MathF.Abs(drag.Y))
+            {
+                Swipe(drag.X > 0 ? 1 : -1, 0, boosterActive);
+            }
+            else
+            {
+                Swipe(0, drag.Y > 0 ? 1 : -1, boosterActive);
+            }
+            _swipe = true;
+        }
+        if (input.PointerReleased)
+        {
+            if (_swipe)
+            {
+                _swipe = false;
+                return;
+            }
+            if (selected.GetComponent<Cell>() is { } tapped)
+            {
+                Tap(tapped, game, boosterActive);
+            }
+        }
+    }
+
+    private void Swipe(int i, int j, bool boosterActive)
+    {
+        if (!_cellToSwipe.IsAlive() || boosterActive)
+        {
+            return;
+        }
+        var cell = _cellToSwipe;
+        _cellToSwipe = null;
+        _prevClickedCell = null;
+        OnCellSwipe?.Invoke(cell, cell.X + i, cell.Y + j);
+    }
+
+    private void Tap(Cell cell, GameManager? game, bool boosterActive)
+    {
+        if (boosterActive)
+        {
+            game!.ActivateBooster(cell);
+            _cellToSwipe = null;
+            _prevClickedCell = null;
+            return;
+        }
+        if (!_prevClickedCell.IsAlive())
+        {
+            _prevClickedCell = cell;
+            return;
+        }
+        var first = _prevClickedCell;
+        _cellToSwipe = null;
+        _prevClickedCell = null;
+        if (first == cell && cell.Type is CellType.Bomb or CellType.Dynamite)
+        {
+            OnActivateBomb?.Invoke(cell);
+        }
+        OnCellClick?.Invoke(first, cell);
+    }
+}

@@ -1,0 +1,37 @@
+namespace Petalfall.Game;
+
+/// <summary>
+/// Where a host plugs the game in: it registers the game's templates and scenes on a runtime,
+/// names the scene a normal start opens, and starts a level the way the menu does.
+/// </summary>
+public static class GameEntry
+{
+    /// <summary>The level list, until the game has its main menu.</summary>
+    public const string FirstScene = LevelListScene.Name;
+
+    public static void Register(Runtime runtime)
+    {
+        ElementTemplates.Register(runtime.Resources);
+        runtime.Scenes.Register(GameManager.LevelSceneName, _ => LevelScene.Build());
+        runtime.Scenes.Register(LevelListScene.Name, _ => LevelListScene.Build());
+    }
+
+    /// <summary>
+    /// Sets the run flags for a level (its zero-based index in the level file, and hard or normal)
+    /// and loads the level scene in place of the loaded ones. Playing the player's next level
+    /// advances it on a win.
+    /// </summary>
+    public static void PlayLevel(int levelIndex, bool hard)
+    {
+        SetRunFlags(levelIndex, hard);
+        Runtime.Current.Scenes.LoadScene(GameManager.LevelSceneName);
+    }
+
+    /// <summary>The run flags alone, for a host that opens the level scene itself.</summary>
+    public static void SetRunFlags(int levelIndex, bool hard)
+    {
+        Service.CurrentLevel = levelIndex;
+        Service.PlayHardLevel = hard;
+        Service.IsNextLevel = !hard && levelIndex == PlayerStats.NextLevel;
+    }
+}
