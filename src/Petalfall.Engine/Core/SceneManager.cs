@@ -38,6 +38,9 @@ public sealed class SceneManager
 
     internal bool HasPendingOperations => _pending.Count > 0;
 
+    /// <summary>Raised once a loaded scene has been built and its objects have woken, with that scene.</summary>
+    public event Action<Scene>? SceneLoaded;
+
     /// <summary>The scenes in update and draw order: the kept objects first, then the loaded scenes.</summary>
     internal IEnumerable<Scene> UpdateOrder
     {
@@ -123,6 +126,7 @@ public sealed class SceneManager
         {
             _building = outer;
         }
+        SceneLoaded?.Invoke(scene);
     }
 
     private void Unload(string name)
