@@ -2,6 +2,9 @@ namespace Petalfall.Game;
 
 public sealed partial class Cell
 {
+    /// <summary>Turns a woken cucubomber counts down from.</summary>
+    public const int CucubomberTurns = 4;
+
     /// <summary>Turns left before an activated cucubomber counts as ready to blast.</summary>
     public const int CucubomberReadyBelow = 2;
 
@@ -9,11 +12,20 @@ public sealed partial class Cell
     public bool ReadyToExplode => IsCucuActivated && TurnsToExplode < CucubomberReadyBelow;
 
     /// <summary>
-    /// Wakes a cucubomber beside a match or under a blast. The countdown arrives with the special
-    /// elements; until then a cucubomber stays dormant, so it never becomes ready.
+    /// Wakes a cucubomber beside a match or under a blast: from now on it counts the moves down
+    /// and is explosive, so a blast or a swap sets it off at once. Waking it again changes nothing.
     /// </summary>
     public void ActivateCucu()
     {
+        if (IsCucuActivated || grid is null)
+        {
+            return;
+        }
+        IsCucuActivated = true;
+        IsExplosive = true;
+        TurnsToExplode = CucubomberTurns;
+        grid.OnMoveEnd += OnMoveEnd;
+        anim?.SetBool(ElementAnimations.IdleFlag, true);
     }
 
     // Before an exploding cucubomber is destroyed it stops counting and forgets it was armed.
@@ -23,13 +35,21 @@ public sealed partial class Cell
         {
             _label.Text = "";
         }
+        StopCounting();
+        IsExplosive = false;
+    }
+
+    private void StopCounting()
+    {
         if (IsCucuActivated && grid is not null)
         {
             grid.OnMoveEnd -= OnMoveEnd;
         }
         IsCucuActivated = false;
-        IsExplosive = false;
     }
+
+    // Destroyed without exploding (the board cleared, the element replaced): the board must not keep calling it.
+    protected override void OnDestroy() => StopCounting();
 
     /// <summary>The cucubomber's countdown step at the end of every announced move.</summary>
     public void OnMoveEnd(bool takeMove)

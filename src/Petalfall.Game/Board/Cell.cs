@@ -15,6 +15,9 @@ public sealed partial class Cell : Component
     internal Template? _matchingVFX;
     internal Template? _goalVFX;
     internal SoundClip? _activationSFX;
+
+    /// <summary>Sound of the thicket breaking, when the element is a thicket flower.</summary>
+    internal SoundClip? _thicketSFX;
     internal bool _idleAnimation;
     internal Label? _label;
 
@@ -102,6 +105,7 @@ public sealed partial class Cell : Component
 
     public void ToggleThicket(bool isOn)
     {
+        var wasThicket = IsThicket;
         IsMovable = !isOn;
         IsFallable = !isOn;
         IsThicket = isOn;
@@ -110,6 +114,10 @@ public sealed partial class Cell : Component
             return;
         }
         Transform.Find(ThicketChildName)?.GameObject.SetActive(false);
+        if (wasThicket && _thicketSFX is not null)
+        {
+            Host.PlayMatchSound(_thicketSFX);
+        }
         if (Service.GameConfig().ThicketsBoom is { } boom && Host.GetPooledEffect(boom) is { } effect)
         {
             effect.Transform.SetParent(Board.Transform);

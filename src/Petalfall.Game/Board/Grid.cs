@@ -13,9 +13,7 @@ public sealed partial class Grid : Component
     public event Action<List<List<Cell>>>? OnGetMatches;
     public event Action? OnGrassRemove;
     public event Action<List<Cell>>? OnCellsExplode;
-#pragma warning disable CS0067 // Raised by rainbows, which arrive with the special elements.
     public event Action<List<Cell>>? OnCellsRainbow;
-#pragma warning restore CS0067
     public event Action<int>? OnGatherWeed;
     public event Action<int>? OnGatherInsect;
     public event Action<int>? OnHugeWeedOnStart;

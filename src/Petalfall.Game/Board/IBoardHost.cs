@@ -23,6 +23,11 @@ public interface IBoardHost
 
     void ActivateWeatherParticle(WeatherType weather);
 
+    /// <summary>The rainbow's burst over the board when a rainbow fires; nothing until the level's effects play it.</summary>
+    void PlayRainbowVFX()
+    {
+    }
+
     /// <summary>A removal sound; the controller throttles bursts.</summary>
     void PlayMatchSound(SoundClip clip);
 

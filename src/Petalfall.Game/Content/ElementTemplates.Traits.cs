@@ -59,9 +59,15 @@ public static partial class ElementTemplates
     private static bool Breathes(CellType type) =>
         type is CellType.Bomb or CellType.Dynamite or CellType.TNT or CellType.Rainbow or CellType.Weather;
 
+    // Pieces pluck, explosives thump by their size, obstacles break with a small thump, collectibles chime.
     private static string? RemovalSound(CellType type) => type switch
     {
-        CellType.Bomb or CellType.Dynamite or CellType.TNT => BlastSound,
+        CellType.Bomb or CellType.Dynamite or CellType.TNT => type.ToString(),
+        // A cucubomber only ever leaves the board by its own blast.
+        CellType.Cucubomber => BombSound,
+        CellType.Stone or CellType.Stump or CellType.Weed or CellType.HugeWeed => ObstacleSound,
+        CellType.Fertilizer or CellType.BasketPoppy => CollectedSound,
+        CellType.Weather => WeatherSound,
         CellType.Empty or CellType.Closed or CellType.Grass => null,
         _ => MatchSound,
     };

@@ -7,11 +7,20 @@ namespace Petalfall.Game;
 /// </summary>
 public static partial class ElementTemplates
 {
-    public const string MatchSound = "Match";
-    public const string BlastSound = "Blast";
+    // Names in the game's sound bank.
+    public const string MatchSound = "Match1";
+    public const string BombSound = "Bomb";
+    public const string ObstacleSound = "Explosion";
+    public const string CollectedSound = "GoalCollected";
+    public const string WeatherSound = "Weather";
+    public const string ThicketSound = "Thicket";
     public const string ThicketPicture = "CellElements/Thicket";
     public const string BasketMarkerPicture = "CellElements/BasketMarker";
-    private const int BasketMarkers = 2;
+
+    // The basket picture's marker slots, in its 150-unit box from the top left, and their size.
+    private const float BasketPictureBox = 150f;
+    private const float BasketSlotSize = 28f;
+    private static readonly Vector2[] BasketSlots = [new(50f, 112f), new(100f, 112f)];
 
     public static void Register(ResourceStore resources)
     {
@@ -48,6 +57,7 @@ public static partial class ElementTemplates
         if (covered is not null)
         {
             Picture(go, Cell.ThicketChildName, ThicketPicture);
+            cell._thicketSFX = Resources.LoadSound(ThicketSound);
         }
         switch (type)
         {
@@ -74,6 +84,7 @@ public static partial class ElementTemplates
     }
 
     // The element's own image stays as an invisible hit area, so hiding the full basket keeps it pressable.
+    // The basket shows one marker object at a time, so marker i fills the first i + 1 slots.
     private static void BuildBasket(GameObject element, Image hitArea)
     {
         hitArea.Sprite = null;
@@ -81,12 +92,27 @@ public static partial class ElementTemplates
         var basket = element.AddComponent<Basket>();
         basket.BasketType = CellType.F_Poppy;
         basket._basketPicture = Picture(element, "Basket", Grid.CellElementsPath + CellType.BasketPoppy).GameObject;
-        for (var i = 0; i < BasketMarkers; i++)
+        for (var i = 0; i < BasketSlots.Length; i++)
         {
-            var marker = Picture(element, "Marker" + i, BasketMarkerPicture).GameObject;
+            var marker = Stretched(new GameObject("Marker" + i, element.Transform));
+            for (var slot = 0; slot <= i; slot++)
+            {
+                InSlot(Picture(marker, "Slot" + slot, BasketMarkerPicture).Transform, BasketSlots[slot]);
+            }
             marker.SetActive(false);
             basket.GatheredElementsCountView.Add(marker);
         }
+    }
+
+    // A marker token over one of the basket picture's slots, scaling with the element.
+    private static void InSlot(Transform token, Vector2 slotCentre)
+    {
+        var half = new Vector2(BasketSlotSize / 2f);
+        // The picture's box is measured from its top left; the element's anchors from its bottom left.
+        var centre = new Vector2(slotCentre.X, BasketPictureBox - slotCentre.Y);
+        token.AnchorMin = (centre - half) / BasketPictureBox;
+        token.AnchorMax = (centre + half) / BasketPictureBox;
+        token.SizeDelta = Vector2.Zero;
     }
 
     private static Image Picture(GameObject parent, string name, string sprite)

@@ -66,7 +66,7 @@ public class ElementRemovalTests
         grid.GetCell(0, 0)!.Explode(0.3f);
         grid.GetCell(1, 0)!.Explode(0.3f);
         grid.GetCell(1, 0)!.Remove(0.3f);
-        Assert.Equal(["blast:" + ElementTemplates.BlastSound, "match:" + ElementTemplates.MatchSound], host.Sounds);
+        Assert.Equal(["blast:" + ElementTemplates.BombSound, "match:" + ElementTemplates.MatchSound], host.Sounds);
     }
 
     [Fact]

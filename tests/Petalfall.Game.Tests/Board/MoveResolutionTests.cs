@@ -89,10 +89,11 @@ public class MoveResolutionTests
             BoardLayout.Grass(["...", "...", "...", "+..", "+.."]));
         board.Swap(1, 2, 0, 2);
         // Pass one: the calla column with the grass under two of it and the insect beside it;
-        // pass two: the orange row the fall lined up; then the end of the move.
+        // pass two: the orange row the fall lined up, beside a weather element that fell in, whose
+        // change turns the suns into drops; pass three: the drops in the last column; then the end of the move.
         Assert.Equal(
             ["HugeWeedOnStart(0)", "GetMatches(1)", "GrassRemove", "GrassRemove", "GatherInsect(1)", "GetMatches(1)",
-                "GatherWeed(0)", "CellsExplode(0)", "MoveEnd(True)"],
+                "GetMatches(1)", "GatherWeed(0)", "CellsExplode(0)", "MoveEnd(True)"],
             board.Events);
         Assert.Equal([false, true], board.Host.HintSwitches);
         Assert.False(board.Grid.GetCellBack(0, 0)!.IsGrass || board.Grid.GetCellBack(0, 1)!.IsGrass);

@@ -1,0 +1,15 @@
+namespace Petalfall.Game;
+
+public sealed partial class Grid
+{
+    /// <summary>Full baskets leave the board and are reported as gathered.</summary>
+    public IEnumerator<Wait> GatherBaskets(List<Cell> baskets)
+    {
+        foreach (var basket in baskets)
+        {
+            basket.Remove(_matchDelay);
+        }
+        OnCellsExplode?.Invoke(baskets);
+        yield return Wait.Seconds(_matchDelay + AfterAnimation);
+    }
+}

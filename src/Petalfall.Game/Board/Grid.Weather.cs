@@ -1,0 +1,44 @@
+namespace Petalfall.Game;
+
+public sealed partial class Grid
+{
+    // The weather turns just after the removal that set it off has played.
+    private const float WeatherLag = 0.05f;
+
+    /// <summary>
+    /// A weather change set off beside a weather element: once the removal has played, every sun
+    /// turns into a drop, or every drop into a sun, and the board's weather flips. Only changes
+    /// started before the first one of the move has fired take place.
+    /// </summary>
+    public IEnumerator<Wait> ActivateWeather(Cell cell, float duration)
+    {
+        if (_weatherChangeInProrogrress)
+        {
+            yield break;
+        }
+        yield return Wait.Seconds(duration + WeatherLag);
+        _weatherChangeInProrogrress = true;
+        var sunny = _currentWeather == WeatherType.Sunny;
+        SwitchCellsToType(GetCellsByType(sunny ? CellType.Sun : CellType.Drop), sunny ? CellType.Drop : CellType.Sun);
+        _currentWeather = sunny ? WeatherType.Rain : WeatherType.Sunny;
+        Host.ActivateWeatherParticle(_currentWeather);
+    }
+
+    /// <summary>
+    /// Puts an element of another kind in place of each one; the old one shows the start of its
+    /// removal and goes at once. One already on its way out is left to go.
+    /// </summary>
+    public void SwitchCellsToType(List<Cell> cells, CellType type)
+    {
+        foreach (var cell in cells)
+        {
+            if (!cell.IsAlive() || cell.Removing)
+            {
+                continue;
+            }
+            var (x, y) = (cell.X, cell.Y);
+            cell.Remove(0f);
+            AddCellToGrid(CreateCell(type, x, y));
+        }
+    }
+}
