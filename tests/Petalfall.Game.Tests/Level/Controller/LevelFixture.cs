@@ -1,0 +1,137 @@
+using System.Numerics;
+using Petalfall.Engine;
+
+namespace Petalfall.Game.Tests;
+
+/// <summary>
+/// The level scene as the game builds it, on a fresh runtime with the level file, the
+/// configuration and the album in memory, played through the pointer: presses, drags and
+/// releases on board positions. The garden, effects, boosters and daily task are recorded.
+/// </summary>
+internal sealed class LevelFixture : IDisposable
+{
+    public const string AlbumFlower = "Dog Rose";
+
+    /// <summary>How far a swipe drags, in canvas units; a frame's drag above 4 swipes.</summary>
+    private const float SwipeLength = 60f;
+
+    public readonly Runtime Runtime;
+    public readonly GameManager Game;
+    public readonly RecordingLevelServices Record = new();
+    public int Wins;
+    public int Losses;
+
+    public LevelFixture(LevelData level, bool hard = false, ulong seed = 1, Action<Runtime>? content = null)
+        : this([level], 0, hard, seed, content)
+    {
+    }
+
+    public LevelFixture(LevelData[] levels, int index, bool hard = false, ulong seed = 1, Action<Runtime>? content = null)
+    {
+        Runtime = GameTestRuntime.Create(seed);
+        Runtime.SetRecord(Config());
+        Runtime.SetRecord(new HintsConfig { HintScreenSeconds = 3, SecondsTillHint = 5 });
+        Runtime.SetRecord(new HerbsAlbumConfig { Flowers = [new HerbsAlbumFlowerData { Name = AlbumFlower }] });
+        Runtime.SetLevels(levels);
+        GameEntry.Register(Runtime);
+        content?.Invoke(Runtime);
+        GameEntry.SetRunFlags(index, hard);
+        using (Runtime.BeginBuild())
+        {
+            Game = LevelScene.Build();
+            Game._backgroundView = Record;
+            Game._effects = Record;
+            Game._boosters = Record;
+            Game._dailyTasks = Record;
+        }
+        Game.OnLevelWin += _ => Wins++;
+        Game.OnLevelLose += _ => Losses++;
+        Runtime.Step(0f);
+        Runtime.Step(0f);
+    }
+
+    /// <summary>Board timings of the board tests, and the level's own delays kept short.</summary>
+    public static GameConfig Config()
+    {
+        var config = GameTestRuntime.BoardConfig();
+        config.InitialStamina = 5;
+        config.CombinationToGoalDelay = 0.2f;
+        config.LoseScreenDelay = 0.5f;
+        config.RemainingStepsToGoldDelay = 0.5f;
+        config.GoldCoinFlightTime = 0.6f;
+        config.IncreasedProbabilityForGoalsElements = 40f;
+        return config;
+    }
+
+    /// <summary>A level drawn as rows (top first), refilled with kinds the rows do not use.</summary>
+    public static LevelData Level(string[] rows, int maxMoves, params GoalData[] goals)
+    {
+        var level = BoardLayout.Level(rows);
+        level.Name = "Meadow";
+        level.MaxMoves = maxMoves;
+        level.GoalData = [.. goals];
+        level.GatheredFlowerName = AlbumFlower;
+        level.Flower = new FlowerData { PhasesPrefabs = ["Rose_Sprout", "Rose_Bud", "Rose_Young", "Rose_Bloom"] };
+        return level;
+    }
+
+    public static GoalData Goal(CellType type, int quantity) => new(type) { GoalQuantity = quantity };
+
+    public Grid Grid => Game.Grid ?? throw new InvalidOperationException("The level has no board.");
+    public InterimLevelHud Hud => (InterimLevelHud)Game._levelScreen;
+    public InputManager Input => InputManager.Instance ?? throw new InvalidOperationException("The level has no input.");
+    public Cell At(int x, int y) => Grid.GetCell(x, y) ?? throw new InvalidOperationException($"({x}, {y}) is vacant");
+    public string[] Board => BoardLayout.Read(Grid);
+    public int Missing(CellType type) => Game.Goals.Find(g => g.GoalType == type)!.CurrentQuantity;
+
+    public Vector2 Point(int x, int y) => PointerScript.BoardPoint(Grid, x, y) ?? throw new InvalidOperationException($"({x}, {y}) is off the board");
+
+    /// <summary>Presses on an element, drags it one step toward a neighbour and lets go, then lets the move come to rest.</summary>
+    public void Swipe(int x, int y, int dx, int dy)
+    {
+        var from = Point(x, y);
+        Press(from);
+        Drag(from + new Vector2(dx, dy) * SwipeLength);
+        Release();
+        Settle();
+    }
+
+    /// <summary>Two taps, the first on (x, y) and the second on (toX, toY), then the move comes to rest.</summary>
+    public void TapPair(int x, int y, int toX, int toY)
+    {
+        Tap(x, y);
+        Tap(toX, toY);
+        Settle();
+    }
+
+    public void Tap(int x, int y)
+    {
+        Press(Point(x, y));
+        Release();
+    }
+
+    public void Press(Vector2 at)
+    {
+        Runtime.Input.Press(at);
+        Runtime.Step(Runtime.FrameStep);
+    }
+
+    public void Drag(Vector2 to)
+    {
+        Runtime.Input.MoveTo(to);
+        Runtime.Step(Runtime.FrameStep);
+    }
+
+    public void Release()
+    {
+        Runtime.Input.Release();
+        Runtime.Step(Runtime.FrameStep);
+    }
+
+    public void Settle() => Assert.True(Runtime.RunUntil(() => !Grid.Busy && !Grid.IsShifting, 60f), "the board did not come to rest");
+
+    /// <summary>Lets the level screen's delayed updates and panels catch up.</summary>
+    public void Wait(float seconds) => Runtime.RunUntil(() => false, seconds);
+
+    public void Dispose() => Runtime.Dispose();
+}
