@@ -13,7 +13,7 @@ internal static class PainterTable
         IEnumerable<(string Path, Painter Paint)>[] families =
         [
             FlowerPieces.Entries(), Specials.Entries(), Obstacles.Entries(), Collectibles.Entries(), Tiles.Entries(),
-            Effects.Entries(), Garden.Entries(), GrowthFlowers.Entries(), UiKit.Entries(), UiIcons.Entries(),
+            Effects.Entries(), Garden.Entries(), GrowthFlowers.Entries(), UiKit.Entries(), UiIcons.Entries(), Boosters.Entries(),
         ];
         foreach (var family in families)
         {

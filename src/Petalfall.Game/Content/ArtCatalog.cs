@@ -62,6 +62,9 @@ public sealed class ArtCatalog : IArtCatalog
         ("UI", Icon, ["IconCoin", "IconAcorn", "IconStamina", "IconClose", "IconBack", "IconLock", "IconPlus"]),
         ("UI", new(1080, 220), ["TopBar"]),
         ("UI", new(140, 140), ["GoalSlot"]),
+        ("UI", new(180, 180), ["BoosterSlot"]),
+        ("UI", new(220, 220), ["BoosterSelection"]),
+        ("UI", new(64, 64), ["BoosterBadge"]),
         ("UI", new(220, 200), ["MovesBadge"]),
         ("UI", Plain, ["Dim", "White"]),
     ];

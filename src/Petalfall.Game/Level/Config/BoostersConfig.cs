@@ -14,4 +14,8 @@ public sealed class BoosterConfigData
     public int StartLevel;
     public int StartQuantity;
     public Sprite? Image;
+
+    /// <summary>The booster's name and the hint on its tip, shown once when it unlocks.</summary>
+    public string Title = "";
+    public string Tip = "";
 }

@@ -1,0 +1,69 @@
+namespace Petalfall.Game;
+
+/// <summary>
+/// Fills the level screen's booster bar: one button per booster, side by side, and the scene's
+/// own <see cref="BoostersManager"/>, which makes the surviving one announce every quantity
+/// again once the buttons listen.
+/// </summary>
+public static class BoosterBar
+{
+    public const string ObjectName = "BoosterBar";
+    public const float SlotSize = 180f;
+    public const float Spacing = 230f;
+
+    private static readonly Vector2 BadgeOffset = new(62f, -58f);
+
+    /// <summary>Builds the buttons under the bar, in booster order.</summary>
+    public static List<BoosterItemView> Build(Transform bar)
+    {
+        // Before the buttons, so that a manager that is the first of the run is awake when they subscribe.
+        new GameObject(nameof(BoostersManager)).AddComponent<BoostersManager>();
+        var items = new List<BoosterItemView>(BoostersData.Kinds.Length);
+        for (var i = 0; i < BoostersData.Kinds.Length; i++)
+        {
+            var x = (i - (BoostersData.Kinds.Length - 1) / 2f) * Spacing;
+            items.Add(Item(bar, BoostersData.Kinds[i], new Vector2(x, 0f)));
+        }
+        return items;
+    }
+
+    private static BoosterItemView Item(Transform bar, BoosterType type, Vector2 position)
+    {
+        var slot = UiKit.Picture(type.ToString(), bar, "UI/BoosterSlot", new Vector2(SlotSize, SlotSize), position);
+        var button = slot.GameObject.AddComponent<Button>();
+        button.TargetImage = slot;
+        var view = slot.GameObject.AddComponent<BoosterItemView>();
+        view.Type = type;
+        view.button = button;
+
+        view._selection = Decoration("Selection", slot.Transform, "UI/BoosterSelection", new Vector2(220f, 220f), Vector2.Zero).GameObject;
+        view._selection.SetActive(false);
+        Decoration("Icon", slot.Transform, "Effects/" + type, new Vector2(140f, 140f), new Vector2(0f, 4f)).PreserveAspect = true;
+
+        // Until the manager says otherwise a booster looks locked, so nothing usable flashes up first.
+        var locked = Decoration("Lock", slot.Transform, "UI/BoosterSlot", new Vector2(SlotSize, SlotSize), Vector2.Zero);
+        locked.Color = new Color(0.18f, 0.12f, 0.08f, 0.55f);
+        Decoration("LockIcon", locked.Transform, "UI/IconLock", new Vector2(88f, 88f), new Vector2(0f, 4f));
+        view._lock = locked.GameObject;
+
+        var badge = Decoration("Quantity", slot.Transform, "UI/BoosterBadge", new Vector2(64f, 64f), BadgeOffset);
+        var quantity = badge.GameObject.AddComponent<Label>();
+        quantity.FontSize = 36f;
+        quantity.Bold = true;
+        quantity.Color = Color.White;
+        quantity.OutlineColor = UiKit.Leaf;
+        view.Quantity = quantity;
+        badge.GameObject.SetActive(false);
+
+        view._plusIco = Decoration("BuyMore", slot.Transform, "UI/IconPlus", new Vector2(64f, 64f), BadgeOffset).GameObject;
+        view._plusIco.SetActive(false);
+        return view;
+    }
+
+    private static Image Decoration(string name, Transform parent, string picture, Vector2 size, Vector2 position)
+    {
+        var image = UiKit.Picture(name, parent, picture, size, position);
+        image.RaycastTarget = false;
+        return image;
+    }
+}

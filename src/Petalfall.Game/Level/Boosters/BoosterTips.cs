@@ -1,0 +1,37 @@
+namespace Petalfall.Game;
+
+/// <summary>
+/// The tip shown once when a booster unlocks, one per booster in booster order: the booster's
+/// picture, name and hint from the boosters configuration, and a button that closes it.
+/// </summary>
+public static class BoosterTips
+{
+    public const string CloseCaption = "Got it";
+
+    /// <summary>Builds the tips, hidden, under a screen-sized parent; entry BoosterType − 1 is that booster's tip.</summary>
+    public static List<GameObject> Build(Transform screen)
+    {
+        var config = Service.BoostersConfig().Boosters ?? [];
+        var tips = new List<GameObject>(BoostersData.Kinds.Length);
+        foreach (var type in BoostersData.Kinds)
+        {
+            var entry = config.Find(booster => booster is not null && booster.Type == type);
+            tips.Add(Tip(screen, type, entry));
+        }
+        return tips;
+    }
+
+    private static GameObject Tip(Transform screen, BoosterType type, BoosterConfigData? entry)
+    {
+        var root = UiKit.Stretched(type + "Tip", screen);
+        var dim = UiKit.Stretched("Dim", root.Transform).AddComponent<Image>();
+        dim.Sprite = UiKit.Sprite("UI/Dim");
+        var card = UiKit.Panel("Card", root.Transform, "UI/PopupFrame", new Vector2(860f, 900f), Vector2.Zero, 90f).Transform;
+        UiKit.Picture("Picture", card, entry?.Image?.Path ?? "Effects/" + type, new Vector2(260f, 260f), new Vector2(0f, 250f)).PreserveAspect = true;
+        UiKit.Text("Title", card, entry?.Title ?? type.ToString(), 72f, UiKit.Brown, new Vector2(720f, 100f), new Vector2(0f, 60f), bold: true);
+        UiKit.Text("Tip", card, entry?.Tip ?? "", 44f, UiKit.SoftBrown, new Vector2(700f, 230f), new Vector2(0f, -110f));
+        UiKit.Button("Close", card, "ButtonGreen", CloseCaption, new Vector2(440f, 130f), new Vector2(0f, -320f)).OnClick += () => root.SetActive(false);
+        root.SetActive(false);
+        return root;
+    }
+}
