@@ -4,7 +4,8 @@ namespace Petalfall.Game.Tests;
 
 /// <summary>
 /// A board built from a text layout on a fresh runtime, with every board event written to a
-/// journal and, like the level controller, the specials each match earns asked for.
+/// journal and, like the level controller, the specials each match earns asked for and the
+/// garden's weed count kept.
 /// </summary>
 internal sealed class BoardFixture : IDisposable
 {
@@ -13,6 +14,11 @@ internal sealed class BoardFixture : IDisposable
     public readonly RecordingBoardHost Host = new();
     public readonly List<string> Events = [];
     public readonly List<List<List<Cell>>> Matches = [];
+
+    /// <summary>Each report of blown-up elements, as kind and position when reported.</summary>
+    public readonly List<List<(CellType Type, int X, int Y)>> Exploded = [];
+
+    public readonly List<List<(CellType Type, int X, int Y)>> Rainbowed = [];
 
     public BoardFixture(string[] rows, ProbabilityPhase? fill = null, bool[]? grass = null, ulong seed = 1, bool awardSpecials = true)
         : this(BoardLayout.Level(rows, fill, grass), seed, awardSpecials)
@@ -41,7 +47,19 @@ internal sealed class BoardFixture : IDisposable
 
     public void Settle() => Assert.True(Runtime.RunUntil(() => !Grid.Busy && !Grid.IsShifting, 60f), "the board did not come to rest");
 
+    /// <summary>Resolves the board as it stands as one move, as the board reset does, and lets it come to rest.</summary>
+    public void Move()
+    {
+        Grid.FindMatchesShiftAndRefill();
+        Settle();
+    }
+
+    /// <summary>The board events since the given count of events.</summary>
+    public List<string> EventsFrom(int start) => Events[start..];
+
     public void Dispose() => Runtime.Dispose();
+
+    private static List<(CellType, int, int)> Describe(List<Cell> cells) => [.. cells.Select(c => (c.Type, c.X, c.Y))];
 
     private void Subscribe(Grid grid, bool awardSpecials)
     {
@@ -62,10 +80,26 @@ internal sealed class BoardFixture : IDisposable
             }
         };
         grid.OnGrassRemove += () => Events.Add("GrassRemove");
-        grid.OnCellsExplode += cells => Events.Add($"CellsExplode({cells.Count})");
-        grid.OnCellsRainbow += cells => Events.Add($"CellsRainbow({cells.Count})");
-        grid.OnGatherWeed += count => Events.Add($"GatherWeed({count})");
+        grid.OnCellsExplode += cells =>
+        {
+            Events.Add($"CellsExplode({cells.Count})");
+            Exploded.Add(Describe(cells));
+        };
+        grid.OnCellsRainbow += cells =>
+        {
+            Events.Add($"CellsRainbow({cells.Count})");
+            Rainbowed.Add(Describe(cells));
+        };
+        grid.OnGatherWeed += count =>
+        {
+            Events.Add($"GatherWeed({count})");
+            Host.AddWeeds(count);
+        };
         grid.OnGatherInsect += count => Events.Add($"GatherInsect({count})");
-        grid.OnHugeWeedOnStart += count => Events.Add($"HugeWeedOnStart({count})");
+        grid.OnHugeWeedOnStart += count =>
+        {
+            Events.Add($"HugeWeedOnStart({count})");
+            Host.GatheredWeedsCount = Math.Clamp(3 * count, 0, RecordingBoardHost.MaxWeeds);
+        };
     }
 }

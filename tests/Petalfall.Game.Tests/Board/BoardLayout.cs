@@ -31,6 +31,8 @@ internal static class BoardLayout
         ['K'] = CellType.BasketPoppy,
         ['U'] = CellType.Cucubomber,
         ['b'] = CellType.Bomb,
+        ['d'] = CellType.Dynamite,
+        ['t'] = CellType.TNT,
         ['N'] = CellType.Rainbow,
     };
 

@@ -1,3 +1,5 @@
+using Petalfall.Engine;
+
 namespace Petalfall.Game.Tests;
 
 /// <summary>What a match does to the obstacles and collectibles around it, and the end-of-move gathering.</summary>
@@ -80,32 +82,44 @@ public class ObstacleNeighbourTests
         Assert.Equal(gathered, board.Grid.GetCellsByType(CellType.Fertilizer).Count == 0);
     }
 
-    private static readonly string[] BasketBetweenTwoLines = [".....", ".YYY.", "..K..", ".YYY.", "....."];
-
     [Fact]
-    public void Two_collecting_matches_in_one_move_count_two_steps()
+    public void Two_collecting_matches_fill_two_steps_and_a_third_gathers_the_basket_at_the_end_of_that_move()
     {
-        using var board = new BoardFixture(BasketBetweenTwoLines, Weather);
-        var basket = board.At(2, 2).GetComponent<Basket>()!;
-        board.Grid.FindMatchesShiftAndRefill();
-        board.Settle();
+        using var board = new BoardFixture([
+            "...Y...",
+            "...B...",
+            "COCYOCO",
+            "OCOYCOC",
+            "YYYKYYY",
+        ], Weather);
+        var element = board.At(3, 0);
+        var basket = element.GetComponent<Basket>()!;
+        board.Move();
         Assert.Equal(2, basket.GatheredElementsCount);
-        Assert.True(basket.GatheredElementsCountView[1].ActiveSelf);
-        Assert.False(basket.GatheredElementsCountView[0].ActiveSelf);
-        Assert.Same(basket, board.At(2, 2).GetComponent<Basket>());
+        Assert.False(basket.Gathered);
+        // One marker object shows at a time; the second one fills both slots.
+        Assert.Equal([false, true], basket.GatheredElementsCountView.Select(m => m.ActiveSelf));
+        Assert.Equal(2, basket.GatheredElementsCountView[1].Transform.ChildCount);
+        Assert.True(element.IsAlive());
+
+        var second = board.Events.Count;
+        board.Swap(3, 3, 3, 4);
+        Assert.False(element.IsAlive());
+        Assert.Equal(["GetMatches(1)", "GatherWeed(0)", "CellsExplode(1)", "GetMatches(0)", "GatherWeed(0)", "CellsExplode(0)", "MoveEnd(True)"],
+            board.EventsFrom(second));
+        Assert.Contains(board.Exploded, r => r.SequenceEqual([(CellType.BasketPoppy, 3, 0)]));
     }
 
     [Fact]
-    public void A_full_basket_leaves_at_the_end_of_the_move_and_the_cascade_runs_again()
+    public void A_thicket_flower_matched_twice_is_freed_by_the_first_match_and_removed_with_its_grass_by_the_second()
     {
-        using var board = new BoardFixture(BasketBetweenTwoLines, Weather);
-        board.At(2, 2).GetComponent<Basket>()!.UpdateBasket(CellType.F_Poppy);
-        board.Grid.FindMatchesShiftAndRefill();
-        board.Settle();
-        Assert.Equal(
-            ["HugeWeedOnStart(0)", "GetMatches(2)", "GatherWeed(0)", "CellsExplode(1)", "GetMatches(0)", "GatherWeed(0)", "CellsExplode(0)", "MoveEnd(True)"],
-            board.Events);
-        Assert.Empty(board.Grid.GetCellsByType(CellType.BasketPoppy));
+        using var board = new BoardFixture(["...", "COC", "CcC", "OLO"], Weather, BoardLayout.Grass(["...", "...", ".+.", "..."]));
+        var flower = board.At(1, 1);
+        board.Move();
+        Assert.False(flower.IsAlive());
+        Assert.True(board.Grid.GetCellBack(1, 1)!.RemovingGrass);
+        // The freed flower joins the line the fall makes on the same row.
+        Assert.Equal(["HugeWeedOnStart(0)", "GetMatches(1)", "GetMatches(1)", "GrassRemove", "GatherWeed(0)", "CellsExplode(0)", "MoveEnd(True)"], board.Events);
     }
 
     [Fact]

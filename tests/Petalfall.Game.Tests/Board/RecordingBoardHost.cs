@@ -2,14 +2,22 @@ using Petalfall.Engine;
 
 namespace Petalfall.Game.Tests;
 
-/// <summary>A board host that answers like an idle level controller and remembers what it was asked.</summary>
+/// <summary>
+/// A board host that answers like an idle level controller and remembers what it was asked. Its
+/// weed count follows the controller's rule: 0 … 6, moved by gathered and destroyed weeds.
+/// </summary>
 internal sealed class RecordingBoardHost : IBoardHost
 {
+    public const int MaxWeeds = 6;
+
     public int Phase { get; set; }
     public OrderedDictionary<CellType, float>? BonusWeights { get; set; }
     public readonly Queue<int> FertilizerColumns = new();
     public readonly List<bool> HintSwitches = [];
     public readonly List<string> Sounds = [];
+    public readonly List<int> WeedCalls = [];
+    public readonly List<WeatherType> WeatherParticles = [];
+    public int RainbowEffects { get; private set; }
 
     public int GetCurrentPhase(int totalPhases) => Phase;
     public OrderedDictionary<CellType, float>? GetNeededGoalsElements() => BonusWeights;
@@ -24,9 +32,20 @@ internal sealed class RecordingBoardHost : IBoardHost
         return false;
     }
 
-    public int GatheredWeedsCount => 0;
-    public void GatherWeeds(int value) { }
-    public void ActivateWeatherParticle(WeatherType weather) { }
+    public int GatheredWeedsCount { get; set; }
+
+    /// <summary>What the board asks for: a destroyed huge weed takes three away.</summary>
+    public void GatherWeeds(int value)
+    {
+        WeedCalls.Add(value);
+        AddWeeds(value);
+    }
+
+    /// <summary>What the controller does with the weeds a move gathered.</summary>
+    public void AddWeeds(int value) => GatheredWeedsCount = Math.Clamp(GatheredWeedsCount + value, 0, MaxWeeds);
+
+    public void ActivateWeatherParticle(WeatherType weather) => WeatherParticles.Add(weather);
+    public void PlayRainbowVFX() => RainbowEffects++;
     public void PlayMatchSound(SoundClip clip) => Sounds.Add("match:" + clip.Name);
     public void PlayExplosionSound(SoundClip clip) => Sounds.Add("blast:" + clip.Name);
     public void SetHintsActive(bool isOn) => HintSwitches.Add(isOn);
