@@ -16,7 +16,7 @@ public sealed class HostScreenshotTests(HostProcess host) : IClassFixture<HostPr
         var shot = Path.Combine(_dir, "showcase.png");
         var data = Path.Combine(_dir, "data");
 
-        var run = host.Run("--screenshot", shot, "--frames", "30", "--data-dir", data, "--seed", "1");
+        var run = host.Run("--scene", ShowcaseScene.Name, "--screenshot", shot, "--frames", "30", "--data-dir", data, "--seed", "1");
 
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         Assert.True(File.Exists(shot), "no screenshot was written");

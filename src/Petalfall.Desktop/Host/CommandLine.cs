@@ -1,4 +1,6 @@
 using System.Globalization;
+using Petalfall.Engine;
+using Petalfall.Game;
 
 namespace Petalfall.Desktop.Host;
 
@@ -15,6 +17,12 @@ internal static class CommandLine
                                nearest content/ above the current folder)
           --seed N             seed of the game's random numbers, for a repeatable run
           --scene NAME         open this scene instead of the first one
+          --level N            play level N of the level file, counted from 0 (opens the Level scene)
+          --hard               play that level in hard mode
+          --play-script FILE   play timed pointer actions from FILE instead of the mouse; one per line:
+                                 TIME press X Y | move X Y | release | press-cell COL ROW | move-cell COL ROW
+                               TIME in seconds of game time, X Y in canvas units from the top left of the
+                               1080x1920 canvas (y down), COL ROW a board position (row 0 at the bottom)
           --screenshot FILE    render --frames frames at a fixed 1/60 s step, save them as a PNG and exit
           --frames N           frames rendered before the screenshot (default 60)
           --export-art DIR     write every picture as DIR/<picture path>.png plus a contact sheet, and exit
@@ -32,6 +40,11 @@ internal static class CommandLine
             if (arg is "--help" or "-h")
             {
                 options = options with { ShowHelp = true };
+                continue;
+            }
+            if (arg == "--hard")
+            {
+                options = options with { Hard = true };
                 continue;
             }
             if (!arg.StartsWith("--", StringComparison.Ordinal))
@@ -68,11 +81,24 @@ internal static class CommandLine
                 case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0:
                     options = options with { Frames = frames };
                     break;
+                case "--level" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level):
+                    options = options with { Level = level };
+                    break;
+                case "--play-script":
+                    if (!ReadScript(value, out var script, out error))
+                    {
+                        return options;
+                    }
+                    options = options with { PlayScript = script };
+                    break;
                 case "--seed":
                     error = $"--seed needs a whole number of zero or more, not '{value}'.";
                     return options;
                 case "--frames":
                     error = $"--frames needs a whole number of one or more, not '{value}'.";
+                    return options;
+                case "--level":
+                    error = $"--level needs a level index of zero or more, not '{value}'.";
                     return options;
                 default:
                     error = $"Unknown option '{arg}'.";
@@ -84,5 +110,21 @@ internal static class CommandLine
             error = "--frames only counts with --screenshot FILE.";
         }
         return options;
+    }
+
+    private static bool ReadScript(string file, out PointerScript? script, out string? error)
+    {
+        script = null;
+        error = null;
+        try
+        {
+            script = PointerScript.Parse(File.ReadAllText(file), file);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ContentException)
+        {
+            error = e is ContentException ? e.Message : $"--play-script: {file} cannot be read: {e.Message}";
+            return false;
+        }
     }
 }

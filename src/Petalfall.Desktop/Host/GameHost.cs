@@ -62,8 +62,8 @@ internal static class GameHost
         var renderer = new FrameRenderer(pictures, ArtCatalog.Shared, FontFinder.Find(FontFinder.SystemFolders()), log);
         try
         {
-            GameSetup.Register(runtime);
-            var scene = options.Scene ?? GameSetup.FirstScene;
+            GameSetup.Register(runtime, options);
+            var scene = GameSetup.FirstScene(options);
             if (!runtime.Scenes.IsRegistered(scene))
             {
                 Console.Error.WriteLine($"petalfall: there is no scene called '{scene}'.");

@@ -1,5 +1,6 @@
 using Petalfall.Desktop.Showcase;
 using Petalfall.Engine;
+using Petalfall.Game;
 
 namespace Petalfall.Desktop.Host;
 
@@ -11,12 +12,21 @@ namespace Petalfall.Desktop.Host;
 /// </summary>
 internal static class GameSetup
 {
-    /// <summary>The scene opened unless --scene names another; the game's "Intro" once it exists.</summary>
-    public const string FirstScene = ShowcaseScene.Name;
+    /// <summary>The scene opened unless the command line names another: the level list, or the level asked for.</summary>
+    public static string FirstScene(HostOptions options) =>
+        options.Scene ?? (options.Level is not null ? GameManager.LevelSceneName : GameEntry.FirstScene);
 
-    public static void Register(Runtime runtime)
+    public static void Register(Runtime runtime, HostOptions options)
     {
         ShowcaseScene.Register(runtime);
-        // The game's own entry point goes here, for example: Petalfall.Game.GameEntry.Register(runtime);
+        GameEntry.Register(runtime);
+        if (options.Level is not null || options.Hard)
+        {
+            GameEntry.SetRunFlags(options.Level ?? -1, options.Hard);
+        }
+        if (options.PlayScript is { } script)
+        {
+            runtime.Services.Set(script);
+        }
     }
 }

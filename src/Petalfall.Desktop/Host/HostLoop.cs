@@ -3,6 +3,7 @@ using System.Globalization;
 using Petalfall.Desktop.Rendering;
 using Petalfall.Desktop.Sound;
 using Petalfall.Engine;
+using Petalfall.Game;
 using Raylib_cs;
 
 namespace Petalfall.Desktop.Host;
@@ -26,6 +27,9 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
 
     public void RequestStop() => _stopRequested = true;
 
+    /// <summary>The pointer script asked for on the command line; it plays instead of the mouse.</summary>
+    private PointerScript? Script => runtime.Services.Get<PointerScript>();
+
     public int RunInteractive()
     {
         _focused = Raylib.IsWindowFocused();
@@ -43,7 +47,9 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
             TrackFocus();
             viewport = GameWindow.Viewport(runtime.ReferenceResolution);
             FollowWindowScale(viewport.Scale);
-            InputFeeder.Feed(runtime.Input, viewport, InputFeeder.DensityScale());
+            var script = Script;
+            InputFeeder.Feed(runtime.Input, viewport, InputFeeder.DensityScale(), feedPointer: script is null);
+            script?.Feed(runtime);
             runtime.Step(dt);
             sound?.Update(dt);
             var stepped = Stopwatch.GetTimestamp();
@@ -67,9 +73,11 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
         renderer.Textures.Rescale(viewport.Scale);
         var frameTimes = new List<double>(frames);
         var saved = false;
+        var script = Script;
         for (var frame = 1; frame <= frames && !_stopRequested; frame++)
         {
             var start = Stopwatch.GetTimestamp();
+            script?.Feed(runtime);
             runtime.Step(FramePacing.FixedStep);
             sound?.Update(FramePacing.FixedStep);
             Raylib.BeginDrawing();

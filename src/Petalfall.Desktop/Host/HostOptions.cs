@@ -1,3 +1,5 @@
+using Petalfall.Game;
+
 namespace Petalfall.Desktop.Host;
 
 /// <summary>What the player (or a test) asked for on the command line.</summary>
@@ -14,6 +16,15 @@ internal sealed record HostOptions
     public int? Frames { get; init; }
 
     public string? ExportArtDir { get; init; }
+
+    /// <summary>Zero-based index into the level file of the level to play; opens the level scene unless a scene is named.</summary>
+    public int? Level { get; init; }
+
+    /// <summary>The level is played in hard mode.</summary>
+    public bool Hard { get; init; }
+
+    /// <summary>Timed pointer actions that play instead of the mouse.</summary>
+    public PointerScript? PlayScript { get; init; }
 
     public bool IsScreenshotRun => ScreenshotFile is not null;
 }

@@ -8,11 +8,20 @@ namespace Petalfall.Desktop.Host;
 /// <summary>Hands the mouse and the keyboard of one frame to the game: the left button is the primary pointer.</summary>
 internal static class InputFeeder
 {
-    public static void Feed(InputState input, in CanvasViewport viewport, float densityScale)
+    /// <param name="feedPointer">False while a pointer script plays instead of the mouse; the keys still count.</param>
+    public static void Feed(InputState input, in CanvasViewport viewport, float densityScale, bool feedPointer = true)
     {
         input.PixelsPerUnit = viewport.Scale;
         input.DensityScale = densityScale;
+        if (feedPointer)
+        {
+            FeedMouse(input, viewport);
+        }
+        FeedKeys(input);
+    }
 
+    private static void FeedMouse(InputState input, in CanvasViewport viewport)
+    {
         var position = viewport.ScreenToCanvas(Raylib.GetMousePosition());
         var moved = Raylib.GetMouseDelta();
         // Gestures measure screen pixels with y up, as the canvas does.
@@ -30,7 +39,10 @@ internal static class InputFeeder
         {
             input.Release();
         }
+    }
 
+    private static void FeedKeys(InputState input)
+    {
         foreach (var (raylibKey, key) in KeyMap.Keys)
         {
             if (Raylib.IsKeyPressed(raylibKey))

@@ -18,8 +18,8 @@ internal static class InterimLevelHudLayout
 
         var badge = UiKit.Picture("MovesBadge", canvas, "UI/MovesBadge", new Vector2(220, 200), new Vector2(-300, BarY - 6));
         badge.RaycastTarget = false;
-        UiKit.Text("Caption", badge.Transform, "Moves", 32f, UiKit.Brown, new Vector2(200, 44), new Vector2(0, 52), bold: true);
-        hud._movesLabel = UiKit.Text("MovesLeft", badge.Transform, "", 84f, UiKit.Brown, new Vector2(200, 100), new Vector2(0, -18), bold: true);
+        UiKit.Text("Caption", badge.Transform, "Moves", 28f, UiKit.SoftBrown, new Vector2(160, 40), new Vector2(0, 38), bold: true);
+        hud._movesLabel = UiKit.Text("MovesLeft", badge.Transform, "", 76f, UiKit.Brown, new Vector2(180, 90), new Vector2(0, -22), bold: true);
         hud._movesAnimator = badge.GameObject.AddComponent<Animator>();
         hud._movesAnimator.Controller = MovesBadgeMotion;
         hud._goalsRoot = UiKit.Rect("Goals", canvas, Vector2.Zero, Vector2.Zero).Transform;

@@ -5,8 +5,8 @@ internal static class LevelListScene
 {
     public const string Name = "LevelList";
     public const int RowsPerPage = 8;
-    private const float RowSpacing = 132f;
-    private const float FirstRowY = 430f;
+    private const float RowSpacing = 128f;
+    private const float FirstRowY = 400f;
 
     public static LevelListView Build()
     {
@@ -15,20 +15,20 @@ internal static class LevelListScene
         backdrop.Sprite = UiKit.Sprite("Garden/Backdrop");
         backdrop.RaycastTarget = false;
 
-        var title = UiKit.Text("Title", canvas, "Petalfall", 150f, Color.White, new Vector2(1000, 200), new Vector2(0, 780), bold: true);
+        var title = UiKit.Text("Title", canvas, "Petalfall", 150f, Color.White, new Vector2(1000, 200), new Vector2(0, 800), bold: true);
         title.OutlineColor = UiKit.Leaf;
         var view = canvas.GameObject.AddComponent<LevelListView>();
-        view._wallet = UiKit.Text("Wallet", canvas, "", 44f, Color.White, new Vector2(1000, 64), new Vector2(0, 650), bold: true);
+        view._wallet = UiKit.Text("Wallet", canvas, "", 44f, Color.White, new Vector2(1000, 64), new Vector2(0, 665), bold: true);
         view._wallet.OutlineColor = UiKit.Brown;
 
-        var panel = UiKit.Panel("Panel", canvas, "UI/Panel", new Vector2(940, 1340), new Vector2(0, -20), 64f).Transform;
-        UiKit.Text("Heading", panel, "Choose a level", 60f, UiKit.Brown, new Vector2(800, 90), new Vector2(0, 580), bold: true);
+        var panel = UiKit.Panel("Panel", canvas, "UI/Panel", new Vector2(940, 1260), new Vector2(0, -50), 64f).Transform;
+        UiKit.Text("Heading", panel, "Choose a level", 60f, UiKit.Brown, new Vector2(800, 90), new Vector2(0, 535), bold: true);
         for (var i = 0; i < RowsPerPage; i++)
         {
             view._rows.Add(Row(panel, i));
         }
 
-        var toggleRow = UiKit.Rect("HardRow", canvas, new Vector2(760, 100), new Vector2(0, -790)).Transform;
+        var toggleRow = UiKit.Rect("HardRow", canvas, new Vector2(760, 100), new Vector2(0, -770)).Transform;
         UiKit.Text("Caption", toggleRow, "Hard mode", 48f, Color.White, new Vector2(400, 90), new Vector2(-120, 0), TextAlign.Left, bold: true)
             .OutlineColor = UiKit.Brown;
         var toggleImage = UiKit.Picture("Toggle", toggleRow, "UI/Toggle", new Vector2(160, 88), new Vector2(250, 0));
@@ -40,8 +40,8 @@ internal static class LevelListScene
         toggle.SetIsOnWithoutNotify(false);
         view._hard = toggle;
 
-        view._previous = UiKit.Button("Previous", canvas, "ButtonHoney", "Back", new Vector2(300, 110), new Vector2(-300, -900));
-        view._next = UiKit.Button("Next", canvas, "ButtonHoney", "More", new Vector2(300, 110), new Vector2(300, -900));
+        view._previous = UiKit.Button("Previous", canvas, "ButtonHoney", "Back", new Vector2(300, 110), new Vector2(-300, -885));
+        view._next = UiKit.Button("Next", canvas, "ButtonHoney", "More", new Vector2(300, 110), new Vector2(300, -885));
         return view;
     }
 

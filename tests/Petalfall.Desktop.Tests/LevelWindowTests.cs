@@ -1,0 +1,237 @@
+using System.Globalization;
+using System.Numerics;
+using Petalfall.Desktop.Host;
+using Petalfall.Engine;
+using Petalfall.Game;
+using Petalfall.Game.Content;
+using SkiaSharp;
+
+namespace Petalfall.Desktop.Tests;
+
+/// <summary>
+/// A level opened straight from the command line in the real window, and a swap played into it by
+/// a pointer script. The same level is replayed headless with the same seed and script, so the
+/// test knows which element stands where and checks the picture against it.
+/// </summary>
+public sealed class LevelWindowTests(HostProcess host) : IClassFixture<HostProcess>, IDisposable
+{
+    private const int LevelIndex = 1;
+    private const ulong Seed = 5;
+    private const int Frames = 270;
+
+    private readonly string _dir = Directory.CreateTempSubdirectory("petalfall-level-").FullName;
+
+    [Fact]
+    public void The_level_opened_from_the_command_line_shows_its_board()
+    {
+        var shot = Screenshot("level.png", 60);
+        using var replay = new HeadlessLevel(null, 60);
+
+        using var bitmap = SKBitmap.Decode(shot);
+        var colours = replay.Cells().Select(c => (c.Type, Colour: PatchColour(bitmap, c.Position))).ToList();
+        var pairs = 0;
+        var agreeing = 0;
+        for (var i = 0; i < colours.Count; i++)
+        {
+            for (var j = i + 1; j < colours.Count; j++)
+            {
+                pairs++;
+                var near = Distance(colours[i].Colour, colours[j].Colour) < 40;
+                agreeing += near == (colours[i].Type == colours[j].Type) ? 1 : 0;
+            }
+        }
+        Assert.True(agreeing > pairs * 0.9, $"only {agreeing} of {pairs} pairs of cells look alike exactly when they hold the same kind");
+    }
+
+    [Fact]
+    public void A_scripted_swap_in_the_window_leaves_the_board_the_cascade_made()
+    {
+        using var before = new HeadlessLevel(null, 1);
+        var move = before.BestMove();
+        var script = string.Join('\n',
+            $"0.5 press-cell {move.From.X} {move.From.Y}",
+            $"0.6 move-cell {move.To.X} {move.To.Y}",
+            "0.7 release");
+        var scriptFile = Path.Combine(_dir, "swap.txt");
+        File.WriteAllText(scriptFile, script);
+
+        var still = Screenshot("still.png", Frames);
+        var swapped = Screenshot("swapped.png", Frames, "--play-script", scriptFile);
+        using var replay = new HeadlessLevel(PointerScript.Parse(script, scriptFile), Frames);
+        Assert.True(replay.AtRest, "the replayed move had not come to rest by the screenshot");
+        Assert.Equal(before.MovesLeft - 1, replay.MovesLeft);
+
+        using var stillPicture = SKBitmap.Decode(still);
+        using var swappedPicture = SKBitmap.Decode(swapped);
+        var startKinds = before.Cells().ToDictionary(c => c.Index, c => c.Type);
+        var changed = 0;
+        var seenChanged = 0;
+        var kept = 0;
+        var seenKept = 0;
+        foreach (var cell in replay.Cells())
+        {
+            var differs = Distance(PatchColour(stillPicture, cell.Position), PatchColour(swappedPicture, cell.Position)) > 40;
+            if (startKinds[cell.Index] != cell.Type)
+            {
+                changed++;
+                seenChanged += differs ? 1 : 0;
+            }
+            else
+            {
+                kept++;
+                seenKept += differs ? 0 : 1;
+            }
+        }
+        Assert.True(changed >= 3, $"the move changed only {changed} cells");
+        Assert.True(seenChanged >= changed * 0.8, $"{seenChanged} of the {changed} cells the cascade changed look changed");
+        Assert.True(seenKept >= kept * 0.9, $"{seenKept} of the {kept} cells the cascade left alone look the same");
+    }
+
+    [Fact]
+    public void The_command_line_opens_a_level_in_hard_mode_with_a_script()
+    {
+        var scriptFile = Path.Combine(_dir, "taps.txt");
+        File.WriteAllText(scriptFile, "# two taps\n0.5 press-cell 2 3\n0.55 release\n1 press 540 960\n1.05 release\n");
+
+        var options = CommandLine.Parse(["--level", "3", "--hard", "--play-script", scriptFile], out var error);
+
+        Assert.Null(error);
+        Assert.Equal((3, true, 4), (options.Level, options.Hard, options.PlayScript?.Actions.Count));
+        Assert.Equal(GameManager.LevelSceneName, GameSetup.FirstScene(options));
+        Assert.Equal(GameEntry.FirstScene, GameSetup.FirstScene(new HostOptions()));
+    }
+
+    [Theory]
+    [InlineData("--level|-2", "--level needs a level index")]
+    [InlineData("--play-script|/nowhere/swap.txt", "/nowhere/swap.txt cannot be read")]
+    [InlineData("--play-script|{bad}", "line 2: expected")]
+    public void Level_options_that_cannot_be_used_are_refused_by_name(string args, string expected)
+    {
+        var scriptFile = Path.Combine(_dir, "bad.txt");
+        File.WriteAllText(scriptFile, "0.5 press 10 10\n0.6 jump 3 4\n");
+
+        CommandLine.Parse(args.Replace("{bad}", scriptFile).Split('|'), out var error);
+
+        Assert.NotNull(error);
+        Assert.Contains(expected, error);
+    }
+
+    private string Screenshot(string name, int frames, params string[] extra)
+    {
+        var file = Path.Combine(_dir, name);
+        string[] args =
+        [
+            "--scene", "Level", "--level", LevelIndex.ToString(CultureInfo.InvariantCulture), "--seed", Seed.ToString(CultureInfo.InvariantCulture),
+            "--screenshot", file, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", Path.Combine(_dir, "data-" + name), .. extra,
+        ];
+        var run = host.Run(args);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.DoesNotContain("[Error]", run.Errors);
+        return file;
+    }
+
+    /// <summary>The mean colour of a small square at a canvas position, in the letterboxed picture.</summary>
+    private static (float R, float G, float B) PatchColour(SKBitmap bitmap, Vector2 canvas)
+    {
+        var scale = MathF.Min(bitmap.Width / 1080f, bitmap.Height / 1920f);
+        var cx = (int)MathF.Round(bitmap.Width / 2f + canvas.X * scale);
+        var cy = (int)MathF.Round(bitmap.Height / 2f - canvas.Y * scale);
+        float r = 0, g = 0, b = 0;
+        var n = 0;
+        for (var y = cy - 3; y <= cy + 3; y++)
+        {
+            for (var x = cx - 3; x <= cx + 3; x++)
+            {
+                var p = bitmap.GetPixel(x, y);
+                (r, g, b, n) = (r + p.Red, g + p.Green, b + p.Blue, n + 1);
+            }
+        }
+        return (r / n, g / n, b / n);
+    }
+
+    private static float Distance((float R, float G, float B) a, (float R, float G, float B) b) =>
+        MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    /// <summary>The level run headless exactly as the window runs it: same content, seed, frame step and script.</summary>
+    private sealed class HeadlessLevel : IDisposable
+    {
+        private readonly Runtime _runtime;
+
+        public HeadlessLevel(PointerScript? script, int frames)
+        {
+            _runtime = new Runtime(new RuntimeOptions
+            {
+                Seed = Seed,
+                ContentRoot = Content,
+                Settings = new MemorySettingsBackend(),
+                Log = new CapturingLog(),
+                Art = ArtCatalog.Shared,
+            });
+            GameEntry.Register(_runtime);
+            GameEntry.SetRunFlags(LevelIndex, hard: false);
+            _runtime.Scenes.LoadScene(GameManager.LevelSceneName);
+            for (var frame = 0; frame < frames; frame++)
+            {
+                script?.Feed(_runtime);
+                _runtime.Step(1f / 60f);
+            }
+        }
+
+        private GameManager Game
+        {
+            get
+            {
+                _runtime.MakeCurrent();
+                return GameManager.Instance ?? throw new InvalidOperationException("The level scene has no level controller.");
+            }
+        }
+
+        private Grid Grid => Game.Grid ?? throw new InvalidOperationException("The level has no board.");
+
+        public bool AtRest => !Grid.Busy && !Grid.IsShifting;
+        public int MovesLeft => Game.MovesLeft;
+
+        public IEnumerable<(int Index, CellType Type, Vector2 Position)> Cells()
+        {
+            for (var x = 0; x < Grid.Width; x++)
+            {
+                for (var y = 0; y < Grid.Height; y++)
+                {
+                    if (Grid.GetCell(x, y) is { } cell)
+                    {
+                        yield return (Grid.GetCellIndex(x, y), cell.Type, PointerScript.BoardPoint(Grid, x, y)!.Value);
+                    }
+                }
+            }
+        }
+
+        /// <summary>The move the idle hint would suggest: the element moved and where it goes.</summary>
+        public ((int X, int Y) From, (int X, int Y) To) BestMove()
+        {
+            var hints = new List<HintData>();
+            HintSearch.Find(Grid, hints);
+            hints.Sort();
+            var best = hints[^1];
+            return ((best.Cell1.X, best.Cell1.Y), (best.Cell2.X, best.Cell2.Y));
+        }
+
+        private static string Content
+        {
+            get
+            {
+                for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+                {
+                    if (File.Exists(Path.Combine(dir.FullName, "Petalfall.sln")))
+                    {
+                        return Path.Combine(dir.FullName, "content");
+                    }
+                }
+                throw new DirectoryNotFoundException("No Petalfall.sln above " + AppContext.BaseDirectory);
+            }
+        }
+
+        public void Dispose() => _runtime.Dispose();
+    }
+}
