@@ -1,0 +1,188 @@
+namespace Petalfall.Game;
+
+/// <summary>
+/// What the boosters do on the board. They cost no move: each ends with a cascade started with
+/// takeMove false, which still announces the end of the move so that countdowns and weeds go on.
+/// </summary>
+public sealed partial class Grid
+{
+    private const float CleaningStartDelay = 0.7f;
+    private const float BoosterRemoveDelay = 0.4f;
+    private const float BoosterEndDelay = 0.5f;
+    private const int GnomePowderPlantings = 5;
+
+    /// <summary>Clears one element.</summary>
+    public void ActivateShovelBooster(BoosterType type, Cell cell)
+    {
+        Busy = true;
+        PlayBoosterEffectOn(cell, BoosterType.Shovel);
+        StartSequence(ActivateCleaningBoosterIE(type, [cell]));
+    }
+
+    /// <summary>Clears the whole row and the whole column through an element.</summary>
+    public void ActivateRakeBooster(BoosterType type, Cell cell)
+    {
+        Busy = true;
+        PlayBoosterEffectOn(cell, BoosterType.Rake);
+        StartSequence(ActivateCleaningBoosterIE(type, GetFullCross(cell)));
+    }
+
+    /// <summary>
+    /// The shovel's and the rake's work, entry by entry: rainbows, placeholders, closed positions
+    /// and fertilizer stay; explosives go off and weather elements change the weather; anything
+    /// else is reported as blown up and removed with its grass. An element listed twice (the
+    /// rake's crossing) is reported twice, but is set off, changes the weather or gathers a huge
+    /// weed only once.
+    /// </summary>
+    public IEnumerator<Wait> ActivateCleaningBoosterIE(BoosterType type, List<Cell?> cells)
+    {
+        yield return Wait.Seconds(CleaningStartDelay);
+        var handled = new HashSet<Cell>();
+        foreach (var e in cells)
+        {
+            if (!e.IsAlive())
+            {
+                continue;
+            }
+            var first = handled.Add(e);
+            switch (e.Type)
+            {
+                case CellType.Rainbow or CellType.Empty or CellType.Closed or CellType.Fertilizer:
+                    continue;
+                case CellType.Bomb or CellType.Dynamite or CellType.Cucubomber:
+                    if (first)
+                    {
+                        StartSequence(ActivateBomb(e, 1, _bombActivationDelay));
+                    }
+                    break;
+                case CellType.Weather:
+                    if (first)
+                    {
+                        StartSequence(ActivateWeather(e, BoosterRemoveDelay));
+                    }
+                    break;
+                default:
+                    OnCellsExplode?.Invoke([e]);
+                    RemoveGrassUnderCell(e, BoosterRemoveDelay);
+                    e.Remove(BoosterRemoveDelay);
+                    break;
+            }
+            if (e.Type == CellType.HugeWeed && _hugeWeeds.Remove(e))
+            {
+                Host.GatherWeeds(-_nextHugeWeedCount);
+            }
+        }
+        yield return Wait.Seconds(BoosterEndDelay);
+        FinishBooster();
+    }
+
+    /// <summary>Clears every weed and insect and plants goal elements at random positions.</summary>
+    public void ActivateGnomePowderBooster()
+    {
+        Busy = true;
+        PlayBoosterVFX(Vector3.Zero, BoosterType.GnomePowder);
+        StartSequence(ActivateGnomePowderBoosterIE());
+    }
+
+    /// <summary>
+    /// Weeds, huge weeds and insects go with their grass and the garden is cleared of both; then
+    /// up to five elements of the level's goal kinds (baskets and grass cannot be planted) take
+    /// the place of flowers, stumps or gaps, each position drawn with the same chance.
+    /// </summary>
+    public IEnumerator<Wait> ActivateGnomePowderBoosterIE()
+    {
+        foreach (var e in Snapshot())
+        {
+            if (e.IsAlive() && e.Type is CellType.Weed or CellType.HugeWeed or CellType.Insects)
+            {
+                RemoveGrassUnderCell(e, BoosterRemoveDelay);
+                e.Remove(BoosterRemoveDelay);
+            }
+        }
+        // The garden loses its insects too, so the next one gathered is the first again.
+        _gatheredInsectsCount = 0;
+        OnGatherInsect?.Invoke(0);
+        _hugeWeeds.Clear();
+        Host.GatherWeeds(-Host.GatheredWeedsCount);
+        yield return Wait.Seconds(BoosterEndDelay);
+
+        var kinds = PlantableGoalKinds();
+        if (kinds.Count > 0)
+        {
+            foreach (var index in DrawPlantingPositions(GnomePowderPlantings))
+            {
+                var (x, y) = (index / Height, index % Height);
+                GetCell(x, y)?.Remove(0f);
+                AddCellToGrid(CreateCell(kinds[Rng.Range(0, kinds.Count)], x, y));
+            }
+            yield return Wait.Seconds(BoosterEndDelay);
+        }
+        FinishBooster();
+    }
+
+    private void FinishBooster()
+    {
+        LevelScreenBoosters.DisableBooster();
+        StartSequence(ShiftAndRefill(false));
+    }
+
+    private List<CellType> PlantableGoalKinds()
+    {
+        var kinds = new List<CellType>();
+        foreach (var goal in _level?.GoalData ?? [])
+        {
+            if (goal.GoalType is not (CellType.BasketPoppy or CellType.Grass))
+            {
+                kinds.Add(goal.GoalType);
+            }
+        }
+        return kinds;
+    }
+
+    /// <summary>
+    /// Distinct positions, in the order drawn, that hold a flower or a stump or nothing at all;
+    /// fewer than asked for when fewer qualify.
+    /// </summary>
+    private List<int> DrawPlantingPositions(int count)
+    {
+        var open = new List<int>();
+        for (var i = 0; i < _cells.Length; i++)
+        {
+            var cell = _cells[i].OrNull();
+            if (cell is null || cell.Matchable || cell.Type == CellType.Stump)
+            {
+                open.Add(i);
+            }
+        }
+        var drawn = new List<int>(Math.Min(count, open.Count));
+        while (drawn.Count < count && open.Count > 0)
+        {
+            var pick = Rng.Range(0, open.Count);
+            drawn.Add(open[pick]);
+            open[pick] = open[^1];
+            open.RemoveAt(open.Count - 1);
+        }
+        return drawn;
+    }
+
+    private void PlayBoosterEffectOn(Cell cell, BoosterType type)
+    {
+        if (!cell.Removing)
+        {
+            PlayBoosterVFX(cell.Transform.Position, type);
+        }
+    }
+
+    /// <summary>A booster's effect from the pool, over the board at a position in world space.</summary>
+    private void PlayBoosterVFX(Vector3 position, BoosterType type)
+    {
+        if (BoosterEffect.TemplateFor(type) is not { } template || Host.GetPooledEffect(template) is not { } effect)
+        {
+            return;
+        }
+        effect.Transform.SetParent(Transform);
+        effect.Transform.Position = position;
+        effect.SetActive(true);
+        Host.ReturnEffectAfter(effect, BoosterEffect.Lifetime);
+    }
+}
