@@ -7,7 +7,7 @@ namespace Petalfall.Game;
 /// change; a scene that carries one of its own gets all quantities broadcast again shortly after
 /// it was built, once its booster buttons listen.
 /// </summary>
-public sealed partial class BoostersManager : Component, IBoosterInventory
+public sealed partial class BoostersManager : Component
 {
     /// <summary>The quantity a locked booster is announced with.</summary>
     public const int LockedQuantity = -1;

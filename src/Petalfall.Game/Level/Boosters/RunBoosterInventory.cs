@@ -1,0 +1,12 @@
+namespace Petalfall.Game;
+
+/// <summary>
+/// The boosters the level controller spends: those of the manager that lives through the run,
+/// looked up when a booster is spent, since the level is built before that manager may be awake.
+/// </summary>
+public sealed class RunBoosterInventory : IBoosterInventory
+{
+    public static readonly RunBoosterInventory Instance = new();
+
+    public void UseBooster(BoosterType type) => BoostersManager.Instance?.UseBooster(type);
+}
