@@ -130,8 +130,23 @@ internal sealed class LevelFixture : IDisposable
 
     public void Settle() => Assert.True(Runtime.RunUntil(() => !Grid.Busy && !Grid.IsShifting, 60f), "the board did not come to rest");
 
-    /// <summary>Lets the level screen's delayed updates and panels catch up.</summary>
-    public void Wait(float seconds) => Runtime.RunUntil(() => false, seconds);
+    /// <summary>Plays frames for a while, as an idle player sees them; per-frame timers such as the idle hint's run.</summary>
+    public void Wait(float seconds) => StepUntil(() => false, seconds);
+
+    /// <summary>Plays frames until the condition holds; false when the time ran out first.</summary>
+    public bool StepUntil(Func<bool> condition, float maxSeconds)
+    {
+        var end = Runtime.Time.Now + maxSeconds;
+        while (!condition())
+        {
+            if (Runtime.Time.Now >= end - 1e-6)
+            {
+                return false;
+            }
+            Runtime.Step(Runtime.FrameStep);
+        }
+        return true;
+    }
 
     public void Dispose() => Runtime.Dispose();
 }

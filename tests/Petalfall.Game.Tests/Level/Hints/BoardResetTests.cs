@@ -1,0 +1,68 @@
+using Petalfall.Engine;
+
+namespace Petalfall.Game.Tests;
+
+/// <summary>A board without moves is shuffled: every movable element changes place with a random partner, and the board is resolved.</summary>
+public class BoardResetTests
+{
+    // Nine kinds on nine positions: no arrangement of them ever lines up three.
+    private static readonly string[] NineKinds = ["CDS", "ORP", "YBL"];
+
+    private static string Multiset(LevelFixture level) => string.Concat(string.Concat(level.Board).Order());
+
+    [Fact]
+    public void A_board_without_moves_is_shuffled_keeping_its_elements_and_a_cascade_that_matches_nothing_ends_no_move()
+    {
+        var meadow = LevelFixture.Level(NineKinds, 10, LevelFixture.Goal(CellType.F_Calla, 9));
+        using var level = new LevelFixture(meadow);
+        var moveEnds = 0;
+        level.Grid.OnMoveEnd += _ => moveEnds++;
+        var log = level.Runtime.CapturedLog();
+
+        Assert.True(level.StepUntil(() => log.Lines.Any(l => l.Message == "RESET LEVEL"), 2f));
+        level.Settle();
+
+        Assert.NotEqual(NineKinds, level.Board);
+        Assert.Equal(string.Concat(string.Concat(NineKinds).Order()), Multiset(level));
+        Assert.Equal(0, moveEnds);
+        Assert.Equal(10, level.Game.MovesLeft);
+        Assert.True(level.Grid.TakeTurn);
+
+        // Still no move: another shuffle follows soon after.
+        Assert.True(level.StepUntil(() => log.Lines.Count(l => l.Message == "RESET LEVEL") == 2, 3f));
+        level.Settle();
+        Assert.Equal(string.Concat(string.Concat(NineKinds).Order()), Multiset(level));
+        Assert.Equal(0, moveEnds);
+    }
+
+    [Fact]
+    public void Matches_the_shuffle_makes_are_resolved_without_taking_a_move()
+    {
+        var meadow = LevelFixture.Level(HintSearchTests.NoMove, 10, LevelFixture.Goal(CellType.F_Calla, 20));
+        using var level = new LevelFixture(meadow, seed: 3);
+        var matched = 0;
+        level.Grid.OnGetMatches += matches => matched += matches.Count;
+        var before = Multiset(level);
+
+        Assert.True(level.StepUntil(() => level.Grid.Busy, 2f));
+        level.Wait(1.05f);
+        Assert.Equal(before, Multiset(level)); // the shuffle itself only exchanges
+        level.Settle();
+
+        Assert.True(matched > 0, "the shuffle lined nothing up; pick another seed");
+        Assert.Equal(10, level.Game.MovesLeft);
+        Assert.True(level.Missing(CellType.F_Calla) < 20);
+    }
+
+    [Fact]
+    public void A_won_or_lost_level_is_not_shuffled()
+    {
+        using var level = new LevelFixture(LevelFixture.Level(NineKinds, 10, LevelFixture.Goal(CellType.F_Calla, 9)));
+        level.Game.MovesLeft = 0;
+
+        level.Wait(3f);
+
+        Assert.Equal(NineKinds, level.Board);
+        Assert.DoesNotContain(level.Runtime.CapturedLog().Lines, l => l.Message == "RESET LEVEL");
+    }
+}
