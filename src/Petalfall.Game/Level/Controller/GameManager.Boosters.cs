@@ -12,7 +12,7 @@ public sealed partial class GameManager
         ActiveBooster = type;
         if (type == BoosterType.GnomePowder && _grid.IsAlive())
         {
-            BoardBoosters.ActivateGnomePowderBooster(_grid);
+            _grid.ActivateGnomePowderBooster();
             _boosters.UseBooster(BoosterType.GnomePowder);
             ActiveBooster = BoosterType.None;
         }
@@ -49,7 +49,7 @@ public sealed partial class GameManager
     {
         if (_grid.IsAlive())
         {
-            BoardBoosters.ActivateShovelBooster(_grid, ActiveBooster, cell);
+            _grid.ActivateShovelBooster(ActiveBooster, cell);
         }
     }
 
@@ -57,7 +57,7 @@ public sealed partial class GameManager
     {
         if (_grid.IsAlive())
         {
-            BoardBoosters.ActivateRakeBooster(_grid, ActiveBooster, cell);
+            _grid.ActivateRakeBooster(ActiveBooster, cell);
         }
     }
 }

@@ -1,9 +1,9 @@
 namespace Petalfall.Game;
 
 /// <summary>
-/// Hands the player's requests to the board it sits on for as long as both exist: the tap pair
-/// and the swipe. The board does not listen to input itself yet, and has no handler for the
-/// bomb double tap yet, which therefore does nothing.
+/// Hands the player's requests to the board it sits on for as long as both exist: the bomb
+/// double tap, the tap pair and the swipe. The board does not subscribe to input itself; once it
+/// does, this binding goes.
 /// </summary>
 internal sealed class BoardInputBinding : Component
 {
@@ -18,6 +18,7 @@ internal sealed class BoardInputBinding : Component
         {
             return;
         }
+        _input.OnActivateBomb += _grid.OnClickActivateBomb;
         _input.OnCellClick += _grid.OnSecondCellClick;
         _input.OnCellSwipe += _grid.SwipeCellToDirection;
     }
@@ -26,6 +27,7 @@ internal sealed class BoardInputBinding : Component
     {
         if (_grid is not null && _input.IsAlive())
         {
+            _input.OnActivateBomb -= _grid.OnClickActivateBomb;
             _input.OnCellClick -= _grid.OnSecondCellClick;
             _input.OnCellSwipe -= _grid.SwipeCellToDirection;
         }

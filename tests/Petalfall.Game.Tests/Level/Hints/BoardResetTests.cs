@@ -8,6 +8,9 @@ public class BoardResetTests
     // Nine kinds on nine positions: no arrangement of them ever lines up three.
     private static readonly string[] NineKinds = ["CDS", "ORP", "YBL"];
 
+    // Three kinds running diagonally: no swap lines up three, but almost any shuffle of them does.
+    private static readonly string[] Diagonals = ["SCDSCD", "DSCDSC", "CDSCDS", "SCDSCD", "DSCDSC", "CDSCDS"];
+
     private static string Multiset(LevelFixture level) => string.Concat(string.Concat(level.Board).Order());
 
     [Fact]
@@ -38,8 +41,8 @@ public class BoardResetTests
     [Fact]
     public void Matches_the_shuffle_makes_are_resolved_without_taking_a_move()
     {
-        var meadow = LevelFixture.Level(HintSearchTests.NoMove, 10, LevelFixture.Goal(CellType.F_Calla, 20));
-        using var level = new LevelFixture(meadow, seed: 3);
+        var goals = new[] { LevelFixture.Goal(CellType.F_Calla, 20), LevelFixture.Goal(CellType.Sun, 20), LevelFixture.Goal(CellType.Drop, 20) };
+        using var level = new LevelFixture(LevelFixture.Level(Diagonals, 10, goals));
         var matched = 0;
         level.Grid.OnGetMatches += matches => matched += matches.Count;
         var before = Multiset(level);
@@ -49,9 +52,9 @@ public class BoardResetTests
         Assert.Equal(before, Multiset(level)); // the shuffle itself only exchanges
         level.Settle();
 
-        Assert.True(matched > 0, "the shuffle lined nothing up; pick another seed");
+        Assert.True(matched > 0, "the shuffle lined nothing up");
         Assert.Equal(10, level.Game.MovesLeft);
-        Assert.True(level.Missing(CellType.F_Calla) < 20);
+        Assert.True(level.Game.GetCollectedGoals() >= 3);
     }
 
     [Fact]

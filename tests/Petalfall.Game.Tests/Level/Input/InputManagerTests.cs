@@ -99,12 +99,19 @@ public class InputManagerTests
     public void With_a_booster_selected_a_tap_goes_to_the_booster_and_a_swipe_does_nothing()
     {
         using var input = new Recorded();
-        input.Level.Game.ToggleBooster(BoosterType.Shovel);
-        input.Level.Tap(0, 0);
-        input.Level.Tap(1, 0);
-        input.Level.Swipe(3, 0, 0, 1);
-        Assert.Empty(input.Events);
-        Assert.Equal([BoosterType.Shovel, BoosterType.Shovel], input.Level.Record.UsedBoosters);
+        var level = input.Level;
+        level.Game.ToggleBooster(BoosterType.Shovel);
+        level.Swipe(3, 0, 0, 1);
+        Assert.Empty(level.Record.UsedBoosters);
+
+        level.Tap(0, 0);
+        level.Tap(1, 0); // the board is still applying the shovel: refused, and no pair is started
+        level.Settle();
+        level.TapPair(4, 0, 4, 1);
+
+        Assert.Equal([BoosterType.Shovel], level.Record.UsedBoosters);
+        Assert.Equal(BoosterType.None, level.Game.ActiveBooster);
+        Assert.Equal(["Click(4,0|4,1)"], input.Events);
     }
 
     [Fact]
