@@ -15,7 +15,7 @@ internal static class BoardBench
         return runtime;
     }
 
-    /// <summary>Rows top first: 'C' calla, 'O' orange, 'R' rose, 'S' sun, 'D' drop, '.' drawn at random.</summary>
+    /// <summary>Rows top first: 'C' calla, 'O' orange, 'R' rose, 'S' sun, 'D' drop, 'b' bomb, 'd' dynamite, 't' TNT, '.' drawn at random.</summary>
     public static LevelData Level(params string[] rows)
     {
         var (width, height) = (rows[0].Length, rows.Length);
@@ -31,6 +31,9 @@ internal static class BoardBench
                     'R' => (int)CellType.F_Rose,
                     'S' => (int)CellType.Sun,
                     'D' => (int)CellType.Drop,
+                    'b' => (int)CellType.Bomb,
+                    'd' => (int)CellType.Dynamite,
+                    't' => (int)CellType.TNT,
                     _ => -1,
                 };
             }
