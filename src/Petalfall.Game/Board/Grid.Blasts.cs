@@ -46,8 +46,8 @@ public sealed partial class Grid
 
     /// <summary>
     /// One blast: the element goes, then its area. Explosives the area reaches wait in the shared
-    /// chain and go off one after another once this blast has ended, each waiting for the last,
-    /// so a chain resolves depth first; the last blast of the chain starts the cascade.
+    /// chain and go off one after another, in the order they were reached, each once the one before
+    /// has ended; the blast that empties the chain starts the cascade.
     /// </summary>
     public IEnumerator<Wait> ActivateBomb(Cell cell, int radius, float delay)
     {
