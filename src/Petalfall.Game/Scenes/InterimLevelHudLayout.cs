@@ -6,6 +6,10 @@ internal static class InterimLevelHudLayout
     private const float BarY = 850f;
     private const float GoalsCentreX = 175f;
     private const float GoalSpacing = 160f;
+    private const float ButtonStep = 170f;
+
+    // The dimming picture is plain white, to be tinted: a warm dark veil over the garden.
+    private static readonly Color DimTint = new(0.12f, 0.08f, 0.04f, 0.55f);
 
     public static Vector2 GoalSlotPosition(int index, int count) => new(GoalsCentreX + (index - (count - 1) / 2f) * GoalSpacing, BarY);
 
@@ -47,15 +51,18 @@ internal static class InterimLevelHudLayout
         var root = UiKit.Stretched(name, canvas);
         var dim = UiKit.Stretched("Dim", root.Transform).AddComponent<Image>();
         dim.Sprite = UiKit.Sprite("UI/Dim");
-        var card = UiKit.Panel("Card", root.Transform, "UI/PopupFrame", new Vector2(880, 820), Vector2.Zero, 90f).Transform;
+        dim.Color = DimTint;
+        var height = 560f + ButtonStep * buttons.Length;
+        var top = height / 2f;
+        var card = UiKit.Panel("Card", root.Transform, "UI/PopupFrame", new Vector2(880, height), Vector2.Zero, 90f).Transform;
         var panel = root.AddComponent<InterimResultPanel>();
-        panel._title = UiKit.Text("Title", card, title, 78f, UiKit.Brown, new Vector2(760, 110), new Vector2(0, 260), bold: true);
-        panel._message = UiKit.Text("Message", card, "", 46f, UiKit.SoftBrown, new Vector2(720, 170), new Vector2(0, 90));
+        panel._title = UiKit.Text("Title", card, title, 78f, UiKit.Brown, new Vector2(760, 110), new Vector2(0, top - 150), bold: true);
+        panel._message = UiKit.Text("Message", card, "", 46f, UiKit.SoftBrown, new Vector2(720, 170), new Vector2(0, top - 320));
         panel._describe = describe;
         for (var i = 0; i < buttons.Length; i++)
         {
             var (caption, look, onClick) = buttons[i];
-            UiKit.Button(caption.Replace(" ", ""), card, look, caption, new Vector2(520, 140), new Vector2(0, -100 - i * 170)).OnClick += onClick;
+            UiKit.Button(caption.Replace(" ", ""), card, look, caption, new Vector2(520, 140), new Vector2(0, top - 500 - i * ButtonStep)).OnClick += onClick;
         }
         root.SetActive(false);
         return panel;
