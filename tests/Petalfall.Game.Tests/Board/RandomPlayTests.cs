@@ -27,7 +27,7 @@ public class RandomPlayTests(ITestOutputHelper output)
         CellType.Fertilizer, CellType.Weather, CellType.Rainbow, CellType.Bomb, CellType.Dynamite, CellType.TNT, CellType.Empty, CellType.Closed,
     ];
 
-    private sealed class Tally
+    internal sealed class Tally
     {
         public readonly HashSet<CellType> Kinds = [];
         public int Moves, Swaps, Matching, Explosive, Rainbow, Taps, Undone, Resolves, Blasts, Rainbows, Baskets, Fertilizers, WeatherChanges,
@@ -108,7 +108,7 @@ public class RandomPlayTests(ITestOutputHelper output)
         }
     }
 
-    private static LevelData RandomLevel(int size, SeededRandom random)
+    internal static LevelData RandomLevel(int size, SeededRandom random)
     {
         var level = new LevelData("Random", 1) { Width = size, Height = size, PrefabTypes = new int[size * size] };
         for (var i = 0; i < level.PrefabTypes.Length; i++)
@@ -162,7 +162,7 @@ public class RandomPlayTests(ITestOutputHelper output)
     }
 
     // As a player plays: now and then a tap on a bomb, mostly a swap that does something, now and then any legal pair.
-    private static void Play(Grid grid, SeededRandom random, Tally tally)
+    internal static void Play(Grid grid, SeededRandom random, Tally tally)
     {
         var taps = grid.GetCellsByType(CellType.Bomb).Concat(grid.GetCellsByType(CellType.Dynamite)).ToList();
         if (taps.Count > 0 && random.Range(0, 100) < 12)
