@@ -38,6 +38,7 @@ internal static class LevelScene
         var game = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         game._grid = placed;
         game._levelScreen = hud;
+        game._boosters = RunBoosterInventory.Instance;
         game._sun = sun;
         game._rain = rain;
         game.OnLevelStart += level => title.Text = $"Level {level.Order} · {level.Name}";
