@@ -18,6 +18,11 @@ public sealed partial class Grid
         }
         yield return Wait.Seconds(duration + WeatherLag);
         _weatherChangeInProrogrress = true;
+        // A weather element is never removed; its activation sound is the weather turning, ahead of the pieces it turns.
+        if (cell.IsAlive() && cell._activationSFX is { } sound)
+        {
+            Host.PlayMatchSound(sound);
+        }
         var sunny = _currentWeather == WeatherType.Sunny;
         SwitchCellsToType(GetCellsByType(sunny ? CellType.Sun : CellType.Drop), sunny ? CellType.Drop : CellType.Sun);
         _currentWeather = sunny ? WeatherType.Rain : WeatherType.Sunny;

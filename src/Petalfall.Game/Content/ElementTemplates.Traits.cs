@@ -67,6 +67,7 @@ public static partial class ElementTemplates
         CellType.Cucubomber => BombSound,
         CellType.Stone or CellType.Stump or CellType.Weed or CellType.HugeWeed => ObstacleSound,
         CellType.Fertilizer or CellType.BasketPoppy => CollectedSound,
+        // Never removed: the board plays it when the weather element turns the weather.
         CellType.Weather => WeatherSound,
         CellType.Empty or CellType.Closed or CellType.Grass => null,
         _ => MatchSound,

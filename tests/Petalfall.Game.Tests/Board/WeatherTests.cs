@@ -28,6 +28,7 @@ public class WeatherTests
         Assert.Empty(board.Grid.GetCellsByType(CellType.Drop));
         Assert.Equal(4, board.Grid.GetCellsByType(CellType.Sun).Count);
         Assert.Equal([WeatherType.Rain, WeatherType.Sunny], board.Host.WeatherParticles);
+        Assert.Equal(2, board.Host.Sounds.Count(s => s == "match:" + ElementTemplates.WeatherSound));
     }
 
     [Fact]
