@@ -122,7 +122,7 @@ public sealed partial class Grid
 
     private void FinishBooster()
     {
-        LevelScreenBoosters.DisableBooster();
+        LevelScreenBoosters.EndSelection();
         StartSequence(ShiftAndRefill(false));
     }
 

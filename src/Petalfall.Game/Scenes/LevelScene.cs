@@ -29,6 +29,7 @@ internal static class LevelScene
         }
 
         var hudCanvas = UiKit.RootCanvas("HudCanvas", 2);
+        BoosterBar.Build(UiKit.Rect(BoosterBar.ObjectName, hudCanvas.Transform, BoosterBar.BarSize, BoosterBar.BarPosition).Transform);
         var title = InterimLevelHudLayout.LevelTitle(hudCanvas.Transform);
         var hud = InterimLevelHudLayout.Build(hudCanvas.Transform);
         var tutorials = UiKit.RootCanvas("TutorialCanvas", 3);

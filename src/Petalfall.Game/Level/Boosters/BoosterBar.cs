@@ -1,23 +1,33 @@
 namespace Petalfall.Game;
 
 /// <summary>
-/// Fills the level screen's booster bar: one button per booster, side by side, and the scene's
-/// own <see cref="BoostersManager"/>, which makes the surviving one announce every quantity
-/// again once the buttons listen.
+/// Fills the level screen's booster bar: one button per booster, side by side, the selection and
+/// the tips behind them, and the scene's own <see cref="BoostersManager"/>, which makes the
+/// surviving one announce every quantity again once the buttons listen.
 /// </summary>
 public static class BoosterBar
 {
     public const string ObjectName = "BoosterBar";
+    public const string TipsCanvasName = "BoosterTipsCanvas";
+
+    /// <summary>Above the level screen and its tutorial, so a tip covers everything it explains.</summary>
+    public const int TipsSortingOrder = 4;
+
+    /// <summary>Where the bar sits on a 1080 × 1920 level screen: along the bottom edge.</summary>
+    public static readonly Vector2 BarSize = new(1080f, 220f);
+    public static readonly Vector2 BarPosition = new(0f, -830f);
     public const float SlotSize = 180f;
     public const float Spacing = 230f;
 
     private static readonly Vector2 BadgeOffset = new(62f, -58f);
 
-    /// <summary>Builds the buttons under the bar, in booster order.</summary>
+    /// <summary>Builds the buttons under the bar, in booster order, and the tips, hidden, on a canvas of their own.</summary>
     public static List<BoosterItemView> Build(Transform bar)
     {
         // Before the buttons, so that a manager that is the first of the run is awake when they subscribe.
         new GameObject(nameof(BoostersManager)).AddComponent<BoostersManager>();
+        var tips = UiKit.RootCanvas(TipsCanvasName, TipsSortingOrder);
+        bar.GameObject.AddComponent<LevelScreenBoosters>()._boosterTipPopups = BoosterTips.Build(tips.Transform);
         var items = new List<BoosterItemView>(BoostersData.Kinds.Length);
         for (var i = 0; i < BoostersData.Kinds.Length; i++)
         {

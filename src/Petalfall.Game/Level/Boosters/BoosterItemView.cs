@@ -89,7 +89,7 @@ public sealed class BoosterItemView : Component
         }
         else if (GameManager.Instance is not { IsGridBusy: true })
         {
-            LevelScreenBoosters.OnBoosterItemClick(this);
+            LevelScreenBoosters.Instance?.OnBoosterItemClick(this);
         }
     }
 

@@ -8,6 +8,9 @@ public static class BoosterTips
 {
     public const string CloseCaption = "Got it";
 
+    // A warm veil: the level stays visible behind the tip it explains.
+    private static readonly Color Veil = new(0.12f, 0.08f, 0.04f, 0.55f);
+
     /// <summary>Builds the tips, hidden, under a screen-sized parent; entry BoosterType − 1 is that booster's tip.</summary>
     public static List<GameObject> Build(Transform screen)
     {
@@ -26,6 +29,7 @@ public static class BoosterTips
         var root = UiKit.Stretched(type + "Tip", screen);
         var dim = UiKit.Stretched("Dim", root.Transform).AddComponent<Image>();
         dim.Sprite = UiKit.Sprite("UI/Dim");
+        dim.Color = Veil;
         var card = UiKit.Panel("Card", root.Transform, "UI/PopupFrame", new Vector2(860f, 900f), Vector2.Zero, 90f).Transform;
         UiKit.Picture("Picture", card, entry?.Image?.Path ?? "Effects/" + type, new Vector2(260f, 260f), new Vector2(0f, 250f)).PreserveAspect = true;
         UiKit.Text("Title", card, entry?.Title ?? type.ToString(), 72f, UiKit.Brown, new Vector2(720f, 100f), new Vector2(0f, 60f), bold: true);

@@ -25,7 +25,7 @@ public sealed partial class BoostersManager
             {
                 BoosterUnlocks.Unlock(booster.Type);
                 AddBooster(booster.Type, booster.StartQuantity);
-                LevelScreenBoosters.ShowBoosterTipPopup(booster.Type);
+                LevelScreenBoosters.Instance?.ShowBoosterTipPopup(booster.Type);
             }
         }
     }

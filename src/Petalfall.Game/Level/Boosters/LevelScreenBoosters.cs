@@ -1,26 +1,78 @@
 namespace Petalfall.Game;
 
 /// <summary>
-/// What the boosters ask of the level screen: a tip for a booster just unlocked, a click on a
-/// booster button, and the end of the selection once the board has applied a booster. The level
-/// screen that selects boosters and shows tips is not built yet; until it is, a click selects
-/// nothing, no tip opens, and only the controller's choice is cleared.
+/// The level screen's side of the boosters: which booster button is selected, and the tip of
+/// each booster. A click selects a booster for the level controller or, on the selected one,
+/// clears the choice; the board ends the selection once it has applied the booster.
 /// </summary>
-internal static class LevelScreenBoosters
+public sealed class LevelScreenBoosters : Component
 {
-    public static void ShowBoosterTipPopup(BoosterType type)
+    internal BoosterItemView? _selectedBooster;
+
+    /// <summary>Entry BoosterType − 1 is that booster's tip.</summary>
+    internal List<GameObject> _boosterTipPopups = [];
+
+    public static LevelScreenBoosters? Instance => Runtime.CurrentOrNull?.Instances.Get<LevelScreenBoosters>();
+
+    public BoosterItemView? SelectedBooster => _selectedBooster.OrNull();
+
+    protected override void Awake() => Runtime.Instances.Set(this);
+
+    protected override void OnDestroy() => Runtime.Instances.Clear(this);
+
+    /// <summary>
+    /// The board has applied a booster: the level screen drops its selection, or, on a level
+    /// without one, the level controller's choice is cleared directly.
+    /// </summary>
+    public static void EndSelection()
     {
+        if (Instance is { } screen)
+        {
+            screen.DisableBooster();
+        }
+        else if (GameManager.Instance is { } game)
+        {
+            game.ActiveBooster = BoosterType.None;
+        }
     }
 
-    public static void OnBoosterItemClick(BoosterItemView item)
+    /// <summary>A second click on the selected booster clears the choice; a click on another selects it instead.</summary>
+    public void OnBoosterItemClick(BoosterItemView item)
     {
+        if (item == SelectedBooster)
+        {
+            _selectedBooster = null;
+            item.ToggleSelection(false);
+            GameManager.Instance?.ToggleBooster(BoosterType.None);
+            return;
+        }
+        SelectedBooster?.ToggleSelection(false);
+        _selectedBooster = item;
+        item.ToggleSelection(true);
+        GameManager.Instance?.ToggleBooster(item.Type);
     }
 
-    public static void DisableBooster()
+    public void DisableBooster()
     {
+        SelectedBooster?.ToggleSelection(false);
+        _selectedBooster = null;
         if (GameManager.Instance is { } game)
         {
             game.ActiveBooster = BoosterType.None;
+        }
+    }
+
+    /// <summary>Opens a booster's tip, unless a tip is open already.</summary>
+    public void ShowBoosterTipPopup(BoosterType type)
+    {
+        if (_boosterTipPopups.Exists(tip => tip.IsAlive() && tip.ActiveSelf))
+        {
+            return;
+        }
+        var index = (int)type - 1;
+        if (index >= 0 && index < _boosterTipPopups.Count && _boosterTipPopups[index].IsAlive())
+        {
+            _boosterTipPopups[index].SetActive(true);
         }
     }
 }

@@ -49,6 +49,18 @@ internal sealed class BoosterBarFixture : IDisposable
         Runtime.FastForward(1f);
     }
 
+    /// <summary>Which tips are open, in booster order.</summary>
+    public bool[] TipsShown() => [.. Screen._boosterTipPopups.Select(tip => tip.ActiveSelf)];
+
+    /// <summary>Closes a tip with its button, as the player does.</summary>
+    public void CloseTip(BoosterType type)
+    {
+        var close = Screen._boosterTipPopups[(int)type - 1].GetComponentInChildren<Button>() ?? throw new InvalidOperationException("The tip has no button");
+        close.Click();
+    }
+
+    private static LevelScreenBoosters Screen => LevelScreenBoosters.Instance ?? throw new InvalidOperationException("No booster bar");
+
     public int Held(BoosterType type) => Manager.BoostersData.Find(type)?.BoosterQuantity ?? 0;
 
     public void Dispose() => Runtime.Dispose();

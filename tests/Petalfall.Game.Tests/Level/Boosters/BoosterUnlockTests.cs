@@ -22,6 +22,9 @@ public sealed class BoosterUnlockTests
         Assert.Equal(3, run.Held(BoosterType.Shovel));
         Assert.Equal("true", SettingsStore.GetString("Shovelinited"));
         Assert.Equal("3", run.Item(BoosterType.Shovel).ShownQuantity);
+        Assert.Equal([true, false, false], run.TipsShown());
+        run.CloseTip(BoosterType.Shovel);
+        Assert.Equal([false, false, false], run.TipsShown());
 
         run.Manager.UseBooster(BoosterType.Shovel);
         run.Enter(BoosterBarFixture.MainMenu);
@@ -29,6 +32,22 @@ public sealed class BoosterUnlockTests
 
         Assert.Equal(2, run.Held(BoosterType.Shovel));
         Assert.Equal("2", run.Item(BoosterType.Shovel).ShownQuantity);
+        Assert.Equal([false, false, false], run.TipsShown());
+    }
+
+    [Fact]
+    public void Two_boosters_unlocking_together_both_get_their_gift_but_only_the_first_tip_opens()
+    {
+        using var run = new BoosterBarFixture(
+            BoosterBarFixture.Unlocking(BoosterType.Rake, startLevel: 1, startQuantity: 2),
+            BoosterBarFixture.Unlocking(BoosterType.GnomePowder, startLevel: 1, startQuantity: 1));
+        run.Enter(BoosterBarFixture.MainMenu);
+
+        run.EnterLevel();
+
+        Assert.Equal([false, true, false], run.TipsShown());
+        Assert.Equal([0, 2, 1], BoostersData.Kinds.Select(run.Held));
+        Assert.True(BoosterUnlocks.IsUnlocked(BoosterType.GnomePowder));
     }
 
     [Theory]
