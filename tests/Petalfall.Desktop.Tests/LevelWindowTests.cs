@@ -17,15 +17,18 @@ public sealed class LevelWindowTests(HostProcess host) : IClassFixture<HostProce
 {
     private const int LevelIndex = 1;
     private const ulong Seed = 5;
-    private const int Frames = 270;
+    private const int Frames = 480;
+
+    /// <summary>The level opens with its hint screen over the board for three seconds; the pointer waits until it has gone.</summary>
+    private const int HintScreenFrames = 200;
 
     private readonly string _dir = Directory.CreateTempSubdirectory("petalfall-level-").FullName;
 
     [Fact]
     public void The_level_opened_from_the_command_line_shows_its_board()
     {
-        var shot = Screenshot("level.png", 60);
-        using var replay = new HeadlessLevel(null, 60);
+        var shot = Screenshot("level.png", HintScreenFrames + 40);
+        using var replay = new HeadlessLevel(null, HintScreenFrames + 40);
 
         using var bitmap = SKBitmap.Decode(shot);
         var colours = replay.Cells().Select(c => (c.Type, Colour: PatchColour(bitmap, c.Position))).ToList();
@@ -49,9 +52,9 @@ public sealed class LevelWindowTests(HostProcess host) : IClassFixture<HostProce
         using var before = new HeadlessLevel(null, 1);
         var move = before.BestMove();
         var script = string.Join('\n',
-            $"0.5 press-cell {move.From.X} {move.From.Y}",
-            $"0.6 move-cell {move.To.X} {move.To.Y}",
-            "0.7 release");
+            $"3.5 press-cell {move.From.X} {move.From.Y}",
+            $"3.6 move-cell {move.To.X} {move.To.Y}",
+            "3.7 release");
         var scriptFile = Path.Combine(_dir, "swap.txt");
         File.WriteAllText(scriptFile, script);
 

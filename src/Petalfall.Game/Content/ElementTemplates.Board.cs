@@ -31,6 +31,7 @@ public static partial class ElementTemplates
         back._edge = Picture(go, "Edge", "");
         back._edge.GameObject.SetActive(false);
         back._grass = Picture(go, "Grass", GrassPicture);
+        back._removingVFX = Resources.LoadTemplate(EffectTemplates.GrassRemovalPath);
         back._grass.GameObject.SetActive(false);
         var labelObject = Stretched(new GameObject("Label", go.Transform));
         back._label = labelObject.AddComponent<Label>();

@@ -54,6 +54,9 @@ public static partial class ElementTemplates
         cell.IsWeedPosible = traits.HasFlag(Traits.WeedPosible);
         cell._idleAnimation = Breathes(type);
         cell._activationSFX = RemovalSound(type) is { } sound ? Resources.LoadSound(sound) : null;
+        cell._matchingVFX = Resources.LoadTemplate(EffectTemplates.MatchBurst(type));
+        cell._goalVFX = Resources.LoadTemplate(EffectTemplates.GoalFlight(type));
+        cell._activationVFX = Resources.LoadTemplate(EffectTemplates.Activation(type));
         if (covered is not null)
         {
             Picture(go, Cell.ThicketChildName, ThicketPicture);
@@ -92,6 +95,7 @@ public static partial class ElementTemplates
         var basket = element.AddComponent<Basket>();
         basket.BasketType = CellType.F_Poppy;
         basket._basketPicture = Picture(element, "Basket", Grid.CellElementsPath + CellType.BasketPoppy).GameObject;
+        basket._gatherVFX = Resources.LoadTemplate(EffectTemplates.MatchBurst(CellType.BasketPoppy));
         for (var i = 0; i < BasketSlots.Length; i++)
         {
             var marker = Stretched(new GameObject("Marker" + i, element.Transform));

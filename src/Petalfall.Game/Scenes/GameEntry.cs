@@ -12,6 +12,8 @@ public static class GameEntry
     public static void Register(Runtime runtime)
     {
         ElementTemplates.Register(runtime.Resources);
+        EffectTemplates.Register(runtime.Resources);
+        LevelScreenTemplates.Register(runtime.Resources);
         runtime.Scenes.Register(GameManager.LevelSceneName, _ => LevelScene.Build());
         runtime.Scenes.Register(LevelListScene.Name, _ => LevelListScene.Build());
     }

@@ -1,21 +1,25 @@
 namespace Petalfall.Game;
 
 /// <summary>
-/// The level scene: the garden backdrop, the board canvas laid out in the level's own reference
-/// size, the level screen, the tutorial layer, input and the level controller, which starts the
-/// level on its first frame.
+/// The level scene: the garden backdrop with the level's small garden in the strip above the
+/// board, the board canvas laid out in the level's own reference size, the effects over it, the
+/// level screen with its top bar, booster bar and popups, the tutorial layer, input and the level
+/// controller, which starts the level on its first frame.
 /// </summary>
 internal static class LevelScene
 {
-    /// <summary>Where the board's bottom row sits on the board canvas; an eight-row board is then centred below the top bar.</summary>
-    public const float BoardBottomRowY = -650f;
+    /// <summary>Where the board's bottom row sits on the board canvas: the board then stands between the garden and the booster bar.</summary>
+    public const float BoardBottomRowY = -830f;
+
+    /// <summary>The backdrop is drawn larger than the screen and raised, so its meadow begins just behind the garden's bed.</summary>
+    private static readonly Vector2 BackdropSize = new(1519f, 2700f);
+    private static readonly Vector2 BackdropCentre = new(0f, 359f);
 
     public static GameManager Build()
     {
         var background = UiKit.RootCanvas(GameManager.BackgroundCanvasName, 0);
-        var backdrop = UiKit.Stretched("Garden", background.Transform).AddComponent<Image>();
-        backdrop.Sprite = UiKit.Sprite("Garden/Backdrop");
-        backdrop.RaycastTarget = false;
+        UiKit.Picture("Garden", background.Transform, "Garden/Backdrop", BackdropSize, BackdropCentre).RaycastTarget = false;
+        var garden = GardenLayout.Build(background.Transform);
         var sun = WeatherEffects.Sun(background.Transform);
         var rain = WeatherEffects.Rain(background.Transform);
 
@@ -28,21 +32,31 @@ internal static class LevelScene
             placed.Transform.LocalPosition = new Vector3(0f, BoardBottomRowY, 0f);
         }
 
-        var hudCanvas = UiKit.RootCanvas("HudCanvas", 2);
-        BoosterBar.Build(UiKit.Rect(BoosterBar.ObjectName, hudCanvas.Transform, BoosterBar.BarSize, BoosterBar.BarPosition).Transform);
-        var title = InterimLevelHudLayout.LevelTitle(hudCanvas.Transform);
-        var hud = InterimLevelHudLayout.Build(hudCanvas.Transform);
+        var ui = UiKit.RootCanvas(MessagePopup.CanvasName, 2);
+        var hud = LevelHudLayout.Build(ui.Transform);
+        var levelNumber = LevelHudLayout.LevelNumber(hud.Screen._hud!.Transform);
+        BoosterBar.Build(hud.BoosterBar);
+        // Drawn with the board's order but after it, so effects play over the pieces and under the screen.
+        var effects = EffectsLayout.Build(1, gridCanvas.Transform, hud.CoinStart);
         var tutorials = UiKit.RootCanvas("TutorialCanvas", 3);
         UiKit.Stretched(GameManager.TutorialRootName, tutorials.Transform);
+        hud.Screen._flowerAnimator = garden._flowerAnimator;
+        hud.Screen._gridCanvas = gridCanvas;
+        hud.Screen._backCanvas = background;
+        hud.Screen._loadingCanvas = LevelHudLayout.LoadingCanvas(11);
+        hud.Screen._fader = LevelHudLayout.Fader(10);
 
         new GameObject(nameof(InputManager)).AddComponent<InputManager>();
         var game = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         game._grid = placed;
-        game._levelScreen = hud;
+        game._levelScreen = hud.Screen;
+        game._backgroundView = garden;
+        game._effects = effects;
         game._boosters = RunBoosterInventory.Instance;
+        game._winPopupCoin = hud.WinPopupCoin;
         game._sun = sun;
         game._rain = rain;
-        game.OnLevelStart += level => title.Text = $"Level {level.Order} · {level.Name}";
+        game.OnLevelStart += level => levelNumber.Text = $"Level\n{level.Order}";
         return game;
     }
 }

@@ -25,7 +25,8 @@ public class LevelListTests
         LevelPlayTests.PlayThreeLines(level);
         level.Wait(1.5f);
 
-        Click(level, level.Hud.WinPanel!.GetComponentInChildren<Button>()!);
+        Click(level, level.Hud._winPopup!.GetComponentInChildren<Button>()!);
+        level.Wait(2f);
 
         Assert.Equal(5, PlayerStats.Stamina); // one back for the win, one paid for leaving
         var list = List(level.Runtime);
@@ -41,22 +42,25 @@ public class LevelListTests
     }
 
     [Fact]
-    public void A_lost_level_can_be_played_again_and_the_list_plays_in_hard_mode_while_the_toggle_is_on()
+    public void A_lost_level_given_up_leads_back_to_the_list_which_plays_it_again_and_in_hard_mode_while_the_toggle_is_on()
     {
         var meadow = LevelFixture.Level(LevelPlayTests.ThreeLines, 1, LevelFixture.Goal(CellType.F_Calla, 9));
         using var level = new LevelFixture(meadow);
         level.Swipe(1, 2, -1, 0);
-        level.Wait(1f);
-        var buttons = level.Hud.LosePanel!.GameObject.GetComponentsInChildren<Button>();
+        level.Wait(2f);
 
-        Click(level, buttons[0]); // try again
+        Click(level, level.Hud._loosePopup!.Transform.FindDeep("GiveUp")!.GameObject.GetComponent<Button>()!);
+        level.Wait(2f);
+        Assert.Equal(4, PlayerStats.Stamina);
+        var list = List(level.Runtime);
+        list.Play(0);
+        level.Runtime.Step(Runtime.FrameStep);
         level.Runtime.Step(Runtime.FrameStep);
         Assert.Equal((1, 9), (GameManager.Instance!.MovesLeft, GameManager.Instance.Goals[0].CurrentQuantity));
-        Assert.Equal(5, PlayerStats.Stamina);
 
         level.Runtime.Scenes.LoadScene(LevelListScene.Name);
         level.Runtime.Step(Runtime.FrameStep);
-        var list = List(level.Runtime);
+        list = List(level.Runtime);
         list._hard!.IsOn = true;
         list.Play(0);
         level.Runtime.Step(Runtime.FrameStep);

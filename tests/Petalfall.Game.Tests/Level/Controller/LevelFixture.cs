@@ -78,7 +78,7 @@ internal sealed class LevelFixture : IDisposable
     public static GoalData Goal(CellType type, int quantity) => new(type) { GoalQuantity = quantity };
 
     public Grid Grid => Game.Grid ?? throw new InvalidOperationException("The level has no board.");
-    public InterimLevelHud Hud => (InterimLevelHud)Game._levelScreen;
+    public UIManager Hud => (UIManager)Game._levelScreen;
     public InputManager Input => InputManager.Instance ?? throw new InvalidOperationException("The level has no input.");
     public Cell At(int x, int y) => Grid.GetCell(x, y) ?? throw new InvalidOperationException($"({x}, {y}) is vacant");
     public string[] Board => BoardLayout.Read(Grid);

@@ -55,8 +55,7 @@ public class LevelPlayTests
         Assert.Equal(["Rose_Sprout", "Rose_Bud", "Rose_Young", "Rose_Bloom!"], level.Record.Flowers.Distinct());
 
         level.Wait(2f);
-        Assert.True(level.Hud.WinPanel!.IsShown);
-        Assert.Contains(LevelFixture.AlbumFlower, level.Hud.WinPanel.Message);
+        Assert.True(level.Hud._winPopup!.IsShown);
         Assert.Equal("0", level.Hud.GoalItems[0].QuantityText);
         level.Tap(3, 3); // behind the panel, and the level is over anyway
         Assert.False(level.Grid.Busy);
@@ -74,9 +73,9 @@ public class LevelPlayTests
         Assert.Equal((0, 3), (level.Game.MovesLeft, level.Missing(CellType.F_Calla)));
         Assert.True(level.Game.IsGameFinished);
         Assert.True(level.Hud.IsMovesAlertShown);
-        Assert.False(level.Hud.LosePanel!.IsShown);
+        Assert.False(level.Hud._loosePopup!.IsShown);
         level.Wait(0.6f);
-        Assert.True(level.Hud.LosePanel.IsShown);
+        Assert.True(level.Hud._loosePopup.IsShown);
         Assert.False(PlayerStats.GetLevelProgressData(0).NormalPassed);
         Assert.Equal((0, 5), (PlayerStats.NextLevel, PlayerStats.Stamina));
         Assert.Empty(PlayerStats.GatheredFlowers.Flowers);
@@ -94,12 +93,12 @@ public class LevelPlayTests
         level.Swipe(1, 2, -1, 0);
         level.TapPair(4, 2, 3, 2);
         level.Wait(1f);
-        Assert.True(level.Hud.LosePanel!.IsShown);
+        Assert.True(level.Hud._loosePopup!.IsShown);
         Assert.Empty(level.Game.GetNeededGoalsElements());
 
         level.Game.Continue(3);
 
-        Assert.False(level.Hud.LosePanel.IsShown);
+        Assert.False(level.Hud._loosePopup.IsShown);
         Assert.False(level.Game.IsGameFinished);
         Assert.Equal("3", level.Hud.MovesText);
         Assert.Equal([(CellType.F_Calla, 40f)], level.Game.GetNeededGoalsElements().Select(e => (e.Key, e.Value)));

@@ -1,0 +1,79 @@
+namespace Petalfall.Game;
+
+/// <summary>
+/// Every one-shot effect of the level, registered as a template under its path: a burst per
+/// element kind as it is removed, a ring as a special appears, the flight of a collected element,
+/// the thicket's boom, the grass coming off a tile, the refusal, the flying coin and
+/// the rainbow's flash. Short and bright — petals and sparkles, never smoke over the board. Each
+/// hands itself back to the pool when it is done.
+/// </summary>
+public static partial class EffectTemplates
+{
+    public const string ThicketsBoomPath = "Effects/ThicketsBoom";
+    public const string GrassRemovalPath = "Effects/GrassRemoval";
+    public const string RefusalPath = "Effects/Refusal";
+    public const string FlyingCoinPath = "Effects/FlyingCoin";
+    public const string RainbowFlashPath = "Effects/RainbowFlash";
+    public const string GrowthSparklesPath = "Effects/GrowthSparkles";
+
+    public const string PetalPicture = "Effects/PetalLight";
+    public const string SparklePicture = "Effects/Sparkle";
+    public const string LeafPicture = "Effects/Leaf";
+    public const string RingPicture = "Effects/Ring";
+    public const string GlowPicture = "Effects/Glow";
+    public const string ChipPicture = "Effects/Chip";
+    public const string FlashPicture = "Effects/Flash";
+    public const string CoinPicture = "Effects/Coin";
+
+    /// <summary>The burst of an element as it leaves the board.</summary>
+    public static string MatchBurst(CellType type) => "Effects/Match/" + type;
+
+    /// <summary>The ring and sparkles of a special as it appears on the board.</summary>
+    public static string Activation(CellType type) => "Effects/Activation/" + type;
+
+    /// <summary>A collected element on its way to the garden.</summary>
+    public static string GoalFlight(CellType type) => "Effects/Goal/" + type;
+
+    /// <summary>The kinds a special appears as, with a ring that says so.</summary>
+    public static bool HasActivation(CellType type) => type is CellType.Bomb or CellType.Dynamite or CellType.TNT or CellType.Rainbow;
+
+    /// <summary>Everything but the two layout codes that never show an element.</summary>
+    public static bool IsShownKind(CellType type) => type is not (CellType.Empty or CellType.Closed);
+
+    public static void Register(ResourceStore resources)
+    {
+        foreach (var type in Enum.GetValues<CellType>())
+        {
+            if (!IsShownKind(type) || CoveredFlower(type) is not null)
+            {
+                continue;
+            }
+            var kind = type;
+            resources.RegisterTemplate(MatchBurst(kind), () => BuildMatchBurst(kind));
+            resources.RegisterTemplate(GoalFlight(kind), () => BuildGoalFlight(kind));
+            if (HasActivation(kind))
+            {
+                resources.RegisterTemplate(Activation(kind), () => BuildActivation(kind));
+            }
+        }
+        resources.RegisterTemplate(ThicketsBoomPath, BuildThicketsBoom);
+        resources.RegisterTemplate(GrassRemovalPath, BuildGrassRemoval);
+        resources.RegisterTemplate(RefusalPath, BuildRefusal);
+        resources.RegisterTemplate(FlyingCoinPath, BuildFlyingCoin);
+        resources.RegisterTemplate(RainbowFlashPath, BuildRainbowFlash);
+        resources.RegisterTemplate(GrowthSparklesPath, BuildGrowthSparkles);
+    }
+
+    /// <summary>The flower a thicket layout code shows, whose effects it uses.</summary>
+    public static CellType? CoveredFlower(CellType type) => type switch
+    {
+        CellType.F_Calla_Thicket => CellType.F_Calla,
+        CellType.F_Orange_Thicket => CellType.F_Orange,
+        CellType.F_Rose_Thicket => CellType.F_Rose,
+        CellType.F_Purple_Thicket => CellType.F_Purple,
+        CellType.F_Lily_Thicket => CellType.F_Lily,
+        CellType.F_Blue_Thicket => CellType.F_Blue,
+        CellType.F_Poppy_Thicket => CellType.F_Poppy,
+        _ => null,
+    };
+}

@@ -1,0 +1,60 @@
+using System.Globalization;
+
+namespace Petalfall.Game;
+
+/// <summary>
+/// The popup of a lost level: what is still missing, and three more moves for coins, once per
+/// level. Too few coins bring up the shop prompt instead and change nothing.
+/// </summary>
+public sealed class LoosePopup : LevelCompletePopup
+{
+    public const int ExtraMoves = 3;
+
+    internal Label? _movesPrize;
+    internal Button? buyMoves;
+
+    /// <summary>The coin shop the prompt leads to; none until the shop exists.</summary>
+    internal GameObject? shop;
+
+    public Button? BuyMovesButton => buyMoves.OrNull();
+
+    protected override void Start()
+    {
+        base.Start();
+        if (buyMoves.IsAlive())
+        {
+            buyMoves.OnClick += Continue;
+        }
+    }
+
+    public override void Show()
+    {
+        base.Show();
+        if (_movesPrize.IsAlive())
+        {
+            _movesPrize.Text = Service.EconomyConfig().MovesPrize.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    /// <summary>Buys the extra moves and plays on; the button stays off for the rest of the level.</summary>
+    public void Continue()
+    {
+        if (buyMoves.IsAlive() && !buyMoves.Interactable)
+        {
+            return;
+        }
+        var price = Service.EconomyConfig().MovesPrize;
+        if (PlayerStats.Coins < price)
+        {
+            var shopPopup = shop;
+            MessagePopup.Show(GlobalVars.ShopPromtMessage, () => shopPopup.OrNull()?.SetActive(true), null);
+            return;
+        }
+        if (buyMoves.IsAlive())
+        {
+            buyMoves.Interactable = false;
+        }
+        PlayerStats.Coins -= price;
+        GameManager.Instance?.Continue(ExtraMoves);
+    }
+}

@@ -1,0 +1,89 @@
+namespace Petalfall.Game;
+
+public sealed partial class UIManager
+{
+    private const float WinPresentationWait = 1f;
+    private const float WinSoundProgress = 0.27f;
+    private const float WinPopupProgress = 0.47f;
+    private const float SkipSpeed = 2.5f;
+    private const float LeaveWait = 1.5f;
+
+    private bool _leaving;
+
+    public bool IsSkipButtonShown => _skipButton.IsAlive() && _skipButton.ActiveSelf;
+
+    /// <summary>The lose popup, after a pause that lets the last move settle.</summary>
+    public void Lose() => StartSequence(LoseIE());
+
+    public void HideLoseScreen() => _loosePopup.OrNull()?.Hide();
+
+    private IEnumerator<Wait> LoseIE()
+    {
+        yield return Wait.Seconds(Service.GameConfig().LoseScreenDelay);
+        if (_loosePopup.IsAlive())
+        {
+            _loosePopup.PlaySound();
+            _loosePopup.Show();
+        }
+    }
+
+    /// <summary>
+    /// The win, in step with the flower's bloom that the garden starts at the same moment: the
+    /// win sound as the flower opens, then the win popup. The skip button hurries the bloom.
+    /// </summary>
+    public void Win()
+    {
+        _skipButton.OrNull()?.SetActive(true);
+        StartSequence(WinIE());
+    }
+
+    private IEnumerator<Wait> WinIE()
+    {
+        yield return Wait.Seconds(WinPresentationWait);
+        yield return Wait.Until(() => BloomProgress > WinSoundProgress);
+        _winPopup.OrNull()?.PlaySound();
+        yield return Wait.Until(() => BloomProgress > WinPopupProgress);
+        _skipButton.OrNull()?.SetActive(false);
+        _winPopup.OrNull()?.Show();
+    }
+
+    /// <summary>Without a flower to follow, the bloom counts as played.</summary>
+    private float BloomProgress => _flowerAnimator.IsAlive() ? _flowerAnimtorNormilizedTime : 1f;
+
+    public void OnSkipButtonClick()
+    {
+        _skipButton.OrNull()?.SetActive(false);
+        if (_flowerAnimator.IsAlive())
+        {
+            _flowerAnimator.Speed = SkipSpeed;
+        }
+    }
+
+    /// <summary>
+    /// Leaves the level for the menu, for one stamina point (a won level has just paid one back):
+    /// the popups close, the loading screen shows and the menu loads a moment later.
+    /// </summary>
+    public void BackToMainMenu()
+    {
+        if (_leaving)
+        {
+            return;
+        }
+        _leaving = true;
+        PlayerStats.Stamina -= 1;
+        StartSequence(BackToMainMenuIE());
+    }
+
+    private IEnumerator<Wait> BackToMainMenuIE()
+    {
+        _winPopup.OrNull()?.Hide();
+        _loosePopup.OrNull()?.Hide();
+        _loadingCanvas.OrNull()?.SetActive(true);
+        yield return Wait.Seconds(LeaveWait);
+        // The plain level list stands in for the main menu until the menu exists.
+        Runtime.Scenes.LoadScene(LevelListScene.Name);
+        _hud.OrNull()?.SetActive(false);
+        _gridCanvas.OrNull()?.SetActive(false);
+        _backCanvas.OrNull()?.SetActive(false);
+    }
+}

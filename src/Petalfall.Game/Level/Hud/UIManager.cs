@@ -1,0 +1,125 @@
+using System.Globalization;
+
+namespace Petalfall.Game;
+
+/// <summary>
+/// The level screen: moves left, one counter per goal, the hint screen at the start, and the
+/// timed presentation of the result — the lose popup after a pause, the win
+/// popup in step with the flower's bloom — and the way back to the menu.
+/// </summary>
+public sealed partial class UIManager : Component, ILevelScreen
+{
+    public const string AlertTrigger = "Alert";
+    private const float FadeInSeconds = 1f;
+    private const float MusicFadeSeconds = 5f;
+
+    internal Label? _movesLeft;
+    internal Animator? _movesLeftAnim;
+    internal LoosePopup? _loosePopup;
+    internal WinPopup? _winPopup;
+    internal GameObject? _hud;
+    internal Transform? _goalsRoot;
+    internal GameObject? _hintScreen;
+    internal Image? _hintImage;
+    internal Image? _hintBackImage;
+    internal Label? _hintCaption;
+    internal Image? _fader;
+    internal Animator? _flowerAnimator;
+    internal float _flowerAnimtorNormilizedTime;
+    internal GameObject? _skipButton;
+    internal readonly List<GoalItemUI> _goalItems = [];
+    internal GameObject? _loadingCanvas;
+    internal GameObject? _gridCanvas;
+    internal GameObject? _backCanvas;
+
+    /// <summary>Distance between goal counters in the top bar.</summary>
+    internal float _goalSpacing = 150f;
+
+    public static UIManager? Instance => Runtime.CurrentOrNull?.Instances.Get<UIManager>();
+
+    public IReadOnlyList<GoalItemUI> GoalItems => _goalItems;
+    public string MovesText => _movesLeft.OrNull()?.Text ?? "";
+
+    /// <summary>The moves counter is playing its alert.</summary>
+    public bool IsMovesAlertShown => _movesLeftAnim.IsAlive() && _movesLeftAnim.CurrentStateName == AlertTrigger;
+
+    protected override void Awake()
+    {
+        Runtime.Instances.Set(this);
+        _hud.OrNull()?.SetActive(true);
+        if (_fader.IsAlive())
+        {
+            var authored = _fader.Color.A;
+            _fader.Color = _fader.Color.WithAlpha(1f);
+            Tweens.Fade(_fader, authored, FadeInSeconds);
+        }
+    }
+
+    protected override void Start()
+    {
+        if (LevelMusic() is { } music)
+        {
+            Runtime.Sound.PlayMusic(music, 1f, loop: true, MusicFadeSeconds, MusicFadeSeconds);
+        }
+    }
+
+    protected override void Update() =>
+        _flowerAnimtorNormilizedTime = _flowerAnimator.IsAlive() ? _flowerAnimator.NormalizedTime % 1f : 0f;
+
+    protected override void OnDestroy() => Runtime.Instances.Clear(this);
+
+    public void UpdateMoves(int moves)
+    {
+        if (_movesLeft.IsAlive())
+        {
+            _movesLeft.Text = moves.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void ShowMovesAlert() => _movesLeftAnim.OrNull()?.SetTrigger(AlertTrigger);
+
+    /// <summary>One counter per goal, in goal order, in place of any shown before.</summary>
+    public void InitGoals(List<GoalData> goals)
+    {
+        foreach (var item in _goalItems)
+        {
+            if (item.IsAlive())
+            {
+                GameObject.DestroyImmediate(item.GameObject);
+            }
+        }
+        _goalItems.Clear();
+        if (!_goalsRoot.IsAlive() || ResourceManager.Instance is not { } resources)
+        {
+            return;
+        }
+        foreach (var goal in goals)
+        {
+            if (resources.AddGoalPrefab(_goalsRoot) is { } item)
+            {
+                item.UpdateUI(goal, instant: true, showInitialValue: false);
+                _goalItems.Add(item);
+            }
+        }
+        GoalRow.Arrange(_goalsRoot, _goalSpacing);
+    }
+
+    /// <summary>The goal's counter follows once the collected elements have had time to fly off.</summary>
+    public void UpdateGoal(GoalData goal) => StartSequence(UpdateGoalIE(goal));
+
+    private IEnumerator<Wait> UpdateGoalIE(GoalData goal)
+    {
+        yield return Wait.Seconds(Service.GameConfig().CombinationToGoalDelay);
+        _goalItems.Find(item => item.IsAlive() && item.Type == goal.GoalType)?.UpdateUI(goal, instant: false, showInitialValue: false);
+    }
+
+    /// <summary>
+    /// One of the level tracks, drawn at random each level from the random numbers for looks, so
+    /// that the choice of music never changes the board a seed gives.
+    /// </summary>
+    private SoundClip? LevelMusic()
+    {
+        var tracks = Service.SFXConfig().GameMusic;
+        return tracks is { Count: > 0 } ? tracks[Runtime.CosmeticRandom.Range(0, tracks.Count)] : null;
+    }
+}

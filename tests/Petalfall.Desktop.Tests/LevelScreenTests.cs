@@ -1,0 +1,168 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.Json.Nodes;
+using SkiaSharp;
+
+namespace Petalfall.Desktop.Tests;
+
+/// <summary>
+/// The level screen in the real window, at its four moments: the hint screen at the start, the
+/// level under way with its top bar and garden, the win popup and the lose popup. The levels are
+/// the shipped ones with a fixed board: three roses one swap from a line, and either four moves
+/// for three roses (a win) or one move for twenty (a loss).
+/// </summary>
+public sealed class LevelScreenTests(HostProcess host) : IClassFixture<HostProcess>, IDisposable
+{
+    private const string SwapScript = "3.5 press-cell 3 2\n3.55 move-cell 3 3\n3.6 release\n";
+    private const int WinLevel = 0;
+    private const int LoseLevel = 1;
+
+    private readonly string _dir = Directory.CreateTempSubdirectory("petalfall-screen-").FullName;
+
+    [Fact]
+    public void The_level_opens_under_its_hint_screen_and_then_shows_the_board_below_the_garden_and_the_top_bar()
+    {
+        using var hint = Screenshot("hint.png", WinLevel, 80, script: false);
+        using var play = Screenshot("play.png", WinLevel, 300, script: false);
+
+        // The parchment card is over the board at the start and gone once its three seconds are up.
+        Assert.True(IsParchment(Colour(hint, new Vector2(-355, 300))), $"no hint card: {Colour(hint, new Vector2(-355, 300))}");
+        Assert.False(IsParchment(Colour(play, new Vector2(-355, 300))));
+        // Around the card the level shows through, darker.
+        Assert.True(Brightness(Colour(hint, new Vector2(-510, -900))) < Brightness(Colour(play, new Vector2(-510, -900))) * 0.7f);
+        // The wooden top bar, the soil of the garden's bed and the board's light tiles.
+        Assert.True(IsWood(Colour(play, new Vector2(-150, 930))), $"no top bar: {Colour(play, new Vector2(-150, 930))}");
+        Assert.True(IsWood(Colour(play, new Vector2(150, 350))), $"no garden bed: {Colour(play, new Vector2(150, 350))}");
+    }
+
+    [Fact]
+    public void A_won_level_opens_the_win_popup_and_a_lost_one_the_lose_popup_with_its_offer()
+    {
+        using var win = Screenshot("win.png", WinLevel, 450, script: true);
+        using var lose = Screenshot("lose.png", LoseLevel, 420, script: true);
+
+        Assert.True(IsParchment(Colour(win, new Vector2(0, -150))), $"no win card: {Colour(win, new Vector2(0, -150))}");
+        Assert.True(IsGold(Colour(win, new Vector2(-215, -70))), $"no coin on the win card: {Colour(win, new Vector2(-215, -70))}");
+        Assert.True(IsParchment(Colour(lose, new Vector2(0, 200))), $"no lose card: {Colour(lose, new Vector2(0, 200))}");
+        var offer = Colour(lose, new Vector2(-260, -70));
+        Assert.True(offer.G > offer.R + 20 && offer.G > offer.B + 40, $"no green offer of more moves: {offer}");
+    }
+
+    private SKBitmap Screenshot(string name, int level, int frames, bool script)
+    {
+        var file = Path.Combine(_dir, name);
+        var scriptFile = Path.Combine(_dir, "swap.txt");
+        File.WriteAllText(scriptFile, SwapScript);
+        List<string> args =
+        [
+            "--content", Content(), "--level", level.ToString(CultureInfo.InvariantCulture), "--seed", "3",
+            "--screenshot", file, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", Path.Combine(_dir, "data-" + name),
+        ];
+        if (script)
+        {
+            args.AddRange(["--play-script", scriptFile]);
+        }
+        var run = host.Run([.. args]);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.DoesNotContain("[Error]", run.Errors);
+        return SKBitmap.Decode(file) ?? throw new InvalidOperationException($"{file} is not a picture");
+    }
+
+    /// <summary>The shipped content with the first two levels on a fixed board that has one line of roses to make.</summary>
+    private string Content()
+    {
+        var content = Path.Combine(_dir, "content");
+        if (Directory.Exists(content))
+        {
+            return content;
+        }
+        CopyFolder(ShippedContent(), content);
+        var file = Path.Combine(content, "levels_data.json");
+        var levels = JsonNode.Parse(File.ReadAllText(file))!;
+        var list = levels["Levels"]!.AsArray();
+        list[WinLevel] = FixedBoard(list[WinLevel]!, "Daisy Hill", 1, 4, (5, 3));
+        list[LoseLevel] = FixedBoard(list[WinLevel]!, "Daisy Dell", 2, 1, (5, 20), (3, 8));
+        File.WriteAllText(file, levels.ToJsonString());
+        return content;
+    }
+
+    // Four kinds laid so that no three meet, and roses at (1, 3), (2, 3) and (3, 2): moving the last up makes a line.
+    private static JsonNode FixedBoard(JsonNode template, string name, int order, int moves, params (int Type, int Quantity)[] goals)
+    {
+        var level = template.DeepClone();
+        int[] kinds = [4, 7, 3, 17];
+        var width = (int)level["Width"]!;
+        var height = (int)level["Height"]!;
+        var types = new JsonArray();
+        for (var x = 0; x < width; x++)
+        {
+            for (var y = 0; y < height; y++)
+            {
+                types.Add((x, y) is (1, 3) or (2, 3) or (3, 2) ? 5 : kinds[(x + 2 * y) % 4]);
+            }
+        }
+        level["Name"] = name;
+        level["Order"] = order;
+        level["MaxMoves"] = moves;
+        level["PrefabTypes"] = types;
+        level["GoalData"] = new JsonArray([.. goals.Select(g => (JsonNode)new JsonObject
+        {
+            ["GoalQuantity"] = g.Quantity,
+            ["GoalType"] = g.Type,
+            ["FertilizerData"] = new JsonArray(),
+            ["CurrentQuantity"] = 0,
+        })]);
+        return level;
+    }
+
+    private static string ShippedContent()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+        {
+            if (File.Exists(Path.Combine(dir.FullName, "Petalfall.sln")))
+            {
+                return Path.Combine(dir.FullName, "content");
+            }
+        }
+        throw new DirectoryNotFoundException("No Petalfall.sln above " + AppContext.BaseDirectory);
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target);
+        }
+    }
+
+    /// <summary>The mean colour of a small square at a canvas position, in the letterboxed picture.</summary>
+    private static (float R, float G, float B) Colour(SKBitmap bitmap, Vector2 canvas)
+    {
+        var scale = MathF.Min(bitmap.Width / 1080f, bitmap.Height / 1920f);
+        var cx = (int)MathF.Round(bitmap.Width / 2f + canvas.X * scale);
+        var cy = (int)MathF.Round(bitmap.Height / 2f - canvas.Y * scale);
+        float r = 0, g = 0, b = 0;
+        var n = 0;
+        for (var y = cy - 3; y <= cy + 3; y++)
+        {
+            for (var x = cx - 3; x <= cx + 3; x++)
+            {
+                var p = bitmap.GetPixel(x, y);
+                (r, g, b, n) = (r + p.Red, g + p.Green, b + p.Blue, n + 1);
+            }
+        }
+        return (r / n, g / n, b / n);
+    }
+
+    private static float Brightness((float R, float G, float B) c) => (c.R + c.G + c.B) / 3f;
+
+    private static bool IsParchment((float R, float G, float B) c) => c.R > 225 && c.G > 210 && c.B > 170 && c.R - c.B < 60;
+
+    private static bool IsWood((float R, float G, float B) c) => c.R > c.G + 15 && c.G > c.B + 10 && c.R is > 70 and < 230;
+
+    private static bool IsGold((float R, float G, float B) c) => c.R > 200 && c.G > 140 && c.B < 110;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+}

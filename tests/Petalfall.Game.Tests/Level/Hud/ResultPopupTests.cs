@@ -1,0 +1,93 @@
+using Petalfall.Engine;
+
+namespace Petalfall.Game.Tests;
+
+/// <summary>The win popup's rewards, the lose popup's extra moves, and the way back to the level list.</summary>
+public class ResultPopupTests
+{
+    [Theory]
+    [InlineData(1, 0)]
+    [InlineData(4, 3)]
+    public void A_win_credits_what_was_fixed_when_the_popup_opened_while_the_coin_figure_counts_up_in_steps(int maxMoves, int left)
+    {
+        var level = LevelFixture.Level(LevelPlayTests.ThreeLines, maxMoves, LevelFixture.Goal(CellType.F_Calla, 3));
+        using var screen = new LevelScreenFixture(level);
+        PlayerStats.Coins = 7;
+        screen.Swipe(1, 2, -1, 0);
+        Assert.Equal(left, screen.Game.MovesLeft);
+        Assert.True(screen.StepUntil(() => screen.WinPopup.IsShown, 10f), "the win popup never opened");
+        var expected = LevelScreenFixture.CoinsWinReward + left * LevelScreenFixture.RemainingStepsReward;
+        Assert.Equal((LevelScreenFixture.CoinsWinReward, expected), (screen.WinPopup.CoinsShown, screen.WinPopup.CoinsToCredit));
+
+        // Confirmed at once, before a single coin has flown: the amount is the one fixed at opening.
+        Button(screen.WinPopup, "Continue").Click();
+        Assert.Equal((7 + expected, LevelScreenFixture.AcornsWinReward), (PlayerStats.Coins, PlayerStats.Acorns));
+
+        var figures = new List<int> { screen.WinPopup.CoinsShown };
+        screen.StepUntil(() =>
+        {
+            if (figures[^1] != screen.WinPopup.CoinsShown)
+            {
+                figures.Add(screen.WinPopup.CoinsShown);
+            }
+            return false;
+        }, 1.4f);
+        Assert.Equal(Enumerable.Range(0, left + 1).Select(i => LevelScreenFixture.CoinsWinReward + i * LevelScreenFixture.RemainingStepsReward), figures);
+        Assert.Equal(7 + expected, PlayerStats.Coins);
+
+        // Leaving takes the stamina point the win gave, and the level list opens in place of the level.
+        Assert.Equal(5, PlayerStats.Stamina);
+        Assert.True(screen.Runtime.RunUntil(() => screen.Runtime.Scenes.IsLoaded(LevelListScene.Name), 3f));
+    }
+
+    [Fact]
+    public void Extra_moves_with_too_few_coins_bring_up_the_shop_prompt_and_change_nothing()
+    {
+        using var screen = LostLevel(coins: LevelScreenFixture.MovesPrize - 1);
+
+        Button(screen.LosePopup, "BuyMoves").Click();
+
+        Assert.Equal(GlobalVars.ShopPromtMessage, MessagePopup.Instance?.Message);
+        Assert.True(MessagePopup.Instance!.GameObject.ActiveSelf);
+        Assert.Equal(MessagePopup.CanvasName, MessagePopup.Instance.Transform.Parent?.GameObject.Name);
+        Assert.Equal((LevelScreenFixture.MovesPrize - 1, 0, true), (PlayerStats.Coins, screen.Game.MovesLeft, screen.Game.IsGameFinished));
+        Assert.True(screen.LosePopup.IsShown);
+        Assert.True(screen.LosePopup.BuyMovesButton!.Interactable);
+
+        MessagePopup.Instance.OnYes();
+        Assert.False(MessagePopup.Instance.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Extra_moves_are_sold_once_per_level()
+    {
+        using var screen = LostLevel(coins: 250);
+
+        Button(screen.LosePopup, "BuyMoves").Click();
+        Assert.Equal((150, 3, false), (PlayerStats.Coins, screen.Game.MovesLeft, screen.Game.IsGameFinished));
+        Assert.False(screen.LosePopup.IsShown);
+
+        screen.Game.MovesLeft = 0;
+        Assert.True(screen.StepUntil(() => screen.LosePopup.IsShown, 3f), "the second loss showed no popup");
+        Button(screen.LosePopup, "BuyMoves").Click();
+        screen.LosePopup.Continue();
+
+        Assert.Equal((150, 0, true), (PlayerStats.Coins, screen.Game.MovesLeft, screen.Game.IsGameFinished));
+        Assert.False(screen.LosePopup.BuyMovesButton!.Interactable);
+    }
+
+    /// <summary>A level whose one move runs out, with the lose popup open.</summary>
+    private static LevelScreenFixture LostLevel(int coins)
+    {
+        var level = LevelFixture.Level(LevelPlayTests.ThreeLines, 1, LevelFixture.Goal(CellType.F_Calla, 9));
+        var screen = new LevelScreenFixture(level);
+        PlayerStats.Coins = coins;
+        screen.Swipe(1, 2, -1, 0);
+        Assert.True(screen.Game.IsGameFinished);
+        Assert.True(screen.StepUntil(() => screen.LosePopup.IsShown, 3f), "the lose popup never opened");
+        return screen;
+    }
+
+    private static Button Button(Component popup, string name) =>
+        popup.Transform.FindDeep(name)?.GameObject.GetComponent<Button>() ?? throw new InvalidOperationException($"no button {name}");
+}
