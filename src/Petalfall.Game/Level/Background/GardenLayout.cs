@@ -8,16 +8,16 @@ namespace Petalfall.Game;
 internal static class GardenLayout
 {
     /// <summary>Where the flower's stem meets the soil.</summary>
-    public static readonly Vector2 FlowerFoot = new(0f, 372f);
-    private const float FlowerScale = 0.72f;
+    public static readonly Vector2 FlowerFoot = new(0f, 398f);
+    private const float FlowerScale = 0.68f;
 
     /// <summary>Where collected elements fly to: the flower's head, in the flower's own units.</summary>
     private static readonly Vector2 FlowerHead = new(0f, 330f);
 
-    private static readonly Vector2[] WeedSpots = [new(-420f, 300f), new(-262f, 262f), new(262f, 262f), new(420f, 300f)];
+    private static readonly Vector2[] WeedSpots = [new(-420f, 322f), new(-262f, 290f), new(262f, 290f), new(420f, 322f)];
     private const float WeedScale = 0.8f;
 
-    private static readonly Vector2[] InsectSpots = [new(-205f, 545f), new(205f, 590f), new(-150f, 705f)];
+    private static readonly Vector2[] InsectSpots = [new(-200f, 560f), new(200f, 610f), new(-140f, 700f)];
     private const float InsectSize = 104f;
 
     public static LevelBackgroundView Build(Transform canvas)
