@@ -10,7 +10,7 @@ internal static class LevelHudLayout
     public const string HudName = "Hud";
     public const float TopBarY = 850f;
     public const float BoosterBarY = -866f;
-    public const string LeaveMessage = "Leave this level? It costs one heart.";
+    public const string LeaveMessage = "Leave this level?\nIt costs one heart.";
 
     private static readonly Vector2 MovesPosition = new(-318f, 868f);
     private static readonly Vector2 GoalsPosition = new(150f, 884f);
