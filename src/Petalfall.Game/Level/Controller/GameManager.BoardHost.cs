@@ -32,6 +32,8 @@ public sealed partial class GameManager
         }
     }
 
+    void IBoardHost.PlayRainbowVFX() => _effects.PlayRainbowVFX();
+
     GameObject? IBoardHost.GetPooledEffect(Template template) => _effects.GetPooledEffect(template);
 
     void IBoardHost.ReturnEffectAfter(GameObject effect, float seconds) => _effects.ReturnEffectAfter(effect, seconds);

@@ -9,6 +9,9 @@ public interface ILevelEffects
     void PlayCancelBoosterVFX(Vector3 position);
     void PlayCoinToPosVFX(Vector3 target);
 
+    /// <summary>The flash over the board when a rainbow fires.</summary>
+    void PlayRainbowVFX();
+
     /// <summary>An inactive copy of an effect, for the caller to place and show; null plays nothing.</summary>
     GameObject? GetPooledEffect(Template template);
 
@@ -23,6 +26,7 @@ public sealed class NoLevelEffects : ILevelEffects
 
     public void PlayCancelBoosterVFX(Vector3 position) { }
     public void PlayCoinToPosVFX(Vector3 target) { }
+    public void PlayRainbowVFX() { }
     public GameObject? GetPooledEffect(Template template) => null;
     public void ReturnEffectAfter(GameObject effect, float seconds) { }
 }

@@ -17,6 +17,7 @@ internal sealed class RecordingLevelServices : ILevelBackgroundView, ILevelEffec
     public readonly List<BoosterType> UsedBoosters = [];
     public readonly List<Vector3> Cancels = [];
     public readonly List<Vector3> Coins = [];
+    public int RainbowFlashes;
 
     public static Vector3 InsectTarget(int index) => new(-300 + index * 100, 700, 0);
 
@@ -30,6 +31,7 @@ internal sealed class RecordingLevelServices : ILevelBackgroundView, ILevelEffec
 
     public void PlayCancelBoosterVFX(Vector3 position) => Cancels.Add(position);
     public void PlayCoinToPosVFX(Vector3 target) => Coins.Add(target);
+    public void PlayRainbowVFX() => RainbowFlashes++;
     public GameObject? GetPooledEffect(Template template) => null;
     public void ReturnEffectAfter(GameObject effect, float seconds) { }
 
