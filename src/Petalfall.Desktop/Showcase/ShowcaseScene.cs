@@ -1,6 +1,6 @@
 using System.Numerics;
 using Petalfall.Engine;
-using static Petalfall.Desktop.Showcase.ShowcaseWidgets;
+using static Petalfall.Game.UiKit;
 
 namespace Petalfall.Desktop.Showcase;
 
@@ -17,8 +17,6 @@ internal static class ShowcaseScene
 
     private static readonly Color Brown = Color.FromHex("#5B3A24");
     private static readonly Color SoftBrown = Color.FromHex("#7A5638");
-    private static readonly Color Leaf = Color.FromHex("#2F6B2A");
-    private static readonly Color Honey = Color.FromHex("#8A5A12");
 
     public static void Register(Runtime runtime) => runtime.Scenes.Register(Name, _ => Build());
 
@@ -94,7 +92,7 @@ internal static class ShowcaseScene
 
     private static void BuildButtons(Transform canvas)
     {
-        var play = Button("PlayButton", canvas, "ButtonGreen", "Play", new Vector2(520, 170), new Vector2(0, -640), Leaf);
+        var play = Button("PlayButton", canvas, "ButtonGreen", "Play", new Vector2(520, 170), new Vector2(0, -640));
         play.GameObject.AddComponent<Animator>().Controller = new AnimatorController("Button",
             new AnimationClip("Idle", 1.8f, loop: true, f => Pose.Scaled(1f + 0.025f * MathF.Sin(f * MathF.Tau))));
 
@@ -124,8 +122,8 @@ internal static class ShowcaseScene
             }
         };
 
-        Button("ShopButton", canvas, "ButtonHoney", "Shop", new Vector2(400, 140), new Vector2(-230, -830), Honey);
-        var locked = Button("LockedButton", canvas, "ButtonGreen", "Locked", new Vector2(400, 140), new Vector2(230, -830), Leaf);
+        Button("ShopButton", canvas, "ButtonHoney", "Shop", new Vector2(400, 140), new Vector2(-230, -830));
+        var locked = Button("LockedButton", canvas, "ButtonGreen", "Locked", new Vector2(400, 140), new Vector2(230, -830));
         locked.Interactable = false;
         locked.TargetImage!.Sprite = locked.DisabledSprite;
     }

@@ -1,7 +1,7 @@
 namespace Petalfall.Game;
 
 /// <summary>Small builders for the interface pieces the game's scenes lay out, in the house colours.</summary>
-internal static class UiKit
+public static class UiKit
 {
     public static readonly Color Brown = Color.FromHex("#5B3A24");
     public static readonly Color SoftBrown = Color.FromHex("#7A5638");
