@@ -10,7 +10,9 @@ internal static class GameWindow
     /// <summary>False when there is no display to open a window on.</summary>
     public static bool Open(Vector2 referenceSize, bool screenshotRun)
     {
-        if (!DisplayCheck.CanOpenWindow())
+        // Held until Raylib has its own connection, so the server cannot reset in between.
+        using var display = DisplayCheck.Connect(Environment.GetEnvironmentVariable("DISPLAY"));
+        if (display is null)
         {
             return false;
         }
