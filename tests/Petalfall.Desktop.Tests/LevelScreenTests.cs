@@ -26,13 +26,13 @@ public sealed class LevelScreenTests(HostProcess host) : IClassFixture<HostProce
         using var play = Screenshot("play.png", WinLevel, 300, script: false);
 
         // The parchment card is over the board at the start and gone once its three seconds are up.
-        Assert.True(IsParchment(Colour(hint, new Vector2(-355, 300))), $"no hint card: {Colour(hint, new Vector2(-355, 300))}");
-        Assert.False(IsParchment(Colour(play, new Vector2(-355, 300))));
+        Assert.True(IsParchment(CanvasPixels.PatchColour(hint, new Vector2(-355, 300))), $"no hint card: {CanvasPixels.PatchColour(hint, new Vector2(-355, 300))}");
+        Assert.False(IsParchment(CanvasPixels.PatchColour(play, new Vector2(-355, 300))));
         // Around the card the level shows through, darker.
-        Assert.True(Brightness(Colour(hint, new Vector2(-510, -900))) < Brightness(Colour(play, new Vector2(-510, -900))) * 0.7f);
+        Assert.True(Brightness(CanvasPixels.PatchColour(hint, new Vector2(-510, -900))) < Brightness(CanvasPixels.PatchColour(play, new Vector2(-510, -900))) * 0.7f);
         // The wooden top bar, the soil of the garden's bed and the board's light tiles.
-        Assert.True(IsWood(Colour(play, new Vector2(-150, 930))), $"no top bar: {Colour(play, new Vector2(-150, 930))}");
-        Assert.True(IsWood(Colour(play, new Vector2(150, 350))), $"no garden bed: {Colour(play, new Vector2(150, 350))}");
+        Assert.True(IsWood(CanvasPixels.PatchColour(play, new Vector2(-150, 930))), $"no top bar: {CanvasPixels.PatchColour(play, new Vector2(-150, 930))}");
+        Assert.True(IsWood(CanvasPixels.PatchColour(play, new Vector2(150, 350))), $"no garden bed: {CanvasPixels.PatchColour(play, new Vector2(150, 350))}");
     }
 
     [Fact]
@@ -41,10 +41,10 @@ public sealed class LevelScreenTests(HostProcess host) : IClassFixture<HostProce
         using var win = Screenshot("win.png", WinLevel, 450, script: true);
         using var lose = Screenshot("lose.png", LoseLevel, 420, script: true);
 
-        Assert.True(IsParchment(Colour(win, new Vector2(0, -150))), $"no win card: {Colour(win, new Vector2(0, -150))}");
-        Assert.True(IsGold(Colour(win, new Vector2(-215, -70))), $"no coin on the win card: {Colour(win, new Vector2(-215, -70))}");
-        Assert.True(IsParchment(Colour(lose, new Vector2(0, 200))), $"no lose card: {Colour(lose, new Vector2(0, 200))}");
-        var offer = Colour(lose, new Vector2(-260, -70));
+        Assert.True(IsParchment(CanvasPixels.PatchColour(win, new Vector2(0, -150))), $"no win card: {CanvasPixels.PatchColour(win, new Vector2(0, -150))}");
+        Assert.True(IsGold(CanvasPixels.PatchColour(win, new Vector2(-215, -70))), $"no coin on the win card: {CanvasPixels.PatchColour(win, new Vector2(-215, -70))}");
+        Assert.True(IsParchment(CanvasPixels.PatchColour(lose, new Vector2(0, 200))), $"no lose card: {CanvasPixels.PatchColour(lose, new Vector2(0, 200))}");
+        var offer = CanvasPixels.PatchColour(lose, new Vector2(-260, -70));
         Assert.True(offer.G > offer.R + 20 && offer.G > offer.B + 40, $"no green offer of more moves: {offer}");
     }
 
@@ -135,25 +135,6 @@ public sealed class LevelScreenTests(HostProcess host) : IClassFixture<HostProce
             Directory.CreateDirectory(Path.GetDirectoryName(target)!);
             File.Copy(file, target);
         }
-    }
-
-    /// <summary>The mean colour of a small square at a canvas position, in the letterboxed picture.</summary>
-    private static (float R, float G, float B) Colour(SKBitmap bitmap, Vector2 canvas)
-    {
-        var scale = MathF.Min(bitmap.Width / 1080f, bitmap.Height / 1920f);
-        var cx = (int)MathF.Round(bitmap.Width / 2f + canvas.X * scale);
-        var cy = (int)MathF.Round(bitmap.Height / 2f - canvas.Y * scale);
-        float r = 0, g = 0, b = 0;
-        var n = 0;
-        for (var y = cy - 3; y <= cy + 3; y++)
-        {
-            for (var x = cx - 3; x <= cx + 3; x++)
-            {
-                var p = bitmap.GetPixel(x, y);
-                (r, g, b, n) = (r + p.Red, g + p.Green, b + p.Blue, n + 1);
-            }
-        }
-        return (r / n, g / n, b / n);
     }
 
     private static float Brightness((float R, float G, float B) c) => (c.R + c.G + c.B) / 3f;

@@ -31,7 +31,7 @@ public sealed class LevelWindowTests(HostProcess host) : IClassFixture<HostProce
         using var replay = new HeadlessLevel(null, HintScreenFrames + 40);
 
         using var bitmap = SKBitmap.Decode(shot);
-        var colours = replay.Cells().Select(c => (c.Type, Colour: PatchColour(bitmap, c.Position))).ToList();
+        var colours = replay.Cells().Select(c => (c.Type, Colour: CanvasPixels.PatchColour(bitmap, c.Position))).ToList();
         var pairs = 0;
         var agreeing = 0;
         for (var i = 0; i < colours.Count; i++)
@@ -73,7 +73,7 @@ public sealed class LevelWindowTests(HostProcess host) : IClassFixture<HostProce
         var seenKept = 0;
         foreach (var cell in replay.Cells())
         {
-            var differs = Distance(PatchColour(stillPicture, cell.Position), PatchColour(swappedPicture, cell.Position)) > 40;
+            var differs = Distance(CanvasPixels.PatchColour(stillPicture, cell.Position), CanvasPixels.PatchColour(swappedPicture, cell.Position)) > 40;
             if (startKinds[cell.Index] != cell.Type)
             {
                 changed++;
@@ -131,25 +131,6 @@ public sealed class LevelWindowTests(HostProcess host) : IClassFixture<HostProce
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         Assert.DoesNotContain("[Error]", run.Errors);
         return file;
-    }
-
-    /// <summary>The mean colour of a small square at a canvas position, in the letterboxed picture.</summary>
-    private static (float R, float G, float B) PatchColour(SKBitmap bitmap, Vector2 canvas)
-    {
-        var scale = MathF.Min(bitmap.Width / 1080f, bitmap.Height / 1920f);
-        var cx = (int)MathF.Round(bitmap.Width / 2f + canvas.X * scale);
-        var cy = (int)MathF.Round(bitmap.Height / 2f - canvas.Y * scale);
-        float r = 0, g = 0, b = 0;
-        var n = 0;
-        for (var y = cy - 3; y <= cy + 3; y++)
-        {
-            for (var x = cx - 3; x <= cx + 3; x++)
-            {
-                var p = bitmap.GetPixel(x, y);
-                (r, g, b, n) = (r + p.Red, g + p.Green, b + p.Blue, n + 1);
-            }
-        }
-        return (r / n, g / n, b / n);
     }
 
     private static float Distance((float R, float G, float B) a, (float R, float G, float B) b) =>
