@@ -39,3 +39,19 @@ public enum CellType
     BasketPoppy = 30,
     Grass = 31,
 }
+
+public static class CellTypeExtensions
+{
+    /// <summary>The flower a thicket layout code covers; null for every other kind.</summary>
+    public static CellType? CoveredFlower(this CellType type) => type switch
+    {
+        CellType.F_Calla_Thicket => CellType.F_Calla,
+        CellType.F_Orange_Thicket => CellType.F_Orange,
+        CellType.F_Rose_Thicket => CellType.F_Rose,
+        CellType.F_Purple_Thicket => CellType.F_Purple,
+        CellType.F_Lily_Thicket => CellType.F_Lily,
+        CellType.F_Blue_Thicket => CellType.F_Blue,
+        CellType.F_Poppy_Thicket => CellType.F_Poppy,
+        _ => null,
+    };
+}

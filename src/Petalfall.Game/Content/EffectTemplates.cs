@@ -44,7 +44,7 @@ public static partial class EffectTemplates
     {
         foreach (var type in Enum.GetValues<CellType>())
         {
-            if (!IsShownKind(type) || CoveredFlower(type) is not null)
+            if (!IsShownKind(type) || type.CoveredFlower() is not null)
             {
                 continue;
             }
@@ -63,17 +63,4 @@ public static partial class EffectTemplates
         resources.RegisterTemplate(RainbowFlashPath, BuildRainbowFlash);
         resources.RegisterTemplate(GrowthSparklesPath, BuildGrowthSparkles);
     }
-
-    /// <summary>The flower a thicket layout code shows, whose effects it uses.</summary>
-    public static CellType? CoveredFlower(CellType type) => type switch
-    {
-        CellType.F_Calla_Thicket => CellType.F_Calla,
-        CellType.F_Orange_Thicket => CellType.F_Orange,
-        CellType.F_Rose_Thicket => CellType.F_Rose,
-        CellType.F_Purple_Thicket => CellType.F_Purple,
-        CellType.F_Lily_Thicket => CellType.F_Lily,
-        CellType.F_Blue_Thicket => CellType.F_Blue,
-        CellType.F_Poppy_Thicket => CellType.F_Poppy,
-        _ => null,
-    };
 }

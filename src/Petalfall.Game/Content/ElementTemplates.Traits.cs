@@ -42,19 +42,6 @@ public static partial class ElementTemplates
         _ => Traits.None,
     };
 
-    /// <summary>The flower a thicket layout code covers.</summary>
-    private static CellType? CoveredFlower(CellType type) => type switch
-    {
-        CellType.F_Calla_Thicket => CellType.F_Calla,
-        CellType.F_Orange_Thicket => CellType.F_Orange,
-        CellType.F_Rose_Thicket => CellType.F_Rose,
-        CellType.F_Purple_Thicket => CellType.F_Purple,
-        CellType.F_Lily_Thicket => CellType.F_Lily,
-        CellType.F_Blue_Thicket => CellType.F_Blue,
-        CellType.F_Poppy_Thicket => CellType.F_Poppy,
-        _ => null,
-    };
-
     // Specials and the weather switch breathe at rest so they read as more than a piece.
     private static bool Breathes(CellType type) =>
         type is CellType.Bomb or CellType.Dynamite or CellType.TNT or CellType.Rainbow or CellType.Weather;

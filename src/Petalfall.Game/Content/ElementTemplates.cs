@@ -34,7 +34,7 @@ public static partial class ElementTemplates
 
     private static GameObject BuildElement(CellType layoutType)
     {
-        var covered = CoveredFlower(layoutType);
+        var covered = layoutType.CoveredFlower();
         var type = covered ?? layoutType;
         var traits = TraitsOf(layoutType);
         var go = new GameObject(layoutType.ToString());
