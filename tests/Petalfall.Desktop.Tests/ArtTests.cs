@@ -1,5 +1,5 @@
 using Petalfall.Desktop.Art;
-using Petalfall.Game.Content;
+using Petalfall.Game;
 using SkiaSharp;
 
 namespace Petalfall.Desktop.Tests;

@@ -3,7 +3,6 @@ using System.Numerics;
 using Petalfall.Desktop.Host;
 using Petalfall.Engine;
 using Petalfall.Game;
-using Petalfall.Game.Content;
 using SkiaSharp;
 
 namespace Petalfall.Desktop.Tests;

@@ -1,4 +1,4 @@
-using Petalfall.Game.Content;
+using Petalfall.Game;
 using SkiaSharp;
 
 namespace Petalfall.Desktop.Art;

@@ -3,7 +3,7 @@ using Petalfall.Desktop.Art;
 using Petalfall.Desktop.Rendering;
 using Petalfall.Desktop.Sound;
 using Petalfall.Engine;
-using Petalfall.Game.Content;
+using Petalfall.Game;
 using Raylib_cs;
 
 namespace Petalfall.Desktop.Host;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Petalfall.Engine;
 
-namespace Petalfall.Game.Content;
+namespace Petalfall.Game;
 
 /// <summary>
 /// Every picture the game asks for, with its native size in canvas units (1080×1920 portrait,

@@ -1,4 +1,3 @@
-using Petalfall.Game.Content;
 
 namespace Petalfall.Game;
 

@@ -1,5 +1,5 @@
 using Petalfall.Engine;
-using Petalfall.Game.Content;
+using Petalfall.Game;
 
 namespace Petalfall.Game.Tests;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Petalfall.Engine;
-using Petalfall.Game.Content;
+using Petalfall.Game;
 
 namespace Petalfall.Game.Tests;
 
