@@ -1,5 +1,5 @@
 using Petalfall.Desktop.Art;
-using Petalfall.Game;
+using Petalfall.Game.Content;
 using SkiaSharp;
 
 namespace Petalfall.Desktop.Tests;

@@ -1,5 +1,5 @@
 using Petalfall.Desktop.Audio;
-using Petalfall.Engine;
+using Petalfall.Engine.Resources;
 
 namespace Petalfall.Desktop.Sound;
 

@@ -1,0 +1,12 @@
+global using System.Numerics;
+global using Petalfall.Engine.Animation;
+global using Petalfall.Engine.Core;
+global using Petalfall.Engine.Input;
+global using Petalfall.Engine.Particles;
+global using Petalfall.Engine.Platform;
+global using Petalfall.Engine.Resources;
+global using Petalfall.Engine.Sequences;
+global using Petalfall.Engine.Serialization;
+global using Petalfall.Engine.Storage;
+global using Petalfall.Engine.Tweens;
+global using Petalfall.Engine.UI;
