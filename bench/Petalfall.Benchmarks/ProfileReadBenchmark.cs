@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Petalfall.Game.Level.Config;
 using Petalfall.Game.Menu.Album;
 using Petalfall.Game.Profile;
 

@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Petalfall.Game.Level.LevelFile;
 using SkiaSharp;
 
 namespace Petalfall.Desktop.Tests;

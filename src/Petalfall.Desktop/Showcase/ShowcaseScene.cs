@@ -4,7 +4,6 @@ using Petalfall.Engine.Core;
 using Petalfall.Engine.Particles;
 using Petalfall.Engine.Resources;
 using Petalfall.Engine.UI;
-using Petalfall.Game.UI;
 using static Petalfall.Game.UI.UiPieces;
 
 namespace Petalfall.Desktop.Showcase;

@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text.Json.Serialization;
-using Petalfall.Engine.Serialization;
 
 namespace Petalfall.Engine.Core;
 

@@ -1,4 +1,3 @@
-using Petalfall.Game.Level.Config;
 
 namespace Petalfall.Game.Timed;
 

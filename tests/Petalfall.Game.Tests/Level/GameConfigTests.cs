@@ -1,7 +1,6 @@
 using System.Text.Json;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Profile;
-using Petalfall.Game.Timed;
 
 namespace Petalfall.Game.Tests;
 
