@@ -40,7 +40,7 @@ public enum CellType
     Grass = 31,
 }
 
-public static class CellTypeExtensions
+internal static class CellTypeExtensions
 {
     /// <summary>The flower a thicket layout code covers; null for every other kind.</summary>
     public static CellType? CoveredFlower(this CellType type) => type switch

@@ -1,9 +1,8 @@
 using Petalfall.Game.Board;
-using Petalfall.Game.Level.Config;
 
 namespace Petalfall.Game.Level;
 
-public sealed partial class GameManager
+internal sealed partial class GameManager
 {
     /// <summary>Selects a booster, or clears the selection with <see cref="BoosterType.None"/>; the gnome powder acts at once.</summary>
     public void ToggleBooster(BoosterType type)

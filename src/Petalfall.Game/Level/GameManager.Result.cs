@@ -4,7 +4,7 @@ using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Level;
 
-public sealed partial class GameManager
+internal sealed partial class GameManager
 {
     /// <summary>
     /// Every goal reached: the level's flower is gathered, the result and the next level are

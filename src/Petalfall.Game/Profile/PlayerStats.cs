@@ -7,7 +7,7 @@ namespace Petalfall.Game.Profile;
 /// the store and every write goes straight back. Writes of coins, acorns and stamina then tell
 /// the listeners registered for them.
 /// </summary>
-public static partial class PlayerStats
+internal static partial class PlayerStats
 {
     public static int Coins
     {

@@ -10,7 +10,7 @@ namespace Petalfall.Game.Profile;
 /// default. These names are a contract with every save the game has written: they are spelled
 /// here and nowhere else. Composed keys join their parts without separator, numbers in decimal.
 /// </summary>
-public static class ProfileKeys
+internal static class ProfileKeys
 {
     // Wallet, stamina and level progress.
     public static readonly IntKey Coins = new("coins", 0);

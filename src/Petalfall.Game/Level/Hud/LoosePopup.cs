@@ -8,7 +8,7 @@ namespace Petalfall.Game.Level.Hud;
 /// The popup of a lost level: what is still missing, and three more moves for coins, once per
 /// level. Too few coins bring up the shop prompt instead and change nothing.
 /// </summary>
-public sealed class LoosePopup : LevelCompletePopup
+internal sealed class LoosePopup : LevelCompletePopup
 {
     public const int ExtraMoves = 3;
 

@@ -4,7 +4,7 @@ namespace Petalfall.Game.Level.Hud;
 /// The shared yes/no message popup. The first <see cref="Show"/> in a scene makes it from the
 /// template "UI/MessagePopup" on top of the scene's "UICanvas"; later ones reuse it.
 /// </summary>
-public sealed class MessagePopup : Component
+internal sealed class MessagePopup : Component
 {
     public const string TemplatePath = "UI/MessagePopup";
     public const string CanvasName = "UICanvas";

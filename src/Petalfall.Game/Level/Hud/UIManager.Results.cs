@@ -4,7 +4,7 @@ using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Level.Hud;
 
-public sealed partial class UIManager
+internal sealed partial class UIManager
 {
     private const float WinPresentationWait = 1f;
     private const float WinSoundProgress = 0.27f;

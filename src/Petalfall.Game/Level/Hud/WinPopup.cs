@@ -9,7 +9,7 @@ namespace Petalfall.Game.Level.Hud;
 /// The popup of a won level: the coins and acorns won, the coin figure counting up as the moves
 /// left turn into coins. The amounts to credit are fixed when it opens, so confirming early pays the same.
 /// </summary>
-public sealed class WinPopup : LevelCompletePopup
+internal sealed class WinPopup : LevelCompletePopup
 {
     public const string CoinActionTrigger = "Action";
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Petalfall.Game.Board;
 using Petalfall.Game.Level;
-using Petalfall.Game.Level.Config;
 
 namespace Petalfall.Game.Tests;
 

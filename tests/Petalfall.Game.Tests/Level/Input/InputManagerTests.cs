@@ -1,6 +1,5 @@
 using System.Numerics;
 using Petalfall.Game.Board;
-using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.Input;
 
 namespace Petalfall.Game.Tests;

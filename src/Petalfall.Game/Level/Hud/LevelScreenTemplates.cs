@@ -1,15 +1,14 @@
-using Petalfall.Game.Level.Effects;
-using Petalfall.Game.Level.Hud;
+using Petalfall.Game.Content;
 using Petalfall.Game.UI;
 
-namespace Petalfall.Game.Content;
+namespace Petalfall.Game.Level.Hud;
 
 /// <summary>
 /// The level screen's templates: the goal counter "UI/GoalItem", the shared message popup
 /// "UI/MessagePopup", and one template per growing-flower picture at "Flowers/" + family + "/" + name,
 /// which is how the garden finds a flower the level file names.
 /// </summary>
-public static class LevelScreenTemplates
+internal static class LevelScreenTemplates
 {
     public const string GoalItemPath = "UI/GoalItem";
     public const float GoalItemSize = 140f;
