@@ -25,6 +25,9 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
     private bool _firstFrameShown;
     private double _firstFrameMs;
 
+    /// <summary>A problem shown over the game until the player clicks it away; none on a normal start.</summary>
+    public StartupNotice? Notice { get; init; }
+
     public void RequestStop() => _stopRequested = true;
 
     /// <summary>The pointer script asked for on the command line; it plays instead of the mouse.</summary>
@@ -47,6 +50,7 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
             TrackFocus();
             viewport = GameWindow.Viewport(runtime.ReferenceResolution);
             FollowWindowScale(viewport.Scale);
+            Notice?.Update(viewport);
             var script = Script;
             InputFeeder.Feed(runtime.Input, viewport, InputFeeder.DensityScale(), feedPointer: script is null);
             script?.Feed(runtime);
@@ -57,6 +61,7 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
 
             Raylib.BeginDrawing();
             renderer.DrawScenes(runtime, viewport);
+            Notice?.Draw(viewport);
             _overlay.Draw();
             renderer.EndFrame();
             _overlay.Render.Add(Stopwatch.GetElapsedTime(stepped).TotalMilliseconds);
@@ -82,6 +87,7 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
             sound?.Update(FramePacing.FixedStep);
             Raylib.BeginDrawing();
             renderer.DrawScenes(runtime, viewport);
+            Notice?.Draw(viewport);
             renderer.EndFrame();
             if (frame == frames)
             {

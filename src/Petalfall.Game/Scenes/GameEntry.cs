@@ -18,6 +18,9 @@ public static class GameEntry
         runtime.Scenes.Register(LevelListScene.Name, _ => LevelListScene.Build());
     }
 
+    /// <summary>The developer keys of the level screen work from now on in this runtime.</summary>
+    public static void EnableDebugKeys(Runtime runtime) => runtime.Services.Set(new DebugKeys());
+
     /// <summary>
     /// Sets the run flags for a level (its zero-based index in the level file, and hard or normal)
     /// and loads the level scene in place of the loaded ones. Playing the player's next level
