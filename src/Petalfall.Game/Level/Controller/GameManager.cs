@@ -67,15 +67,17 @@ public sealed partial class GameManager : Component, IBoardHost
     /// <summary>The board of the level; none before the level has started.</summary>
     public Grid? Grid => _grid.OrNull();
 
-    /// <summary>Setting the moves loses the level at 0, shows the alert at 5 or less, and shows the new count.</summary>
+    /// <summary>
+    /// Setting the moves loses the level at 0, shows the alert at 5 or less, and shows the new
+    /// count. Never fewer than none: a hard-mode reduction beyond the moves leaves 0.
+    /// </summary>
     public int MovesLeft
     {
         get => _movesLeft;
         set
         {
-            _movesLeft = value;
-            // Below zero only through a reduction beyond the moves; it loses like zero.
-            if (value <= 0)
+            _movesLeft = Math.Max(value, 0);
+            if (_movesLeft == 0)
             {
                 Loose();
             }
