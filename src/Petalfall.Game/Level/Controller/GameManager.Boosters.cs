@@ -2,10 +2,13 @@ namespace Petalfall.Game;
 
 public sealed partial class GameManager
 {
+    /// <summary>Boosters act only on a board at rest in a level still being played.</summary>
+    public bool AcceptsBoosters => !IsGridBusy && !IsGameFinished;
+
     /// <summary>Selects a booster, or clears the selection with <see cref="BoosterType.None"/>; the gnome powder acts at once.</summary>
     public void ToggleBooster(BoosterType type)
     {
-        if (IsGridBusy)
+        if (!AcceptsBoosters)
         {
             return;
         }
@@ -24,7 +27,7 @@ public sealed partial class GameManager
     /// </summary>
     public void ActivateBooster(Cell cell)
     {
-        if (IsGridBusy || !cell.IsAlive())
+        if (!AcceptsBoosters || !cell.IsAlive())
         {
             return;
         }

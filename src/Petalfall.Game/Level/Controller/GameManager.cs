@@ -32,6 +32,7 @@ public sealed partial class GameManager : Component, IBoardHost
     public BoosterType ActiveBooster;
 
     private bool _win;
+    private bool _winPresented;
     private int _gatheredInsectsCount;
     internal ParticleEffect? _sun;
     internal ParticleEffect? _rain;
