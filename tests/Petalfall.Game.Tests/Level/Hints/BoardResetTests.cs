@@ -90,6 +90,19 @@ public class BoardResetTests
         protected override void Update() => RunningDuringUpdate = Runtime.Sequences.RunningCount;
     }
 
+    [Theory]
+    [InlineData(1, 0)] // into a stone, which cannot move: refused
+    [InlineData(0, 1)] // with a flower, lining nothing up: undone
+    public void A_swipe_that_is_no_move_leaves_a_board_without_moves_to_be_shuffled(int dx, int dy)
+    {
+        using var level = new LevelFixture(LevelFixture.Level(["CDS", "OR#", "YBL"], 10, LevelFixture.Goal(CellType.F_Calla, 9)));
+
+        level.Swipe(1, 1, dx, dy);
+
+        Assert.Equal(10, level.Game.MovesLeft);
+        Assert.True(level.StepUntil(() => level.Runtime.CapturedLog().Lines.Any(l => l.Message == "RESET LEVEL"), 2f), "the board was never shuffled");
+    }
+
     [Fact]
     public void A_won_or_lost_level_is_not_shuffled()
     {
