@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
-using Petalfall.Desktop.Art;
+using Petalfall.Art;
+using Petalfall.Art.Audio;
 using Petalfall.Desktop.Rendering;
 using Petalfall.Desktop.Sound;
 using Petalfall.Engine;

@@ -1,4 +1,4 @@
-using Petalfall.Desktop.Art;
+using Petalfall.Art;
 using Petalfall.Engine;
 using SkiaSharp;
 

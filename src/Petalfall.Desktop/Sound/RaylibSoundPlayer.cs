@@ -1,4 +1,4 @@
-using Petalfall.Desktop.Audio;
+using Petalfall.Art.Audio;
 using Petalfall.Engine;
 using Raylib_cs;
 
