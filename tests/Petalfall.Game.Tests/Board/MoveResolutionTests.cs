@@ -1,3 +1,6 @@
+using Petalfall.Game.Board;
+using Petalfall.Game.Content;
+
 namespace Petalfall.Game.Tests;
 
 public class MoveResolutionTests
@@ -52,7 +55,7 @@ public class MoveResolutionTests
     public void A_swipe_off_the_board_or_towards_a_vacant_position_does_nothing(int x, int y, int toX, int toY)
     {
         using var board = new BoardFixture(Quiet);
-        Petalfall.Engine.GameObject.DestroyImmediate(board.At(2, 1).GameObject);
+        Petalfall.Engine.Core.GameObject.DestroyImmediate(board.At(2, 1).GameObject);
         board.Grid.SwipeCellToDirection(board.At(x, y), toX, toY);
         Assert.False(board.Grid.Busy);
         Assert.Empty(board.Host.HintSwitches);

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Petalfall.Game.Level.Config;
 
-namespace Petalfall.Game;
+namespace Petalfall.Game.Level.Boosters;
 
 /// <summary>
 /// One button of the booster bar: how many of its booster the player holds, a "buy more" mark

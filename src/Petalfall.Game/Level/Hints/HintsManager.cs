@@ -1,4 +1,7 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level.Config;
+
+namespace Petalfall.Game.Level.Hints;
 
 /// <summary>
 /// The idle hint on the board it sits on: half a second after the board comes to rest it looks

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.Effects;
+using Petalfall.Game.Profile;
 
-namespace Petalfall.Game;
+namespace Petalfall.Game.Level.Hud;
 
 /// <summary>
 /// The popup of a won level: the coins and acorns won, the coin figure counting up as the moves

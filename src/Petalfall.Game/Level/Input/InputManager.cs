@@ -1,4 +1,7 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level.Config;
+
+namespace Petalfall.Game.Level.Input;
 
 /// <summary>
 /// Turns touches on the board into requests: a swipe from an element toward a neighbour, a pair

@@ -1,4 +1,7 @@
 using System.Numerics;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.Input;
 
 namespace Petalfall.Game.Tests;
 
@@ -134,7 +137,7 @@ public class InputManagerTests
         level.Press(at);
         level.Drag(at + new Vector2(0, -10));
         // The swiped element leaves the board, matched or blasted, while the finger is still down.
-        Petalfall.Engine.GameObject.DestroyImmediate(level.Runtime.EventSystem.SelectedObject);
+        Petalfall.Engine.Core.GameObject.DestroyImmediate(level.Runtime.EventSystem.SelectedObject);
         level.Release();
 
         level.Swipe(4, 0, 0, 1);
@@ -169,7 +172,7 @@ public class InputManagerTests
     public void A_second_input_manager_removes_itself()
     {
         using var input = new Recorded();
-        var second = new Petalfall.Engine.GameObject("Another").AddComponent<InputManager>();
+        var second = new Petalfall.Engine.Core.GameObject("Another").AddComponent<InputManager>();
         Assert.True(second.IsDestroyed);
         Assert.NotSame(second, InputManager.Instance);
     }
