@@ -1,4 +1,8 @@
 using System.Numerics;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level.Boosters;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.Hud;
 
 namespace Petalfall.Game.Tests;
 

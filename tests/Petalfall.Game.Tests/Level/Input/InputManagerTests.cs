@@ -1,5 +1,6 @@
 using System.Numerics;
 using Petalfall.Game.Board;
+using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.Input;
 
@@ -155,7 +156,7 @@ public class InputManagerTests
         BoosterUnlocks.Unlock(BoosterType.Shovel);
         BoostersManager.Instance!.AddBooster(BoosterType.Shovel, 1);
         level.Tap(1, 1);
-        var at = Petalfall.Engine.GameObject.Find(control)!.Transform.Position;
+        var at = Petalfall.Engine.Core.GameObject.Find(control)!.Transform.Position;
         var press = new Vector2(at.X, at.Y);
 
         level.Press(press);
