@@ -1,6 +1,7 @@
 using System.Numerics;
-using Petalfall.Engine;
-using Petalfall.Game;
+using Petalfall.Engine.Serialization;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.LevelFile;
 using SkiaSharp;
 
 namespace Petalfall.Desktop.Tests;

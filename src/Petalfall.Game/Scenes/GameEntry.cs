@@ -1,4 +1,9 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Content;
+using Petalfall.Game.Level;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Profile;
+
+namespace Petalfall.Game.Scenes;
 
 /// <summary>
 /// Where a host plugs the game in: it registers the game's templates and scenes on a runtime,
