@@ -13,7 +13,9 @@ namespace Petalfall.Desktop.Tests;
 /// </summary>
 public sealed class LevelScreenTests(HostProcess host) : IClassFixture<HostProcess>, IDisposable
 {
-    private const string SwapScript = "3.5 press-cell 3 2\n3.55 move-cell 3 3\n3.6 release\n";
+    /// <summary>A tap in the middle closes the hint screen.</summary>
+    private const string CloseScript = "1 press 540 960\n1.05 release\n";
+    private const string SwapScript = CloseScript + "3.5 press-cell 3 2\n3.55 move-cell 3 3\n3.6 release\n";
     private const int WinLevel = 0;
     private const int LoseLevel = 1;
 
@@ -22,10 +24,10 @@ public sealed class LevelScreenTests(HostProcess host) : IClassFixture<HostProce
     [Fact]
     public void The_level_opens_under_its_hint_screen_and_then_shows_the_board_below_the_garden_and_the_top_bar()
     {
-        using var hint = Screenshot("hint.png", WinLevel, 80, script: false);
-        using var play = Screenshot("play.png", WinLevel, 300, script: false);
+        using var hint = Screenshot("hint.png", WinLevel, 80, script: null);
+        using var play = Screenshot("play.png", WinLevel, 300, script: CloseScript);
 
-        // The parchment card is over the board at the start and gone once its three seconds are up.
+        // The parchment card is over the board at the start and gone once a tap has closed it.
         Assert.True(IsParchment(CanvasPixels.PatchColour(hint, new Vector2(-355, 300))), $"no hint card: {CanvasPixels.PatchColour(hint, new Vector2(-355, 300))}");
         Assert.False(IsParchment(CanvasPixels.PatchColour(play, new Vector2(-355, 300))));
         // Around the card the level shows through, darker.
@@ -38,8 +40,8 @@ public sealed class LevelScreenTests(HostProcess host) : IClassFixture<HostProce
     [Fact]
     public void A_won_level_opens_the_win_popup_and_a_lost_one_the_lose_popup_with_its_offer()
     {
-        using var win = Screenshot("win.png", WinLevel, 450, script: true);
-        using var lose = Screenshot("lose.png", LoseLevel, 420, script: true);
+        using var win = Screenshot("win.png", WinLevel, 450, script: SwapScript);
+        using var lose = Screenshot("lose.png", LoseLevel, 420, script: SwapScript);
 
         Assert.True(IsParchment(CanvasPixels.PatchColour(win, new Vector2(0, -150))), $"no win card: {CanvasPixels.PatchColour(win, new Vector2(0, -150))}");
         Assert.True(IsGold(CanvasPixels.PatchColour(win, new Vector2(-215, -70))), $"no coin on the win card: {CanvasPixels.PatchColour(win, new Vector2(-215, -70))}");
@@ -48,17 +50,17 @@ public sealed class LevelScreenTests(HostProcess host) : IClassFixture<HostProce
         Assert.True(offer.G > offer.R + 20 && offer.G > offer.B + 40, $"no green offer of more moves: {offer}");
     }
 
-    private SKBitmap Screenshot(string name, int level, int frames, bool script)
+    private SKBitmap Screenshot(string name, int level, int frames, string? script)
     {
         var file = Path.Combine(_dir, name);
         var scriptFile = Path.Combine(_dir, "swap.txt");
-        File.WriteAllText(scriptFile, SwapScript);
+        File.WriteAllText(scriptFile, script ?? "");
         List<string> args =
         [
             "--content", Content(), "--level", level.ToString(CultureInfo.InvariantCulture), "--seed", "3",
             "--screenshot", file, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", Path.Combine(_dir, "data-" + name),
         ];
-        if (script)
+        if (script is not null)
         {
             args.AddRange(["--play-script", scriptFile]);
         }
