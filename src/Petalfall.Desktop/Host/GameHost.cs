@@ -52,6 +52,7 @@ internal static class GameHost
             Log = log,
             Sound = sound,
             Links = new SystemLinkOpener(log),
+            App = AppVersion.Read(typeof(GameHost).Assembly),
             Art = ArtCatalog.Shared,
             Sounds = new SoundCatalog(contentDir),
             ReferenceResolution = reference,
@@ -62,6 +63,7 @@ internal static class GameHost
         var renderer = new FrameRenderer(pictures, ArtCatalog.Shared, FontFinder.Find(FontFinder.SystemFolders()), log);
         try
         {
+            runtime.Services.Set<IWindowMode>(new WindowModeSwitch());
             GameSetup.Register(runtime, options);
             var scene = GameSetup.FirstScene(options);
             if (!runtime.Scenes.IsRegistered(scene))

@@ -1,3 +1,5 @@
+using Petalfall.Game.Menu;
+
 namespace Petalfall.Game;
 
 /// <summary>The plain list of the levels in the level file that the game opens on until it has its main menu.</summary>
@@ -31,16 +33,10 @@ internal static class LevelListScene
         var toggleRow = UiKit.Rect("HardRow", canvas, new Vector2(760, 100), new Vector2(0, -770)).Transform;
         UiKit.Text("Caption", toggleRow, "Hard mode", 48f, Color.White, new Vector2(400, 90), new Vector2(-120, 0), TextAlign.Left, bold: true)
             .OutlineColor = UiKit.Brown;
-        var toggleImage = UiKit.Picture("Toggle", toggleRow, "UI/Toggle", new Vector2(160, 88), new Vector2(250, 0));
-        var toggle = toggleImage.GameObject.AddComponent<Toggle>();
-        toggle.TargetImage = toggleImage;
-        var on = UiKit.Picture("On", toggleImage.Transform, "UI/ToggleOn", new Vector2(160, 88), Vector2.Zero);
-        on.RaycastTarget = false;
-        toggle.OnGraphic = on.GameObject;
-        toggle.SetIsOnWithoutNotify(false);
-        view._hard = toggle;
+        view._hard = UiKit.Toggle("Toggle", toggleRow, new Vector2(250, 0), isOn: false);
 
         view._previous = UiKit.Button("Previous", canvas, "ButtonHoney", "Back", new Vector2(300, 110), new Vector2(-300, -885));
+        new GameObject(nameof(SFXManager)).AddComponent<SFXManager>();
         view._next = UiKit.Button("Next", canvas, "ButtonHoney", "More", new Vector2(300, 110), new Vector2(300, -885));
         return view;
     }

@@ -86,5 +86,32 @@ public static class UiKit
         return button;
     }
 
+    /// <summary>A switch that shows its lit picture while on, set to the state given without telling anyone.</summary>
+    public static Toggle Toggle(string name, Transform parent, Vector2 position, bool isOn)
+    {
+        var image = Picture(name, parent, "UI/Toggle", new Vector2(160, 88), position);
+        var toggle = image.GameObject.AddComponent<Toggle>();
+        toggle.TargetImage = image;
+        var on = Picture("On", image.Transform, "UI/ToggleOn", new Vector2(160, 88), Vector2.Zero);
+        on.RaycastTarget = false;
+        toggle.OnGraphic = on.GameObject;
+        toggle.SetIsOnWithoutNotify(isOn);
+        return toggle;
+    }
+
+    /// <summary>
+    /// A popup over the whole screen: a dimmed layer that keeps the pointer off what lies below,
+    /// and a wooden frame in the middle that pops in each time the popup is shown.
+    /// </summary>
+    public static (GameObject Root, Transform Card) Popup(string name, Transform parent, Vector2 cardSize, Vector2 cardPosition)
+    {
+        var root = Stretched(name, parent);
+        LevelScreenTemplates.Dim(root.Transform);
+        var card = Panel("Card", root.Transform, "UI/PopupFrame", cardSize, cardPosition, 90f).Transform;
+        card.GameObject.AddComponent<Animator>().Controller = ViewAnimations.Card;
+        card.GameObject.AddComponent<ReplayOnEnable>();
+        return (root, card);
+    }
+
     public static Sprite Sprite(string path) => Runtime.Current.Resources.SpriteOrPlaceholder(path);
 }

@@ -1,3 +1,5 @@
+using Petalfall.Game.Profile;
+
 namespace Petalfall.Game;
 
 /// <summary>

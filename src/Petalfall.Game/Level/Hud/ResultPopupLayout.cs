@@ -67,15 +67,8 @@ internal static class ResultPopupLayout
         return (popup, coinIcon.Transform);
     }
 
-    private static (GameObject Root, Transform Card) Frame(Transform canvas, string name)
-    {
-        var root = UiKit.Stretched(name, canvas);
-        LevelScreenTemplates.Dim(root.Transform);
-        var card = UiKit.Panel("Card", root.Transform, "UI/PopupFrame", CardSize, new Vector2(0f, 20f), 90f).Transform;
-        card.GameObject.AddComponent<Animator>().Controller = ViewAnimations.Card;
-        card.GameObject.AddComponent<ReplayOnEnable>();
-        return (root, card);
-    }
+    private static (GameObject Root, Transform Card) Frame(Transform canvas, string name) =>
+        UiKit.Popup(name, canvas, CardSize, new Vector2(0f, 20f));
 
     private static void Title(Transform card, string text) =>
         UiKit.Text("Title", card, text, 76f, UiKit.Brown, new Vector2(760f, 110f), new Vector2(0f, 400f), bold: true);
