@@ -1,5 +1,3 @@
-using Petalfall.Engine;
-using Petalfall.Game;
 using Petalfall.Sim.Play;
 using Petalfall.Sim.Policies;
 using Petalfall.Sim.Report;

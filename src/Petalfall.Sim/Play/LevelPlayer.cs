@@ -1,5 +1,3 @@
-using Petalfall.Engine;
-using Petalfall.Game;
 using Petalfall.Sim.Policies;
 
 namespace Petalfall.Sim.Play;

@@ -1,5 +1,3 @@
-using Petalfall.Engine;
-using Petalfall.Game;
 
 namespace Petalfall.Sim.Policies;
 

@@ -1,4 +1,3 @@
-using Petalfall.Game;
 
 namespace Petalfall.Sim.Policies;
 
