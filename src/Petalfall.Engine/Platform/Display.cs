@@ -1,6 +1,7 @@
 using System.Numerics;
+using Petalfall.Engine.Core;
 
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.Platform;
 
 /// <summary>A rectangle in screen pixels, from the bottom left.</summary>
 public readonly record struct PixelRect(float X, float Y, float Width, float Height);

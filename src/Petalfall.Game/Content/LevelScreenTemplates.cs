@@ -1,5 +1,8 @@
+using Petalfall.Game.Level.Effects;
+using Petalfall.Game.Level.Hud;
+using Petalfall.Game.UI;
 
-namespace Petalfall.Game;
+namespace Petalfall.Game.Content;
 
 /// <summary>
 /// The level screen's templates: the goal counter "UI/GoalItem", and one template per
@@ -33,22 +36,22 @@ public static class LevelScreenTemplates
         var go = new GameObject("GoalItem");
         go.Transform.SizeDelta = new Vector2(GoalItemSize, GoalItemSize);
         var slot = go.AddComponent<Image>();
-        slot.Sprite = UiKit.Sprite("UI/GoalSlot");
+        slot.Sprite = UiPieces.Sprite("UI/GoalSlot");
         slot.RaycastTarget = false;
         var item = go.AddComponent<GoalItemUI>();
-        item._element = UiKit.Rect("Element", go.Transform, new Vector2(104, 104), new Vector2(0, 4)).AddComponent<Image>();
+        item._element = UiPieces.Rect("Element", go.Transform, new Vector2(104, 104), new Vector2(0, 4)).AddComponent<Image>();
         item._element.PreserveAspect = true;
         item._element.RaycastTarget = false;
-        item._quantity = UiKit.Text("Quantity", go.Transform, "", 46f, Color.White, new Vector2(200, 60), new Vector2(0, -62), bold: true);
-        item._quantity.OutlineColor = UiKit.Brown;
+        item._quantity = UiPieces.Text("Quantity", go.Transform, "", 46f, Color.White, new Vector2(200, 60), new Vector2(0, -62), bold: true);
+        item._quantity.OutlineColor = UiPieces.Brown;
         return go;
     }
 
     /// <summary>A see-through dark layer over the whole screen that also keeps the pointer off what lies below.</summary>
     public static Image Dim(Transform parent)
     {
-        var dim = UiKit.Stretched("Dim", parent).AddComponent<Image>();
-        dim.Sprite = UiKit.Sprite("UI/Dim");
+        var dim = UiPieces.Stretched("Dim", parent).AddComponent<Image>();
+        dim.Sprite = UiPieces.Sprite("UI/Dim");
         dim.Color = DimColour;
         return dim;
     }

@@ -1,7 +1,9 @@
+using Petalfall.Game.Content;
 using Petalfall.Game.Menu;
 using Petalfall.Game.Profile;
+using Petalfall.Game.UI;
 
-namespace Petalfall.Game;
+namespace Petalfall.Game.Scenes;
 
 /// <summary>
 /// The settings panel on a scene's interface canvas, hidden until its gear button opens it: the
@@ -17,8 +19,8 @@ internal static class SettingsPanelLayout
 
     public static GameObject Build(Transform canvas)
     {
-        var (root, card) = UiKit.Popup(PanelName, canvas, new Vector2(820f, 940f), new Vector2(0f, 20f));
-        UiKit.Text("Title", card, Title, 76f, UiKit.Brown, new Vector2(700f, 110f), new Vector2(0f, 340f), bold: true);
+        var (root, card) = PopupTemplates.Frame(PanelName, canvas, new Vector2(820f, 940f), new Vector2(0f, 20f));
+        UiPieces.Text("Title", card, Title, 76f, UiPieces.Brown, new Vector2(700f, 110f), new Vector2(0f, 340f), bold: true);
         var sound = root.AddComponent<SoundManager>();
         sound.musicToggle = Row(card, 0, "Music", "UI/IconMusic").Toggle;
         sound.sfxToggle = Row(card, 1, "Sounds", "UI/IconSound").Toggle;
@@ -27,12 +29,12 @@ internal static class SettingsPanelLayout
         window._toggle = fullscreen;
         window._row = fullscreenRow;
 
-        var version = UiKit.Rect("Version", card, new Vector2(600f, 60f), new Vector2(0f, -330f)).Transform;
-        UiKit.Text("Caption", version, "Version", 36f, UiKit.SoftBrown, new Vector2(280f, 60f), new Vector2(-150f, 0f), TextAlign.Right);
-        UiKit.Text("Number", version, "", 36f, UiKit.SoftBrown, new Vector2(280f, 60f), new Vector2(150f, 0f), TextAlign.Left, bold: true)
+        var version = UiPieces.Rect("Version", card, new Vector2(600f, 60f), new Vector2(0f, -330f)).Transform;
+        UiPieces.Text("Caption", version, "Version", 36f, UiPieces.SoftBrown, new Vector2(280f, 60f), new Vector2(-150f, 0f), TextAlign.Right);
+        UiPieces.Text("Number", version, "", 36f, UiPieces.SoftBrown, new Vector2(280f, 60f), new Vector2(150f, 0f), TextAlign.Left, bold: true)
             .GameObject.AddComponent<BuildVersion>();
 
-        UiKit.IconButton("Close", card, "UI/IconClose", new Vector2(110f, 110f), new Vector2(360f, 415f)).OnClick += () => root.SetActive(false);
+        UiPieces.IconButton("Close", card, "UI/IconClose", new Vector2(110f, 110f), new Vector2(360f, 415f)).OnClick += () => root.SetActive(false);
         root.SetActive(false);
         return root;
     }
@@ -40,7 +42,7 @@ internal static class SettingsPanelLayout
     /// <summary>The round wooden gear that opens the panel over everything else on its canvas.</summary>
     public static Button Gear(Transform parent, Vector2 position, GameObject panel)
     {
-        var gear = UiKit.IconButton(GearName, parent, "UI/IconGear", new Vector2(96f, 96f), position);
+        var gear = UiPieces.IconButton(GearName, parent, "UI/IconGear", new Vector2(96f, 96f), position);
         gear.OnClick += () =>
         {
             panel.SetActive(true);
@@ -51,10 +53,10 @@ internal static class SettingsPanelLayout
 
     private static (GameObject Row, Toggle Toggle) Row(Transform card, int index, string caption, string icon)
     {
-        var row = UiKit.Rect(caption, card, new Vector2(640f, 120f), new Vector2(0f, FirstRowY - index * RowSpacing));
-        UiKit.Picture("Icon", row.Transform, icon, new Vector2(96f, 96f), new Vector2(-260f, 0f)).RaycastTarget = false;
-        UiKit.Text("Caption", row.Transform, caption, 52f, UiKit.Brown, new Vector2(320f, 90f), new Vector2(-40f, 0f), TextAlign.Left, bold: true);
-        var toggle = UiKit.Toggle("Toggle", row.Transform, new Vector2(230f, 0f), isOn: true);
+        var row = UiPieces.Rect(caption, card, new Vector2(640f, 120f), new Vector2(0f, FirstRowY - index * RowSpacing));
+        UiPieces.Picture("Icon", row.Transform, icon, new Vector2(96f, 96f), new Vector2(-260f, 0f)).RaycastTarget = false;
+        UiPieces.Text("Caption", row.Transform, caption, 52f, UiPieces.Brown, new Vector2(320f, 90f), new Vector2(-40f, 0f), TextAlign.Left, bold: true);
+        var toggle = UiPieces.Toggle("Toggle", row.Transform, new Vector2(230f, 0f), isOn: true);
         return (row, toggle);
     }
 }

@@ -1,4 +1,4 @@
-using Petalfall.Engine;
+using Petalfall.Game.Level.Config;
 using Petalfall.Game.Menu;
 
 namespace Petalfall.Game.Tests;

@@ -1,5 +1,10 @@
-using Petalfall.Engine;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.Input;
+using Petalfall.Game.Level;
+using Petalfall.Game.Menu.Album;
 using Petalfall.Game.Menu;
+using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Petalfall.Engine;
 using Petalfall.Game.Profile;
+using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Tests;
 
@@ -21,7 +21,7 @@ public sealed class InterfaceWidgetTests : IDisposable
             Links = _links,
             App = new AppInfo("2.4.1", "garden.petalfall"),
         });
-        _canvas = UiKit.RootCanvas("UICanvas", 0);
+        _canvas = UiPieces.RootCanvas("UICanvas", 0);
     }
 
     public void Dispose() => _runtime.Dispose();
@@ -31,7 +31,7 @@ public sealed class InterfaceWidgetTests : IDisposable
         GameObject go;
         using (_runtime.BeginBuild())
         {
-            go = UiKit.Rect(name, _canvas.Transform, new Vector2(200f, 100f), Vector2.Zero);
+            go = UiPieces.Rect(name, _canvas.Transform, new Vector2(200f, 100f), Vector2.Zero);
             build(go);
         }
         _runtime.Step(0f);

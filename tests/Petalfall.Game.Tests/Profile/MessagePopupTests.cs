@@ -1,6 +1,7 @@
 using System.Numerics;
-using Petalfall.Engine;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Scenes;
+using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Tests;
 
@@ -16,8 +17,8 @@ public sealed class MessagePopupTests : IDisposable
         {
             _runtime.Scenes.Register(scene, _ =>
             {
-                var canvas = UiKit.RootCanvas(MessagePopup.CanvasName, 2);
-                UiKit.Text("Other", canvas.Transform, "", 40f, Color.White, new Vector2(100f, 100f), Vector2.Zero);
+                var canvas = UiPieces.RootCanvas(MessagePopup.CanvasName, 2);
+                UiPieces.Text("Other", canvas.Transform, "", 40f, Color.White, new Vector2(100f, 100f), Vector2.Zero);
             });
         }
         Load("First");

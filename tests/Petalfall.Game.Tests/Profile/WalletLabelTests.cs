@@ -1,4 +1,3 @@
-using Petalfall.Engine;
 using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Tests;

@@ -1,4 +1,4 @@
-using Petalfall.Engine;
+
 
 namespace Petalfall.Game.Tests;
 

@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Level.Config;
 
 /// <summary>
 /// How a music track plays: volume, looping, and the seconds it fades in and, once another track

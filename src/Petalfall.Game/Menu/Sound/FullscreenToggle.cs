@@ -1,3 +1,6 @@
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Profile;
+
 namespace Petalfall.Game.Menu;
 
 /// <summary>The settings panel's fullscreen switch; its row is hidden where the host has no window to switch.</summary>

@@ -1,3 +1,6 @@
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Profile;
+
 namespace Petalfall.Game.Menu;
 
 /// <summary>Plays its clip once when its object starts: as an effect, or as music that replaces the track playing.</summary>

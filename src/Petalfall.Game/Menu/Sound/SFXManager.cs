@@ -1,3 +1,6 @@
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Profile;
+
 namespace Petalfall.Game.Menu;
 
 /// <summary>

@@ -1,3 +1,6 @@
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Profile;
+
 namespace Petalfall.Game.Menu;
 
 /// <summary>The music and sound toggles of the settings panel, shown as stored and switching through <see cref="SFXManager"/>.</summary>
