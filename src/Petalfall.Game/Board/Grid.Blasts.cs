@@ -83,8 +83,9 @@ public sealed partial class Grid
 
     /// <summary>
     /// What the area of a blast does to each element standing in it, and the elements to report
-    /// as blown up: not the cucubombers it wakes, the collectibles it cannot take, nor the flowers
-    /// that only lose their thicket and stay to be collected later.
+    /// as blown up: only those it destroys. Explosives it reaches report themselves as they go
+    /// off; what it cannot destroy (insects, weather elements, cucubombers it wakes, collectibles,
+    /// closed positions, placeholders) stays, and so do the flowers that only lose their thicket.
     /// </summary>
     private List<Cell> BlowUpArea(List<Cell?> area, float delay)
     {
@@ -96,7 +97,7 @@ public sealed partial class Grid
                 struck.Add(e);
             }
         }
-        List<Cell>? freed = null;
+        var destroyed = new List<Cell>(struck.Count);
         foreach (var e in struck)
         {
             if (e.Removing)
@@ -109,9 +110,9 @@ public sealed partial class Grid
             }
             else if (e.IsExplodable)
             {
-                if (e.IsThicket)
+                if (!e.IsThicket && e.Type is not CellType.Fertilizer && e.GetComponent<Basket>() is null)
                 {
-                    (freed ??= []).Add(e);
+                    destroyed.Add(e);
                 }
                 RemoveGrassUnderCell(e, delay);
                 e.Explode(delay);
@@ -134,10 +135,7 @@ public sealed partial class Grid
                 e.ActivateCucu();
             }
         }
-        struck.RemoveAll(e => e.Type is CellType.Cucubomber or CellType.Fertilizer
-                              || e.GetComponent<Basket>() is not null
-                              || (freed is not null && freed.Contains(e)));
-        return struck;
+        return destroyed;
     }
 
     // A blown-up stone opens its column: the placeholders under it go too, so refills reach the bottom.
