@@ -5,6 +5,9 @@ public sealed partial class Grid
     // After a blast's area goes, a little longer than its removals, so the next blast starts on a settled board.
     private const float AfterBlast = 0.1f;
 
+    // Blasts a booster set off leave the cascade to the booster, which waits for them and takes no move.
+    private bool _boosterBlasts;
+
     /// <summary>A bomb or dynamite tapped twice: it goes off where it stands, then the board resolves.</summary>
     public void OnClickActivateBomb(Cell cell)
     {
@@ -75,7 +78,7 @@ public sealed partial class Grid
             }
         }
         chain.RemoveAll(waiting => !waiting.IsAlive());
-        if (chain.Count == 0)
+        if (chain.Count == 0 && !_boosterBlasts)
         {
             StartSequence(ShiftAndRefill(true));
         }

@@ -36,12 +36,15 @@ public sealed partial class Grid
     /// and fertilizer stay; explosives go off and weather elements change the weather; anything
     /// else is reported as blown up and removed with its grass. An element listed twice (the
     /// rake's crossing) is reported twice, but is set off, changes the weather or gathers a huge
-    /// weed only once.
+    /// weed only once. The board resolves once the last blast it set off is over, with the
+    /// booster's own cascade, which takes no move.
     /// </summary>
     public IEnumerator<Wait> ActivateCleaningBoosterIE(BoosterType type, List<Cell?> cells)
     {
         yield return Wait.Seconds(CleaningStartDelay);
         var handled = new HashSet<Cell>();
+        var blasts = new List<Sequence>();
+        _boosterBlasts = true;
         foreach (var e in cells)
         {
             if (!e.IsAlive())
@@ -56,7 +59,7 @@ public sealed partial class Grid
                 case CellType.Bomb or CellType.Dynamite or CellType.Cucubomber:
                     if (first)
                     {
-                        StartSequence(ActivateBomb(e, 1, _bombActivationDelay));
+                        blasts.Add(StartSequence(ActivateBomb(e, 1, _bombActivationDelay)));
                     }
                     break;
                 case CellType.Weather:
@@ -77,6 +80,11 @@ public sealed partial class Grid
             }
         }
         yield return Wait.Seconds(BoosterEndDelay);
+        foreach (var blast in blasts)
+        {
+            yield return Wait.For(blast);
+        }
+        _boosterBlasts = false;
         FinishBooster();
     }
 
