@@ -114,7 +114,7 @@ public class BoosterEffectTests
     }
 
     [Fact]
-    public void The_rake_reports_its_crossing_twice_and_leaves_a_rainbow_and_a_fertilizer_in_its_row()
+    public void The_rake_reports_its_crossing_once_and_leaves_a_rainbow_and_a_fertilizer_in_its_row()
     {
         using var board = new BoardFixture(["COYSD", "DSYOC", "FSCDN", "YOCSD", "SDOCY"]);
         var rainbow = board.At(4, 2);
@@ -124,9 +124,9 @@ public class BoosterEffectTests
         RunFor(board, CleaningStart + 0.05f);
 
         var reported = Reported(board);
-        Assert.Equal(2, reported.Count(c => (c.X, c.Y) == (2, 2)));
-        // Three of the row (without the rainbow and the fertilizer) and five of the column.
-        Assert.Equal(8, reported.Count);
+        Assert.Single(reported, c => (c.X, c.Y) == (2, 2));
+        // Three of the row (without the rainbow and the fertilizer) and the four others of the column.
+        Assert.Equal(7, reported.Count);
         Assert.DoesNotContain(reported, c => c.Type is CellType.Rainbow or CellType.Fertilizer);
         board.Settle();
         Assert.True(rainbow.IsAlive() && fertilizer.IsAlive());
