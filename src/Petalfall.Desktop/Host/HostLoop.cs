@@ -26,6 +26,9 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
     private bool _firstFrameShown;
     private double _firstFrameMs;
 
+    /// <summary>A problem shown over the game until the player clicks it away; none on a normal start.</summary>
+    public StartupNotice? Notice { get; init; }
+
     public void RequestStop() => _stopRequested = true;
 
     /// <summary>The pointer script asked for on the command line; it plays instead of the mouse.</summary>
@@ -48,6 +51,7 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
             TrackFocus();
             viewport = GameWindow.Viewport(runtime.ReferenceResolution);
             FollowWindowScale(viewport.Scale);
+            Notice?.Update(viewport);
             var script = Script;
             InputFeeder.Feed(runtime.Input, viewport, InputFeeder.DensityScale(), feedPointer: script is null);
             script?.Feed(runtime);
@@ -58,6 +62,7 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
 
             Raylib.BeginDrawing();
             renderer.DrawScenes(runtime, viewport);
+            Notice?.Draw(viewport);
             _overlay.Draw();
             renderer.EndFrame();
             _overlay.Render.Add(Stopwatch.GetElapsedTime(stepped).TotalMilliseconds);
@@ -83,6 +88,7 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
             sound?.Update(FramePacing.FixedStep);
             Raylib.BeginDrawing();
             renderer.DrawScenes(runtime, viewport);
+            Notice?.Draw(viewport);
             renderer.EndFrame();
             if (frame == frames)
             {
