@@ -33,7 +33,13 @@ internal static class GameHost
         }
 
         var dataDir = Path.GetFullPath(options.DataDir ?? DataPaths.DefaultDataFolder());
+        using var folderLock = DataFolderClaim.Take(dataDir);
+        if (folderLock is null)
+        {
+            return DataFolderClaim.AlreadyRunningExitCode;
+        }
         var log = HostLog.Create(dataDir);
+        DataFolderClaim.Report(folderLock, log);
         log.Info($"Petalfall starting; data in {dataDir}, content from {contentDir}.");
 
         var reference = new RuntimeOptions().ReferenceResolution;

@@ -18,6 +18,7 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
     private const double RepaintDelay = 0.3;
 
     private readonly FrameTimeOverlay _overlay = new(renderer.Fonts);
+    private readonly SaveProblemNotice _saveNotice = new(renderer.Fonts);
     private volatile bool _stopRequested;
     private bool _focused = true;
     private float _pendingScale;
@@ -57,6 +58,7 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
 
             Raylib.BeginDrawing();
             renderer.DrawScenes(runtime, viewport);
+            _saveNotice.Draw(runtime.Settings.WriteProblem, viewport);
             _overlay.Draw();
             renderer.EndFrame();
             _overlay.Render.Add(Stopwatch.GetElapsedTime(stepped).TotalMilliseconds);
@@ -82,6 +84,7 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
             sound?.Update(FramePacing.FixedStep);
             Raylib.BeginDrawing();
             renderer.DrawScenes(runtime, viewport);
+            _saveNotice.Draw(runtime.Settings.WriteProblem, viewport);
             renderer.EndFrame();
             if (frame == frames)
             {
