@@ -1,4 +1,5 @@
-using Petalfall.Engine;
+using Petalfall.Engine.Platform;
+using Petalfall.Engine.Storage;
 
 namespace Petalfall.Desktop.Host;
 

@@ -1,4 +1,4 @@
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.Storage;
 
 /// <summary>
 /// One game per data folder: an exclusive lock on a file in it, held for the whole run and

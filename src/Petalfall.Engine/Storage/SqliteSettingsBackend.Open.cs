@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
+using Petalfall.Engine.Platform;
 
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.Storage;
 
 public sealed partial class SqliteSettingsBackend
 {

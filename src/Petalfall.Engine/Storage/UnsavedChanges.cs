@@ -1,4 +1,4 @@
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.Storage;
 
 /// <summary>One stored entry: its kind (integer or text) and value.</summary>
 internal readonly record struct StoredEntry(int Kind, object Value);

@@ -1,4 +1,9 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Content;
+using Petalfall.Game.Level;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Profile;
+
+namespace Petalfall.Game.Scenes;
 
 /// <summary>
 /// Where a host plugs the game in: it registers the game's templates and scenes on a runtime,
@@ -17,6 +22,9 @@ public static class GameEntry
         runtime.Scenes.Register(GameManager.LevelSceneName, _ => LevelScene.Build());
         runtime.Scenes.Register(LevelListScene.Name, _ => LevelListScene.Build());
     }
+
+    /// <summary>The developer keys of the level screen work from now on in this runtime.</summary>
+    public static void EnableDebugKeys(Runtime runtime) => runtime.Services.Set(new DebugKeys());
 
     /// <summary>
     /// Sets the run flags for a level (its zero-based index in the level file, and hard or normal)
