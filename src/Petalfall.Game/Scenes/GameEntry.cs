@@ -27,6 +27,13 @@ public static class GameEntry
     public static void EnableDebugKeys(Runtime runtime) => runtime.Services.Set(new DebugKeys());
 
     /// <summary>
+    /// Swaps the level scene for one without screen, garden or effects, for a player that is not
+    /// watched: the rules see no difference, and a move costs less.
+    /// </summary>
+    public static void UseSilentLevelScene(Runtime runtime) =>
+        runtime.Scenes.Register(GameManager.LevelSceneName, _ => LevelScene.BuildSilent());
+
+    /// <summary>
     /// Sets the run flags for a level (its zero-based index in the level file, and hard or normal)
     /// and loads the level scene in place of the loaded ones. Playing the player's next level
     /// advances it on a win.

@@ -24,6 +24,22 @@ internal static class LevelScene
     private static readonly Vector2 BackdropSize = new(1519f, 2700f);
     private static readonly Vector2 BackdropCentre = new(0f, 359f);
 
+    /// <summary>
+    /// The level with nothing to show: the board canvas, the board placeholder at the same height,
+    /// input and the level controller, which keeps its silent screen, garden and effects. The rules
+    /// play exactly as in <see cref="Build"/>; a simulated player uses it to skip the presentation.
+    /// </summary>
+    public static GameManager BuildSilent()
+    {
+        var gridCanvas = UiPieces.RootCanvas(GameManager.GridCanvasName, 1);
+        gridCanvas.AddComponent<CanvasScaler>().ReferenceResolution = GameManager.DefaultGridCanvasSize;
+        new GameObject(nameof(InputManager)).AddComponent<InputManager>();
+        var game = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
+        game._grid = PlaceBoard(gridCanvas);
+        game._boosters = RunBoosterInventory.Instance;
+        return game;
+    }
+
     public static GameManager Build()
     {
         var background = UiPieces.RootCanvas(GameManager.BackgroundCanvasName, 0);
@@ -34,12 +50,7 @@ internal static class LevelScene
 
         var gridCanvas = UiPieces.RootCanvas(GameManager.GridCanvasName, 1);
         gridCanvas.AddComponent<CanvasScaler>().ReferenceResolution = GameManager.DefaultGridCanvasSize;
-        // The board the scene starts with only tells the level controller how high the board sits.
-        var placed = Resources.LoadTemplate(Grid.TemplatePath)?.Instantiate<Grid>(gridCanvas.Transform);
-        if (placed is not null)
-        {
-            placed.Transform.LocalPosition = new Vector3(0f, BoardBottomRowY, 0f);
-        }
+        var placed = PlaceBoard(gridCanvas);
 
         var ui = UiPieces.RootCanvas(MessagePopup.CanvasName, 2);
         var hud = LevelHudLayout.Build(ui.Transform);
@@ -67,5 +78,16 @@ internal static class LevelScene
         game._rain = rain;
         game.OnLevelStart += level => levelNumber.Text = $"Level\n{level.Order}";
         return game;
+    }
+
+    // The board the scene starts with only tells the level controller how high the board sits.
+    private static Grid? PlaceBoard(GameObject gridCanvas)
+    {
+        var placed = Resources.LoadTemplate(Grid.TemplatePath)?.Instantiate<Grid>(gridCanvas.Transform);
+        if (placed is not null)
+        {
+            placed.Transform.LocalPosition = new Vector3(0f, BoardBottomRowY, 0f);
+        }
+        return placed;
     }
 }
