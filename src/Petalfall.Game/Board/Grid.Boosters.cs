@@ -35,8 +35,8 @@ public sealed partial class Grid
     /// The shovel's and the rake's work, entry by entry: rainbows, placeholders, closed positions
     /// and fertilizer stay; explosives go off and weather elements change the weather; anything
     /// else is reported as blown up and removed with its grass. An element listed twice (the
-    /// rake's crossing) is handled, and so counted, only once. The board resolves once the last blast it set off is over, with the
-    /// booster's own cascade, which takes no move.
+    /// rake's crossing) is handled, and so counted, only once. The board resolves once the last
+    /// blast it set off is over, with the booster's own cascade, which takes no move.
     /// </summary>
     public IEnumerator<Wait> ActivateCleaningBoosterIE(BoosterType type, List<Cell?> cells)
     {
