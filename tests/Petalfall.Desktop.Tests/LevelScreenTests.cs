@@ -7,7 +7,8 @@ namespace Petalfall.Desktop.Tests;
 
 /// <summary>
 /// The level screen in the real window, at its four moments: the hint screen at the start, the
-/// level under way with its top bar and garden, the win popup and the lose popup. The levels are
+/// level under way with its top bar and garden, the win popup and the lose popup; and what opens
+/// over it: the settings panel and the coin shop. The levels are
 /// the shipped ones with a fixed board: three roses one swap from a line, and either four moves
 /// for three roses (a win) or one move for twenty (a loss).
 /// </summary>
@@ -50,11 +51,37 @@ public sealed class LevelScreenTests(HostProcess host) : IClassFixture<HostProce
         Assert.True(offer.G > offer.R + 20 && offer.G > offer.B + 40, $"no green offer of more moves: {offer}");
     }
 
+    [Fact]
+    public void The_gear_opens_the_settings_panel_over_the_level_with_its_three_switches()
+    {
+        // The gear sits just below the top bar's right end: canvas (470, 672) from the centre.
+        using var shot = Screenshot("settings.png", WinLevel, 300, script: CloseScript + "4.0 press 1010 288\n4.1 release\n");
+
+        Assert.True(IsParchment(CanvasPixels.PatchColour(shot, new Vector2(0, -200))), $"no settings card: {CanvasPixels.PatchColour(shot, new Vector2(0, -200))}");
+        foreach (var rowY in new[] { 230, 80, -70 })
+        {
+            Assert.True(IsGold(CanvasPixels.PatchColour(shot, new Vector2(-295, rowY))), $"no honey icon on the row at {rowY}: {CanvasPixels.PatchColour(shot, new Vector2(-295, rowY))}");
+        }
+        var music = CanvasPixels.PatchColour(shot, new Vector2(195, 230));
+        Assert.True(music.G > music.R + 20 && music.G > music.B + 20, $"the music switch is not lit: {music}");
+    }
+
+    [Fact]
+    public void Too_few_coins_for_more_moves_lead_through_the_prompt_to_the_coin_shop()
+    {
+        // After the loss: "+3 moves" at canvas (0, -90), then "Yes" on the prompt at (-180, -140).
+        using var shop = Screenshot("shop.png", LoseLevel, 620, script: SwapScript + "7.5 press 540 1050\n7.6 release\n8.5 press 360 1100\n8.6 release\n");
+
+        Assert.True(IsParchment(CanvasPixels.PatchColour(shop, new Vector2(0, -150))), $"no stall in the shop: {CanvasPixels.PatchColour(shop, new Vector2(0, -150))}");
+        Assert.True(IsGold(CanvasPixels.PatchColour(shop, new Vector2(50, 140))), $"no coin beside the balance: {CanvasPixels.PatchColour(shop, new Vector2(50, 140))}");
+        var close = CanvasPixels.PatchColour(shop, new Vector2(360, 495));
+        Assert.True(close.R > close.G + 60, $"no red close button: {close}");
+    }
+
     private SKBitmap Screenshot(string name, int level, int frames, string? script)
     {
         var file = Path.Combine(_dir, name);
-        var scriptFile = Path.Combine(_dir, "swap.txt");
-        File.WriteAllText(scriptFile, script ?? "");
+        var scriptFile = Path.Combine(_dir, Path.ChangeExtension(name, ".txt"));
         List<string> args =
         [
             "--content", Content(), "--level", level.ToString(CultureInfo.InvariantCulture), "--seed", "3",
@@ -62,6 +89,7 @@ public sealed class LevelScreenTests(HostProcess host) : IClassFixture<HostProce
         ];
         if (script is not null)
         {
+            File.WriteAllText(scriptFile, script);
             args.AddRange(["--play-script", scriptFile]);
         }
         var run = host.Run([.. args]);

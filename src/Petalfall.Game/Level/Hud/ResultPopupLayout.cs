@@ -72,15 +72,8 @@ internal static class ResultPopupLayout
         return (popup, coinIcon.Transform);
     }
 
-    private static (GameObject Root, Transform Card) Frame(Transform canvas, string name)
-    {
-        var root = UiPieces.Stretched(name, canvas);
-        LevelScreenTemplates.Dim(root.Transform);
-        var card = UiPieces.Panel("Card", root.Transform, "UI/PopupFrame", CardSize, new Vector2(0f, 20f), 90f).Transform;
-        card.GameObject.AddComponent<Animator>().Controller = ViewAnimations.Card;
-        card.GameObject.AddComponent<ReplayOnEnable>();
-        return (root, card);
-    }
+    private static (GameObject Root, Transform Card) Frame(Transform canvas, string name) =>
+        PopupTemplates.Frame(name, canvas, CardSize, new Vector2(0f, 20f));
 
     private static void Title(Transform card, string text) =>
         UiPieces.Text("Title", card, text, 76f, UiPieces.Brown, new Vector2(760f, 110f), new Vector2(0f, 400f), bold: true);

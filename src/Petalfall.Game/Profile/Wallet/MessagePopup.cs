@@ -1,4 +1,4 @@
-namespace Petalfall.Game.Level.Hud;
+namespace Petalfall.Game.Profile;
 
 /// <summary>
 /// The shared yes/no message popup. The first <see cref="Show"/> in a scene makes it from the
