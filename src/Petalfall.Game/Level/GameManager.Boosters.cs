@@ -4,10 +4,13 @@ namespace Petalfall.Game.Level;
 
 internal sealed partial class GameManager
 {
+    /// <summary>Boosters act only on a board at rest in a level still being played.</summary>
+    public bool AcceptsBoosters => !IsGridBusy && !IsGameFinished;
+
     /// <summary>Selects a booster, or clears the selection with <see cref="BoosterType.None"/>; the gnome powder acts at once.</summary>
     public void ToggleBooster(BoosterType type)
     {
-        if (IsGridBusy)
+        if (!AcceptsBoosters)
         {
             return;
         }
@@ -26,7 +29,7 @@ internal sealed partial class GameManager
     /// </summary>
     public void ActivateBooster(Cell cell)
     {
-        if (IsGridBusy || !cell.IsAlive())
+        if (!AcceptsBoosters || !cell.IsAlive())
         {
             return;
         }

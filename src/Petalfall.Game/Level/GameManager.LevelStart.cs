@@ -31,6 +31,7 @@ internal sealed partial class GameManager
         // Cleared first, so that a level whose hard mode leaves no moves stays lost.
         IsGameFinished = false;
         _win = false;
+        _winPresented = false;
         _currentLevel = Service.GetLevelToPlay();
         var hard = Service.PlayHardLevel;
         _levelScreen.ShowHintScreen(_currentLevel.Order);

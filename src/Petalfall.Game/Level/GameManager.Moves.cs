@@ -21,6 +21,12 @@ internal sealed partial class GameManager
         var phases = _currentLevel.Flower.PhasesPrefabs;
         if (IsGameFinished && _win)
         {
+            // One bloom and one popup for a win, however many move ends follow it.
+            if (_winPresented)
+            {
+                return;
+            }
+            _winPresented = true;
             _levelScreen.Win();
             _backgroundView.UpdateFlowerPhase(phases[BloomSlot], true);
         }

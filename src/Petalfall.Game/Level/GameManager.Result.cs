@@ -1,6 +1,7 @@
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Menu.Album;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 
 namespace Petalfall.Game.Level;
 

@@ -35,6 +35,7 @@ internal sealed partial class GameManager : Component, IBoardHost
     public BoosterType ActiveBooster;
 
     private bool _win;
+    private bool _winPresented;
     private int _gatheredInsectsCount;
     internal ParticleEffect? _sun;
     internal ParticleEffect? _rain;
@@ -70,15 +71,17 @@ internal sealed partial class GameManager : Component, IBoardHost
     /// <summary>The board of the level; none before the level has started.</summary>
     public Grid? Grid => _grid.OrNull();
 
-    /// <summary>Setting the moves loses the level at 0, shows the alert at 5 or less, and shows the new count.</summary>
+    /// <summary>
+    /// Setting the moves loses the level at 0, shows the alert at 5 or less, and shows the new
+    /// count. Never fewer than none: a hard-mode reduction beyond the moves leaves 0.
+    /// </summary>
     public int MovesLeft
     {
         get => _movesLeft;
         set
         {
-            _movesLeft = value;
-            // Below zero only through a reduction beyond the moves; it loses like zero.
-            if (value <= 0)
+            _movesLeft = Math.Max(value, 0);
+            if (_movesLeft == 0)
             {
                 Loose();
             }
@@ -101,9 +104,13 @@ internal sealed partial class GameManager : Component, IBoardHost
     /// <summary>Loads the level scene again, which starts the level anew.</summary>
     public void Restart() => Runtime.Scenes.LoadScene(LevelSceneName);
 
-    // Keys 1, 2 and 3 show the growth phases, 4 the full bloom.
+    // Keys 1, 2 and 3 show the growth phases, 4 the full bloom; only where a developer asked for them.
     private void ShowFlowerOnDebugKey()
     {
+        if (!DebugKeys.Enabled)
+        {
+            return;
+        }
         ReadOnlySpan<Key> keys = [Key.D1, Key.D2, Key.D3, Key.D4];
         for (var i = 0; i < keys.Length; i++)
         {

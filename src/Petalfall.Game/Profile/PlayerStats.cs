@@ -1,4 +1,5 @@
 using Petalfall.Game.Menu.Album;
+using Petalfall.Game.Profile.Wallet;
 
 namespace Petalfall.Game.Profile;
 

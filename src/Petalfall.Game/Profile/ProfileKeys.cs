@@ -2,6 +2,7 @@ using System.Globalization;
 using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Profile.Keys;
+using Petalfall.Game.Profile.Wallet;
 
 namespace Petalfall.Game.Profile;
 

@@ -1,3 +1,4 @@
+using Petalfall.Game.Profile.Wallet;
 
 namespace Petalfall.Game.Timed;
 

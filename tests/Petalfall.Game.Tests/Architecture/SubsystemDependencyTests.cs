@@ -16,10 +16,13 @@ public sealed class SubsystemDependencyTests
         // file, and the file names the board's element kinds.
         ("Board",           ["Level.LevelFile"]),
         ("Level.LevelFile", ["Board"]),
+        // The album's records: a gathered flower and a hard level's fact are album flowers.
         ("Menu.Album",      []),
-        ("Content",         ["Board", "UI"]),
+        // Service and the level's configuration records; a subsystem adds to Service the accessors of the records it owns.
         ("Level.Config",    ["Board", "Level.LevelFile", "Menu.Album"]),
-        ("Profile",         ["Level.Config", "Level.LevelFile", "Menu.Album"]),
+        ("Profile",         ["Level.Config", "Level.LevelFile", "Menu.Album", "UI"]),
+        // Templates of the board's elements, the effects and the shared popups, and the animation clips.
+        ("Content",         ["Board", "Profile", "UI"]),
         ("Level",           ["Board", "Level.LevelFile", "Level.Config", "Menu.Album", "Profile", "Content", "UI"]),
         ("Menu",            ["Level", "Profile", "Board", "Level.LevelFile", "Level.Config", "Menu.Album", "Content", "UI"]),
         ("Timed",           ["Level", "Profile", "Board", "Level.LevelFile", "Level.Config", "Content", "UI"]),

@@ -62,14 +62,14 @@ public class MoveResolutionTests
     }
 
     [Fact]
-    public void A_swap_with_an_element_that_cannot_move_only_switches_the_hints_off()
+    public void A_swap_with_an_element_that_cannot_move_does_nothing_and_leaves_the_hints_on()
     {
         using var board = new BoardFixture(["S#SD", "DSDS"]);
         var stone = board.At(1, 1);
         board.Grid.SwipeCellToDirection(board.At(0, 1), 1, 1);
         Assert.False(board.Grid.Busy);
         Assert.Same(stone, board.At(1, 1));
-        Assert.Equal([false], board.Host.HintSwitches);
+        Assert.Empty(board.Host.HintSwitches);
     }
 
     [Fact]

@@ -81,14 +81,14 @@ internal sealed class BoosterItemView : Component
         }
     }
 
-    /// <summary>A click: with none left it offers more, otherwise, while the board is still, it selects or deselects the booster.</summary>
+    /// <summary>A click: with none left it offers more, otherwise, while the board is still and the level on, it selects or deselects the booster.</summary>
     public void UseBooster()
     {
         if (ShowsBuyMore)
         {
             BuyBooster();
         }
-        else if (GameManager.Instance is not { IsGridBusy: true })
+        else if (GameManager.Instance?.AcceptsBoosters ?? true)
         {
             LevelScreenBoosters.Instance?.OnBoosterItemClick(this);
         }

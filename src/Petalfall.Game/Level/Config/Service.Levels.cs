@@ -5,7 +5,7 @@ namespace Petalfall.Game.Level.Config;
 
 internal static partial class Service
 {
-    public const string LevelFileResource = "levels_data";
+    public const string LevelFileResource = LevelsData.Resource;
     internal const string DefaultLevelName = "New Level";
 
     /// <summary>

@@ -67,6 +67,12 @@ internal sealed partial class HintsManager : Component
         {
             return;
         }
+        if (GameManager.Instance is { IsGameFinished: true })
+        {
+            // Nothing to hint or shuffle until a lost level is continued, and then only after the usual pause.
+            _timerTillHint = 0f;
+            return;
+        }
         if (_timerTillHint > SearchDelay && !_hintFound && !_reseting)
         {
             FindHint();

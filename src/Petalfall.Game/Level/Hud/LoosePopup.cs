@@ -1,6 +1,7 @@
 using System.Globalization;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 
 namespace Petalfall.Game.Level.Hud;
 
@@ -15,8 +16,8 @@ internal sealed class LoosePopup : LevelCompletePopup
     internal Label? _movesPrize;
     internal Button? buyMoves;
 
-    /// <summary>The coin shop the prompt leads to; none until the shop exists.</summary>
-    internal GameObject? shop;
+    /// <summary>The coin shop the too-few-coins prompt leads to.</summary>
+    internal ShopPopup? shop;
 
     public Button? BuyMovesButton => buyMoves.OrNull();
 
@@ -48,8 +49,7 @@ internal sealed class LoosePopup : LevelCompletePopup
         var price = Service.EconomyConfig().MovesPrize;
         if (PlayerStats.Coins < price)
         {
-            var shopPopup = shop;
-            MessagePopup.Show(GlobalVars.ShopPromtMessage, () => shopPopup.OrNull()?.SetActive(true), null);
+            ShopPopup.ShowTooFewCoinsPrompt(shop);
             return;
         }
         if (buyMoves.IsAlive())

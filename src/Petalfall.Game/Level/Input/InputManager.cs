@@ -39,12 +39,17 @@ internal sealed class InputManager : Component
     protected override void Update()
     {
         var input = Runtime.Input;
+        var selected = eventSystem?.SelectedObject;
         if (input.PointerPressed)
         {
-            // A new press is a new gesture, even when the last one ended over an element that has gone.
+            // A new press is a new gesture, even when the last one ended over an element that has gone;
+            // a press on anything but an element (a button, the screen around the board) swipes nothing.
             _swipe = false;
+            if (!selected.IsAlive() || selected.GetComponent<Cell>() is null)
+            {
+                _cellToSwipe = null;
+            }
         }
-        var selected = eventSystem?.SelectedObject;
         var game = GameManager.Instance;
         if (!selected.IsAlive() || (game is not null && game.IsGameFinished))
         {

@@ -6,7 +6,7 @@ namespace Petalfall.Game.Level.LevelFile;
 /// The checks a level must pass to be played: the board and the spawn would otherwise index out of
 /// range, draw from an empty table or show two counters for one goal kind.
 /// </summary>
-internal static class LevelFileCheck
+public static class LevelFileCheck
 {
     public const int MaxBoardSize = 12;
     public const int PhaseCount = 3;

@@ -4,6 +4,7 @@ using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.LevelFile;
 using Petalfall.Game.Menu.Album;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Tests;
@@ -56,14 +57,16 @@ public class HardModeTests
         Assert.Equal(32, level.Game.Goals[0].GoalQuantity);
     }
 
-    [Fact]
-    public void A_hard_level_that_leaves_no_moves_is_lost_at_once_and_stays_lost()
+    [Theory]
+    [InlineData(100)]
+    [InlineData(150)] // a reduction beyond the moves still leaves none, never fewer
+    public void A_hard_level_that_leaves_no_moves_is_lost_at_once_and_stays_lost(int decrease)
     {
         var meadow = Level(8, LevelFixture.Goal(CellType.F_Calla, 9));
-        meadow.MovesDecreases = 100;
+        meadow.MovesDecreases = decrease;
         using var level = new LevelFixture(meadow, hard: true);
 
-        Assert.Equal(0, level.Game.MovesLeft);
+        Assert.Equal((0, "0"), (level.Game.MovesLeft, level.Hud.MovesText));
         Assert.True(level.Game.IsGameFinished);
         Assert.Equal(1, level.Losses);
         level.Swipe(1, 2, -1, 0);

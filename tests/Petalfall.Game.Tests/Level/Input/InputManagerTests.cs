@@ -1,5 +1,6 @@
 using System.Numerics;
 using Petalfall.Game.Board;
+using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Input;
 
 namespace Petalfall.Game.Tests;
@@ -142,6 +143,29 @@ public class InputManagerTests
         level.Swipe(4, 0, 0, 1);
 
         Assert.Equal(["Swipe(0,1->0,0)", "Swipe(4,0->4,1)"], input.Events);
+    }
+
+    [Theory]
+    [InlineData("BackButton")]
+    [InlineData("Shovel")] // a booster's button on the booster bar
+    public void A_press_on_something_that_is_not_an_element_ends_the_pending_swipe(string control)
+    {
+        using var input = new Recorded();
+        var level = input.Level;
+        BoosterUnlocks.Unlock(BoosterType.Shovel);
+        BoostersManager.Instance!.AddBooster(BoosterType.Shovel, 1);
+        level.Tap(1, 1);
+        var at = Petalfall.Engine.Core.GameObject.Find(control)!.Transform.Position;
+        var press = new Vector2(at.X, at.Y);
+
+        level.Press(press);
+        level.Drag(press + new Vector2(0f, -60f));
+        level.Release();
+        level.Settle();
+
+        Assert.DoesNotContain(input.Events, e => e.StartsWith("Swipe", StringComparison.Ordinal));
+        Assert.Equal(Pieces, level.Board);
+        Assert.Equal(10, level.Game.MovesLeft);
     }
 
     [Fact]
