@@ -66,6 +66,7 @@ internal static class GameHost
             Log = log,
             Sound = sound,
             Links = new SystemLinkOpener(log),
+            App = AppVersion.Read(typeof(GameHost).Assembly),
             Art = ArtCatalog.Shared,
             Sounds = new SoundCatalog(contentDir),
             ReferenceResolution = reference,
@@ -76,6 +77,7 @@ internal static class GameHost
         var renderer = new FrameRenderer(pictures, ArtCatalog.Shared, FontFinder.Find(FontFinder.SystemFolders()), log);
         try
         {
+            runtime.Services.Set<IWindowMode>(new WindowModeSwitch());
             GameSetup.Register(runtime, options);
             var scene = GameSetup.FirstScene(options);
             if (StartupChecks.Scene(scene, runtime.Scenes.RegisteredNames) is { } unknown)
