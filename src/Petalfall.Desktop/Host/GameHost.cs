@@ -38,7 +38,13 @@ internal static class GameHost
         }
 
         var dataDir = Path.GetFullPath(options.DataDir ?? DataPaths.DefaultDataFolder());
+        using var folderLock = DataFolderClaim.Take(dataDir);
+        if (folderLock is null)
+        {
+            return DataFolderClaim.AlreadyRunningExitCode;
+        }
         var log = HostLog.Create(dataDir);
+        DataFolderClaim.Report(folderLock, log);
         log.Info($"Petalfall starting; data in {dataDir}, content from {contentDir}.");
 
         var reference = new RuntimeOptions().ReferenceResolution;
@@ -49,8 +55,8 @@ internal static class GameHost
         }
         var sound = RaylibSoundPlayer.Open(contentDir, log);
         var settings = SqliteSettingsBackend.Open(DataPaths.SettingsFile(dataDir), log, () => DateTime.UtcNow);
-        var notice = settings is MemorySettingsBackend
-            ? $"Your progress cannot be saved: {dataDir} cannot be written. You can play, but this game is forgotten when you close it. (Click to hide.)"
+        var notice = settings.WriteProblem is { } problem
+            ? $"Your progress cannot be saved: {problem} ({settings.Path}). You can play, but this game may be forgotten when you close it. (Click to hide.)"
             : null;
         using var runtime = new Runtime(new RuntimeOptions
         {
@@ -60,6 +66,7 @@ internal static class GameHost
             Log = log,
             Sound = sound,
             Links = new SystemLinkOpener(log),
+            App = AppVersion.Read(typeof(GameHost).Assembly),
             Art = ArtCatalog.Shared,
             Sounds = new SoundCatalog(contentDir),
             ReferenceResolution = reference,
@@ -70,6 +77,7 @@ internal static class GameHost
         var renderer = new FrameRenderer(pictures, ArtCatalog.Shared, FontFinder.Find(FontFinder.SystemFolders()), log);
         try
         {
+            runtime.Services.Set<IWindowMode>(new WindowModeSwitch());
             GameSetup.Register(runtime, options);
             var scene = GameSetup.FirstScene(options);
             if (StartupChecks.Scene(scene, runtime.Scenes.RegisteredNames) is { } unknown)

@@ -19,6 +19,7 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
     private const double RepaintDelay = 0.3;
 
     private readonly FrameTimeOverlay _overlay = new(renderer.Fonts);
+    private readonly SaveProblemNotice _saveNotice = new(renderer.Fonts);
     private volatile bool _stopRequested;
     private bool _focused = true;
     private float _pendingScale;
@@ -62,6 +63,7 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
 
             Raylib.BeginDrawing();
             renderer.DrawScenes(runtime, viewport);
+            _saveNotice.Draw(runtime.Settings.WriteProblem, viewport);
             Notice?.Draw(viewport);
             _overlay.Draw();
             renderer.EndFrame();
@@ -88,6 +90,7 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
             sound?.Update(FramePacing.FixedStep);
             Raylib.BeginDrawing();
             renderer.DrawScenes(runtime, viewport);
+            _saveNotice.Draw(runtime.Settings.WriteProblem, viewport);
             Notice?.Draw(viewport);
             renderer.EndFrame();
             if (frame == frames)

@@ -19,6 +19,7 @@ public static class GameEntry
         ElementTemplates.Register(runtime.Resources);
         EffectTemplates.Register(runtime.Resources);
         LevelScreenTemplates.Register(runtime.Resources);
+        PopupTemplates.Register(runtime.Resources);
         runtime.Scenes.Register(GameManager.LevelSceneName, _ => LevelScene.Build());
         runtime.Scenes.Register(LevelListScene.Name, _ => LevelListScene.Build());
     }

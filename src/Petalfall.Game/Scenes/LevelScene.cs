@@ -5,6 +5,8 @@ using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Effects;
 using Petalfall.Game.Level.Hud;
 using Petalfall.Game.Level.Input;
+using Petalfall.Game.Menu;
+using Petalfall.Game.Profile;
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Scenes;
@@ -23,6 +25,9 @@ internal static class LevelScene
     /// <summary>The backdrop is drawn larger than the screen and raised, so its meadow begins just behind the garden's bed.</summary>
     private static readonly Vector2 BackdropSize = new(1519f, 2700f);
     private static readonly Vector2 BackdropCentre = new(0f, 359f);
+
+    /// <summary>Just below the top bar's right end, over the sky, clear of the level number.</summary>
+    public static readonly Vector2 GearPosition = new(470f, 672f);
 
     /// <summary>
     /// The level with nothing to show: the board canvas, the board placeholder at the same height,
@@ -56,6 +61,11 @@ internal static class LevelScene
         var hud = LevelHudLayout.Build(ui.Transform);
         var levelNumber = LevelHudLayout.LevelNumber(hud.Screen._hud!.Transform);
         BoosterBar.Build(hud.BoosterBar);
+        if (hud.Screen._loosePopup is { } losePopup)
+        {
+            losePopup.shop = ShopPopupLayout.Build(ui.Transform);
+        }
+        SettingsPanelLayout.Gear(hud.Screen._hud!.Transform, GearPosition, SettingsPanelLayout.Build(ui.Transform));
         // Drawn with the board's order but after it, so effects play over the pieces and under the screen.
         var effects = EffectsLayout.Build(1, gridCanvas.Transform, hud.CoinStart);
         var tutorials = UiPieces.RootCanvas("TutorialCanvas", 3);
@@ -66,6 +76,7 @@ internal static class LevelScene
         hud.Screen._loadingCanvas = LevelHudLayout.LoadingCanvas(11);
         hud.Screen._fader = LevelHudLayout.Fader(10);
 
+        new GameObject(nameof(SFXManager)).AddComponent<SFXManager>();
         new GameObject(nameof(InputManager)).AddComponent<InputManager>();
         var game = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         game._grid = placed;
