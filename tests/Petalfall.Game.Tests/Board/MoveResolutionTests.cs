@@ -31,7 +31,8 @@ public class MoveResolutionTests
         Assert.True(board.Grid.Busy);
         board.Settle();
         Assert.Same(cell, board.At(1, 1));
-        Assert.Equal(2 * (0.2 + 0.01), board.Runtime.Time.Now - start, 2);
+        // Fast-forwarding moves in whole frames: each of the two waits ends on the frame it falls in.
+        Assert.InRange(board.Runtime.Time.Now - start, 2 * (0.2 + 0.01) - 1e-4, 2 * (0.2 + 0.01) + 2 * Runtime.FrameStep);
         Assert.Equal(["HugeWeedOnStart(0)"], board.Events);
     }
 
