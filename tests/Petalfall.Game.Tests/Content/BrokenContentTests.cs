@@ -1,8 +1,8 @@
 using System.Text.Json.Nodes;
+using Petalfall.Game.Board;
 using Petalfall.Game.Level;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.LevelFile;
-using Petalfall.Game.Menu.Album;
 using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;
