@@ -1,6 +1,6 @@
 namespace Petalfall.Game.Board;
 
-public sealed partial class Grid
+internal sealed partial class Grid
 {
     private bool _cascadeTakesMove = true;
     private bool _raisingMoveEnd;

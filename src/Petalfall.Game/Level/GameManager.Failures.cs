@@ -3,7 +3,7 @@ using Petalfall.Game.Level.Config;
 
 namespace Petalfall.Game.Level;
 
-public sealed partial class GameManager
+internal sealed partial class GameManager
 {
     /// <summary>One line that lets the failure be replayed: which level, which mode, which seed.</summary>
     void IBoardHost.ReportMoveFailure(Exception error)
