@@ -1,3 +1,6 @@
+using Petalfall.Game.Menu;
+using Petalfall.Game.Scenes;
+
 namespace Petalfall.Game;
 
 /// <summary>
@@ -6,8 +9,8 @@ namespace Petalfall.Game;
 /// </summary>
 public static class GameEntry
 {
-    /// <summary>The level list, until the game has its main menu.</summary>
-    public const string FirstScene = LevelListScene.Name;
+    /// <summary>A normal start opens on the intro, which builds the garden behind it.</summary>
+    public const string FirstScene = ScenesManager.IntroScene;
 
     public static void Register(Runtime runtime)
     {
@@ -15,6 +18,9 @@ public static class GameEntry
         EffectTemplates.Register(runtime.Resources);
         LevelScreenTemplates.Register(runtime.Resources);
         runtime.Scenes.Register(GameManager.LevelSceneName, _ => LevelScene.Build());
+        runtime.Scenes.Register(ScenesManager.IntroScene, _ => IntroScene.Build());
+        runtime.Scenes.Register(ScenesManager.MainMenuScene, _ => MainMenuScene.Build());
+        // The plain list of levels stays for development, behind --scene LevelList.
         runtime.Scenes.Register(LevelListScene.Name, _ => LevelListScene.Build());
     }
 

@@ -1,3 +1,5 @@
+using Petalfall.Game.Menu;
+
 namespace Petalfall.Game;
 
 /// <summary>
@@ -45,6 +47,10 @@ internal static class LevelScene
         hud.Screen._backCanvas = background;
         hud.Screen._loadingCanvas = LevelHudLayout.LoadingCanvas(11);
         hud.Screen._fader = LevelHudLayout.Fader(10);
+        var camera = new GameObject(LevelCamera.ObjectName).AddComponent<LevelCamera>();
+        camera._canvases.AddRange([background, gridCanvas, ui, tutorials, hud.Screen._loadingCanvas, hud.Screen._fader.GameObject.Transform.Parent!.GameObject]);
+        hud.Screen._mainCamera = camera.GameObject;
+        hud.Screen._loadMainMenu = onLoadEnd => ScenesManager.Instance?.LoadMainMenu(onLoadEnd);
 
         new GameObject(nameof(InputManager)).AddComponent<InputManager>();
         var game = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
