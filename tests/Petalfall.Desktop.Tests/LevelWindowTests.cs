@@ -1,8 +1,15 @@
 using System.Globalization;
 using System.Numerics;
 using Petalfall.Desktop.Host;
-using Petalfall.Engine;
-using Petalfall.Game;
+using Petalfall.Engine.Core;
+using Petalfall.Engine.Platform;
+using Petalfall.Engine.Storage;
+using Petalfall.Game.Board;
+using Petalfall.Game.Content;
+using Petalfall.Game.Level;
+using Petalfall.Game.Level.Hints;
+using Petalfall.Game.Level.Input;
+using Petalfall.Game.Scenes;
 using SkiaSharp;
 
 namespace Petalfall.Desktop.Tests;

@@ -1,5 +1,3 @@
-using Petalfall.Engine;
-
 namespace Petalfall.Engine.Tests;
 
 public sealed class RandomAndClockTests

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Petalfall.Engine;
 
 namespace Petalfall.Engine.Tests;
 

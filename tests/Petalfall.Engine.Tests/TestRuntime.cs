@@ -1,5 +1,3 @@
-using Petalfall.Engine;
-
 namespace Petalfall.Engine.Tests;
 
 /// <summary>A headless runtime with a seeded random, an in-memory store and a captured log.</summary>

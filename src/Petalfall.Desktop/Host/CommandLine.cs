@@ -1,6 +1,7 @@
 using System.Globalization;
-using Petalfall.Engine;
-using Petalfall.Game;
+using Petalfall.Engine.Core;
+using Petalfall.Engine.Serialization;
+using Petalfall.Game.Level.Input;
 
 namespace Petalfall.Desktop.Host;
 

@@ -1,9 +1,12 @@
 using System.Runtime.InteropServices;
-using Petalfall.Desktop.Art;
+using Petalfall.Art;
+using Petalfall.Art.Audio;
 using Petalfall.Desktop.Rendering;
 using Petalfall.Desktop.Sound;
-using Petalfall.Engine;
-using Petalfall.Game;
+using Petalfall.Engine.Core;
+using Petalfall.Engine.Platform;
+using Petalfall.Engine.Storage;
+using Petalfall.Game.Content;
 using Raylib_cs;
 
 namespace Petalfall.Desktop.Host;

@@ -1,6 +1,7 @@
 using Petalfall.Desktop.Showcase;
-using Petalfall.Engine;
-using Petalfall.Game;
+using Petalfall.Engine.Core;
+using Petalfall.Game.Level;
+using Petalfall.Game.Scenes;
 
 namespace Petalfall.Desktop.Host;
 

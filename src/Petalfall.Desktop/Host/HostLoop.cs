@@ -2,8 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using Petalfall.Desktop.Rendering;
 using Petalfall.Desktop.Sound;
-using Petalfall.Engine;
-using Petalfall.Game;
+using Petalfall.Engine.Core;
+using Petalfall.Engine.Platform;
+using Petalfall.Game.Level.Input;
 using Raylib_cs;
 
 namespace Petalfall.Desktop.Host;

@@ -1,4 +1,4 @@
-using Petalfall.Game;
+using Petalfall.Game.Level.Input;
 
 namespace Petalfall.Desktop.Host;
 

@@ -1,6 +1,10 @@
 using System.Numerics;
-using Petalfall.Engine;
-using static Petalfall.Game.UiKit;
+using Petalfall.Engine.Animation;
+using Petalfall.Engine.Core;
+using Petalfall.Engine.Particles;
+using Petalfall.Engine.Resources;
+using Petalfall.Engine.UI;
+using static Petalfall.Game.UI.UiPieces;
 
 namespace Petalfall.Desktop.Showcase;
 

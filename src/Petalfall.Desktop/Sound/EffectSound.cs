@@ -1,5 +1,5 @@
-using Petalfall.Desktop.Audio;
-using Petalfall.Engine;
+using Petalfall.Art.Audio;
+using Petalfall.Engine.Platform;
 using Raylib_cs;
 
 namespace Petalfall.Desktop.Sound;

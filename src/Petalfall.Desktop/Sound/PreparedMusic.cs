@@ -1,4 +1,4 @@
-using Petalfall.Desktop.Audio;
+using Petalfall.Art.Audio;
 
 namespace Petalfall.Desktop.Sound;
 

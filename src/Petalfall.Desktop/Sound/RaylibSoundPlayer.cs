@@ -1,5 +1,6 @@
-using Petalfall.Desktop.Audio;
-using Petalfall.Engine;
+using Petalfall.Art.Audio;
+using Petalfall.Engine.Platform;
+using Petalfall.Engine.Resources;
 using Raylib_cs;
 
 namespace Petalfall.Desktop.Sound;

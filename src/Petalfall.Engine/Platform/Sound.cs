@@ -1,4 +1,6 @@
-namespace Petalfall.Engine;
+using Petalfall.Engine.Resources;
+
+namespace Petalfall.Engine.Platform;
 
 /// <summary>A playing sound effect, which can be stopped early.</summary>
 public interface ISoundHandle

@@ -1,4 +1,4 @@
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.Storage;
 
 /// <summary>Where the player's key-value store keeps its values.</summary>
 public interface ISettingsBackend : IDisposable

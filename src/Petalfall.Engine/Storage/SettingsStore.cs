@@ -1,4 +1,6 @@
-namespace Petalfall.Engine;
+using Petalfall.Engine.Core;
+
+namespace Petalfall.Engine.Storage;
 
 /// <summary>
 /// The player's persistent key-value store of the current runtime. Every read goes to the

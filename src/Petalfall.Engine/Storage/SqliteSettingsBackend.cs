@@ -1,6 +1,7 @@
 using Microsoft.Data.Sqlite;
+using Petalfall.Engine.Platform;
 
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.Storage;
 
 /// <summary>
 /// The player's store in an SQLite file. Every write is committed before the call returns, so a

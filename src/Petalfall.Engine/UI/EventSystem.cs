@@ -1,6 +1,8 @@
 using System.Numerics;
+using Petalfall.Engine.Core;
+using Petalfall.Engine.Input;
 
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.UI;
 
 /// <summary>
 /// Turns the primary pointer into presses, clicks and drags on the topmost interface element

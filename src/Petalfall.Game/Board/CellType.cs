@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Board;
 
 /// <summary>
 /// Kind of a board element. The names are the element template names ("CellElements/" + name)

@@ -1,4 +1,8 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Level.Boosters;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.LevelFile;
+
+namespace Petalfall.Game.Board;
 
 /// <summary>
 /// What the boosters do on the board. They cost no move: each ends with a cascade started with

@@ -1,4 +1,7 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.LevelFile;
+
+namespace Petalfall.Game.Board;
 
 /// <summary>
 /// The board of one level: its elements and tiles, the board events the level controller

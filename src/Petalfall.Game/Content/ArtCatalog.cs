@@ -1,7 +1,6 @@
 using System.Numerics;
-using Petalfall.Engine;
 
-namespace Petalfall.Game;
+namespace Petalfall.Game.Content;
 
 /// <summary>
 /// Every picture the game asks for, with its native size in canvas units (1080×1920 portrait,

@@ -1,3 +1,5 @@
+using Petalfall.Game.Level.Config;
+
 namespace Petalfall.Game.Profile;
 
 /// <summary>

@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Profile;
 
 /// <summary>
 /// Callbacks told the new value of one stored balance, at most one per owner key. Notification

@@ -1,7 +1,10 @@
+using Petalfall.Game.Content;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level;
 using Petalfall.Game.Menu;
-using Petalfall.Game.Scenes;
+using Petalfall.Game.Profile;
 
-namespace Petalfall.Game;
+namespace Petalfall.Game.Scenes;
 
 /// <summary>
 /// Where a host plugs the game in: it registers the game's templates and scenes on a runtime,

@@ -1,4 +1,5 @@
 using Petalfall.Game.Menu;
+using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Scenes;
 
@@ -20,24 +21,24 @@ internal static class IntroScene
 
     public static IntroScreen Build()
     {
-        var canvas = UiKit.RootCanvas("IntroCanvas", 0).Transform;
-        UiKit.Picture("Backdrop", canvas, "Intro/Backdrop", new Vector2(1080f, 1920f), Vector2.Zero).RaycastTarget = false;
-        UiKit.Picture("Logo", canvas, "Intro/Logo", new Vector2(980f, 640f), new Vector2(0f, 420f)).RaycastTarget = false;
-        var title = UiKit.Text("Title", canvas, "Petalfall", 168f, Color.White, new Vector2(1000f, 220f), new Vector2(0f, 440f), bold: true);
-        title.OutlineColor = UiKit.Leaf;
-        var tagline = UiKit.Text("Tagline", canvas, "Match flowers, grow a garden", 50f, Color.FromHex("#FFF6E0"), new Vector2(1000f, 80f), new Vector2(0f, 250f), bold: true);
-        tagline.OutlineColor = UiKit.SoftBrown;
+        var canvas = UiPieces.RootCanvas("IntroCanvas", 0).Transform;
+        UiPieces.Picture("Backdrop", canvas, "Intro/Backdrop", new Vector2(1080f, 1920f), Vector2.Zero).RaycastTarget = false;
+        UiPieces.Picture("Logo", canvas, "Intro/Logo", new Vector2(980f, 640f), new Vector2(0f, 420f)).RaycastTarget = false;
+        var title = UiPieces.Text("Title", canvas, "Petalfall", 168f, Color.White, new Vector2(1000f, 220f), new Vector2(0f, 440f), bold: true);
+        title.OutlineColor = UiPieces.Leaf;
+        var tagline = UiPieces.Text("Tagline", canvas, "Match flowers, grow a garden", 50f, Color.FromHex("#FFF6E0"), new Vector2(1000f, 80f), new Vector2(0f, 250f), bold: true);
+        tagline.OutlineColor = UiPieces.SoftBrown;
 
         var screen = canvas.GameObject.AddComponent<IntroScreen>();
         screen._loader = Loader(canvas);
-        var play = UiKit.Button("Play", canvas, "ButtonGreen", "Play", new Vector2(560f, 190f), new Vector2(0f, -560f));
+        var play = UiPieces.Button("Play", canvas, "ButtonGreen", "Play", new Vector2(560f, 190f), new Vector2(0f, -560f));
         play.OnClick += screen.OnPlayButtonClick;
         screen._playButton = play.GameObject;
 
-        var popups = UiKit.RootCanvas("ConsentCanvas", 5).Transform;
+        var popups = UiPieces.RootCanvas("ConsentCanvas", 5).Transform;
         var (popup, card) = MenuPopups.Frame(popups, "ConsentPopup", new Vector2(900f, 1080f), ConsentTitle);
         MenuPopups.Message(card, ConsentText, 720f, 560f, 20f);
-        var confirm = UiKit.Button("Confirm", card, "ButtonGreen", ConsentButton, new Vector2(460f, 150f), new Vector2(0f, -380f));
+        var confirm = UiPieces.Button("Confirm", card, "ButtonGreen", ConsentButton, new Vector2(460f, 150f), new Vector2(0f, -380f));
         var consent = popups.GameObject.AddComponent<PrivacyPolicyConsent>();
         consent.popup = popup;
         consent.confirmation = confirm;
@@ -49,13 +50,13 @@ internal static class IntroScene
 
     private static Slider Loader(Transform canvas)
     {
-        var track = UiKit.Panel("Loader", canvas, "UI/SliderTrack", new Vector2(700f, 56f), new Vector2(0f, -560f), 24f);
+        var track = UiPieces.Panel("Loader", canvas, "UI/SliderTrack", new Vector2(700f, 56f), new Vector2(0f, -560f), 24f);
         track.RaycastTarget = false;
-        var fill = UiKit.Panel("Fill", track.Transform, "UI/SliderFill", new Vector2(700f, 56f), Vector2.Zero, 24f);
+        var fill = UiPieces.Panel("Fill", track.Transform, "UI/SliderFill", new Vector2(700f, 56f), Vector2.Zero, 24f);
         fill.Fill = ImageFill.Horizontal;
         fill.RaycastTarget = false;
-        var caption = UiKit.Text("Caption", track.Transform, "Growing the garden…", 44f, Color.White, new Vector2(800f, 70f), new Vector2(0f, 80f), bold: true);
-        caption.OutlineColor = UiKit.SoftBrown;
+        var caption = UiPieces.Text("Caption", track.Transform, "Growing the garden…", 44f, Color.White, new Vector2(800f, 70f), new Vector2(0f, 80f), bold: true);
+        caption.OutlineColor = UiPieces.SoftBrown;
         var slider = track.GameObject.AddComponent<Slider>();
         slider.FillImage = fill;
         slider.Interactable = false;
@@ -65,9 +66,9 @@ internal static class IntroScene
     /// <summary>The veil that covers the intro as it goes; it lives on in the garden.</summary>
     private static void FaderCanvas()
     {
-        var canvas = UiKit.RootCanvas("FaderCanvas", 50);
-        var veil = UiKit.Stretched("Fader", canvas.Transform).AddComponent<Image>();
-        veil.Sprite = UiKit.Sprite("UI/White");
+        var canvas = UiPieces.RootCanvas("FaderCanvas", 50);
+        var veil = UiPieces.Stretched("Fader", canvas.Transform).AddComponent<Image>();
+        veil.Sprite = UiPieces.Sprite("UI/White");
         veil.Color = Color.FromHex("#FBF0D6").WithAlpha(0f);
         veil.RaycastTarget = false;
         canvas.AddComponent<Fader>()._fader = veil;

@@ -1,6 +1,14 @@
+using Petalfall.Game.Board;
+using Petalfall.Game.Level.Background;
+using Petalfall.Game.Level.Boosters;
+using Petalfall.Game.Level.Effects;
+using Petalfall.Game.Level.Hud;
+using Petalfall.Game.Level.Input;
+using Petalfall.Game.Level;
 using Petalfall.Game.Menu;
+using Petalfall.Game.UI;
 
-namespace Petalfall.Game;
+namespace Petalfall.Game.Scenes;
 
 /// <summary>
 /// The level scene: the garden backdrop with the level's small garden in the strip above the
@@ -19,29 +27,29 @@ internal static class LevelScene
 
     public static GameManager Build()
     {
-        var background = UiKit.RootCanvas(GameManager.BackgroundCanvasName, 0);
-        UiKit.Picture("Garden", background.Transform, "Garden/Backdrop", BackdropSize, BackdropCentre).RaycastTarget = false;
+        var background = UiPieces.RootCanvas(GameManager.BackgroundCanvasName, 0);
+        UiPieces.Picture("Garden", background.Transform, "Garden/Backdrop", BackdropSize, BackdropCentre).RaycastTarget = false;
         var garden = GardenLayout.Build(background.Transform);
         var sun = WeatherEffects.Sun(background.Transform);
         var rain = WeatherEffects.Rain(background.Transform);
 
-        var gridCanvas = UiKit.RootCanvas(GameManager.GridCanvasName, 1);
+        var gridCanvas = UiPieces.RootCanvas(GameManager.GridCanvasName, 1);
         gridCanvas.AddComponent<CanvasScaler>().ReferenceResolution = GameManager.DefaultGridCanvasSize;
         // The board the scene starts with only tells the level controller how high the board sits.
-        var placed = Resources.LoadTemplate(ElementTemplates.GridPath)?.Instantiate<Grid>(gridCanvas.Transform);
+        var placed = Resources.LoadTemplate(Grid.TemplatePath)?.Instantiate<Grid>(gridCanvas.Transform);
         if (placed is not null)
         {
             placed.Transform.LocalPosition = new Vector3(0f, BoardBottomRowY, 0f);
         }
 
-        var ui = UiKit.RootCanvas(MessagePopup.CanvasName, 2);
+        var ui = UiPieces.RootCanvas(MessagePopup.CanvasName, 2);
         var hud = LevelHudLayout.Build(ui.Transform);
         var levelNumber = LevelHudLayout.LevelNumber(hud.Screen._hud!.Transform);
         BoosterBar.Build(hud.BoosterBar);
         // Drawn with the board's order but after it, so effects play over the pieces and under the screen.
         var effects = EffectsLayout.Build(1, gridCanvas.Transform, hud.CoinStart);
-        var tutorials = UiKit.RootCanvas("TutorialCanvas", 3);
-        UiKit.Stretched(GameManager.TutorialRootName, tutorials.Transform);
+        var tutorials = UiPieces.RootCanvas("TutorialCanvas", 3);
+        UiPieces.Stretched(GameManager.TutorialRootName, tutorials.Transform);
         hud.Screen._flowerAnimator = garden._flowerAnimator;
         hud.Screen._gridCanvas = gridCanvas;
         hud.Screen._backCanvas = background;

@@ -1,5 +1,9 @@
 using System.Globalization;
+using Petalfall.Game.Content;
+using Petalfall.Game.Level.Effects;
+using Petalfall.Game.Level.LevelFile;
 using Petalfall.Game.Menu;
+using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Scenes;
 
@@ -41,7 +45,7 @@ internal static class LevelTree
 
     private static Image Picture(Transform parent, string name, string path, Vector2 size, Vector2 position)
     {
-        var image = UiKit.Picture(name, parent, path, size, position);
+        var image = UiPieces.Picture(name, parent, path, size, position);
         image.RaycastTarget = false;
         return image;
     }
@@ -67,13 +71,13 @@ internal static class LevelTree
 
     private static LevelNode Node(Transform tree, int index, MainMenu menu)
     {
-        var root = UiKit.Rect("Level" + (index + 1).ToString(CultureInfo.InvariantCulture), tree, NodeSize, TreeLayout.NodePosition(index));
+        var root = UiPieces.Rect("Level" + (index + 1).ToString(CultureInfo.InvariantCulture), tree, NodeSize, TreeLayout.NodePosition(index));
         var glow = Picture(root.Transform, "Glow", "Menu/NodeGlow", new Vector2(320f, 320f), Vector2.Zero);
         glow.GameObject.AddComponent<Animator>().Controller = MenuAnimations.Glow;
-        var disc = UiKit.Picture("Disc", root.Transform, "Menu/NodeLocked", NodeSize, Vector2.Zero);
+        var disc = UiPieces.Picture("Disc", root.Transform, "Menu/NodeLocked", NodeSize, Vector2.Zero);
         var button = disc.GameObject.AddComponent<Button>();
         button.OnClick += () => menu._nextLevelButton.OrNull()?.GetComponent<PlayLevelButton>()?.Play();
-        var number = UiKit.Text("Number", disc.Transform, (index + 1).ToString(CultureInfo.InvariantCulture), 64f, Color.White, new Vector2(140f, 90f), new Vector2(0f, 4f), bold: true);
+        var number = UiPieces.Text("Number", disc.Transform, (index + 1).ToString(CultureInfo.InvariantCulture), 64f, Color.White, new Vector2(140f, 90f), new Vector2(0f, 4f), bold: true);
         var padlock = Picture(disc.Transform, "Lock", "UI/IconLock", new Vector2(70f, 70f), new Vector2(0f, 2f));
         var hard = Picture(root.Transform, "HardMark", "Menu/HardMark", new Vector2(84f, 84f), new Vector2(58f, 58f));
         var node = root.AddComponent<LevelNode>();

@@ -1,6 +1,8 @@
 using System.Globalization;
+using Petalfall.Game.Level.Config;
 using Petalfall.Game.Menu;
 using Petalfall.Game.Profile;
+using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Scenes;
 
@@ -26,31 +28,31 @@ internal static class MainMenuScene
         var levels = Service.GetLevels();
         var menu = new GameObject(nameof(MainMenu)).AddComponent<MainMenu>();
 
-        var sky = UiKit.RootCanvas("SkyCanvas", 0).Transform;
-        UiKit.Picture("Sky", sky, "Menu/Sky", Screen, Vector2.Zero).RaycastTarget = false;
+        var sky = UiPieces.RootCanvas("SkyCanvas", 0).Transform;
+        UiPieces.Picture("Sky", sky, "Menu/Sky", Screen, Vector2.Zero).RaycastTarget = false;
 
-        var treeCanvas = UiKit.RootCanvas("TreeCanvas", 1).Transform;
+        var treeCanvas = UiPieces.RootCanvas("TreeCanvas", 1).Transform;
         menu._tree = LevelTree.Build(treeCanvas, levels, menu);
         menu._treeEdge = -Screen.Y / 2f / TreeLayout.WorldUnit;
         menu._tree.LocalPosition = new Vector3(0f, menu._treeEdge * TreeLayout.WorldUnit, 0f);
         CheckScrollRange(levels.Count);
 
-        var ui = UiKit.RootCanvas("MenuUiCanvas", 2).Transform;
+        var ui = UiPieces.RootCanvas("MenuUiCanvas", 2).Transform;
         TopBar(ui, menu);
         menu._nextLevelButton = NextLevelButton(ui, menu);
         // Where the album, the settings and the decorations buttons go once they exist.
-        UiKit.Rect("AlbumSlot", ui, new Vector2(190f, 190f), new Vector2(-400f, -800f));
-        UiKit.Rect("DecorationsSlot", ui, new Vector2(190f, 190f), new Vector2(400f, -800f));
+        UiPieces.Rect("AlbumSlot", ui, new Vector2(190f, 190f), new Vector2(-400f, -800f));
+        UiPieces.Rect("DecorationsSlot", ui, new Vector2(190f, 190f), new Vector2(400f, -800f));
 
-        var hints = UiKit.RootCanvas("MenuHintsCanvas", 3).Transform;
+        var hints = UiPieces.RootCanvas("MenuHintsCanvas", 3).Transform;
         menu._startHint = Hint(hints, "StartHint", StartHintText, new Vector2(0f, -560f), pointsDown: true);
         menu._mainMenuHint = Hint(hints, "MainMenuHint", MainMenuHintText, new Vector2(0f, 560f), pointsDown: false);
         menu._EndOfGamePopup = EndOfGamePopup(hints);
         menu._staminaPopup = StaminaPopup(hints);
 
-        var fader = UiKit.RootCanvas("MenuFaderCanvas", 20).Transform;
-        var veil = UiKit.Stretched("Fader", fader).AddComponent<Image>();
-        veil.Sprite = UiKit.Sprite("UI/White");
+        var fader = UiPieces.RootCanvas("MenuFaderCanvas", 20).Transform;
+        var veil = UiPieces.Stretched("Fader", fader).AddComponent<Image>();
+        veil.Sprite = UiPieces.Sprite("UI/White");
         veil.Color = Color.FromHex("#2A3A22").WithAlpha(0f);
         veil.RaycastTarget = false;
         menu._fader = veil;
@@ -74,27 +76,27 @@ internal static class MainMenuScene
 
     private static void TopBar(Transform ui, MainMenu menu)
     {
-        var bar = UiKit.Picture("TopBar", ui, "Menu/TopBar", new Vector2(1080f, 200f), new Vector2(0f, 860f)).Transform;
+        var bar = UiPieces.Picture("TopBar", ui, "Menu/TopBar", new Vector2(1080f, 200f), new Vector2(0f, 860f)).Transform;
         bar.GameObject.GetComponent<Image>()!.RaycastTarget = false;
-        var heart = UiKit.Picture("StaminaIcon", bar, "UI/IconStamina", new Vector2(120f, 120f), new Vector2(-420f, 6f));
+        var heart = UiPieces.Picture("StaminaIcon", bar, "UI/IconStamina", new Vector2(120f, 120f), new Vector2(-420f, 6f));
         heart.RaycastTarget = false;
         Counter(heart.Transform, "StaminaCounter", MenuCounterKind.Stamina, new Vector2(120f, 90f), Vector2.Zero, 54f, TextAlign.Center);
-        var timer = UiKit.Text("StaminaTimer", bar, "", 44f, Color.White, new Vector2(170f, 70f), new Vector2(-275f, 6f), TextAlign.Left, bold: true);
-        timer.OutlineColor = UiKit.Brown;
+        var timer = UiPieces.Text("StaminaTimer", bar, "", 44f, Color.White, new Vector2(170f, 70f), new Vector2(-275f, 6f), TextAlign.Left, bold: true);
+        timer.OutlineColor = UiPieces.Brown;
         timer.GameObject.SetActive(false);
         menu._staminaTimer = timer;
 
-        UiKit.Picture("CoinIcon", bar, "UI/IconCoin", new Vector2(90f, 90f), new Vector2(-40f, 6f)).RaycastTarget = false;
+        UiPieces.Picture("CoinIcon", bar, "UI/IconCoin", new Vector2(90f, 90f), new Vector2(-40f, 6f)).RaycastTarget = false;
         Counter(bar, "CoinsCounter", MenuCounterKind.Coins, new Vector2(200f, 80f), new Vector2(90f, 6f), 50f, TextAlign.Left);
-        UiKit.Picture("AcornIcon", bar, "UI/IconAcorn", new Vector2(90f, 90f), new Vector2(240f, 6f)).RaycastTarget = false;
+        UiPieces.Picture("AcornIcon", bar, "UI/IconAcorn", new Vector2(90f, 90f), new Vector2(240f, 6f)).RaycastTarget = false;
         Counter(bar, "AcornsCounter", MenuCounterKind.Acorns, new Vector2(160f, 80f), new Vector2(360f, 6f), 50f, TextAlign.Left);
-        UiKit.Rect("SettingsSlot", bar, new Vector2(110f, 110f), new Vector2(480f, 6f));
+        UiPieces.Rect("SettingsSlot", bar, new Vector2(110f, 110f), new Vector2(480f, 6f));
     }
 
     private static void Counter(Transform parent, string name, MenuCounterKind kind, Vector2 size, Vector2 position, float fontSize, TextAlign alignment)
     {
-        var label = UiKit.Text(name, parent, "", fontSize, Color.White, size, alignment == TextAlign.Left ? position + new Vector2(size.X / 2f - 40f, 0f) : position, alignment, bold: true);
-        label.OutlineColor = kind == MenuCounterKind.Stamina ? Color.FromHex("#8E1F2E") : UiKit.Brown;
+        var label = UiPieces.Text(name, parent, "", fontSize, Color.White, size, alignment == TextAlign.Left ? position + new Vector2(size.X / 2f - 40f, 0f) : position, alignment, bold: true);
+        label.OutlineColor = kind == MenuCounterKind.Stamina ? Color.FromHex("#8E1F2E") : UiPieces.Brown;
         var counter = label.GameObject.AddComponent<MenuCounter>();
         counter._kind = kind;
         counter._label = label;
@@ -102,15 +104,15 @@ internal static class MainMenuScene
 
     private static Button NextLevelButton(Transform ui, MainMenu menu)
     {
-        var button = UiKit.Button("PlayButton", ui, "ButtonGreen", "Play", new Vector2(560f, 190f), new Vector2(0f, -800f));
+        var button = UiPieces.Button("PlayButton", ui, "ButtonGreen", "Play", new Vector2(560f, 190f), new Vector2(0f, -800f));
         var caption = button.GetComponentInChildren<Label>()!;
         caption.Transform.AnchoredPosition = new Vector2(-70f, 6f);
         caption.Transform.SizeDelta = new Vector2(320f, 150f);
         caption.FontSize = 84f;
-        var badge = UiKit.Picture("LevelBadge", button.Transform, "Menu/LevelBadge", new Vector2(130f, 130f), new Vector2(175f, 6f));
+        var badge = UiPieces.Picture("LevelBadge", button.Transform, "Menu/LevelBadge", new Vector2(130f, 130f), new Vector2(175f, 6f));
         badge.RaycastTarget = false;
-        var number = UiKit.Text("LevelNumber", badge.Transform, "", 56f, Color.White, new Vector2(130f, 90f), new Vector2(0f, 2f), bold: true);
-        number.OutlineColor = UiKit.Honey;
+        var number = UiPieces.Text("LevelNumber", badge.Transform, "", 56f, Color.White, new Vector2(130f, 90f), new Vector2(0f, 2f), bold: true);
+        number.OutlineColor = UiPieces.Honey;
         button.GameObject.AddComponent<Animator>().Controller = MenuAnimations.Breathing;
         var play = button.GameObject.AddComponent<PlayLevelButton>();
         play.levelText = number;
@@ -120,9 +122,9 @@ internal static class MainMenuScene
 
     private static GameObject Hint(Transform canvas, string name, string text, Vector2 position, bool pointsDown)
     {
-        var bubble = UiKit.Picture(name, canvas, pointsDown ? "Menu/HintBubbleDown" : "Menu/HintBubble", new Vector2(720f, 300f), position);
+        var bubble = UiPieces.Picture(name, canvas, pointsDown ? "Menu/HintBubbleDown" : "Menu/HintBubble", new Vector2(720f, 300f), position);
         bubble.RaycastTarget = false;
-        UiKit.Text("Text", bubble.Transform, text, 46f, UiKit.Brown, new Vector2(620f, 180f), new Vector2(0f, pointsDown ? 22f : 0f), bold: true);
+        UiPieces.Text("Text", bubble.Transform, text, 46f, UiPieces.Brown, new Vector2(620f, 180f), new Vector2(0f, pointsDown ? 22f : 0f), bold: true);
         bubble.GameObject.AddComponent<Animator>().Controller = MenuAnimations.Bob;
         bubble.GameObject.AddComponent<DismissOnPress>();
         bubble.GameObject.SetActive(false);
@@ -132,7 +134,7 @@ internal static class MainMenuScene
     private static GameObject EndOfGamePopup(Transform canvas)
     {
         var (popup, card) = MenuPopups.Frame(canvas, "EndOfGamePopup", new Vector2(880f, 980f), EndOfGameTitle);
-        var flower = UiKit.Picture("Flower", card, "Flowers/Sunflower/Sunflower_Bloom", new Vector2(300f, 400f), new Vector2(0f, 110f));
+        var flower = UiPieces.Picture("Flower", card, "Flowers/Sunflower/Sunflower_Bloom", new Vector2(300f, 400f), new Vector2(0f, 110f));
         flower.PreserveAspect = true;
         flower.RaycastTarget = false;
         MenuPopups.Message(card, EndOfGameText, 720f, 160f, -170f, 38f);
@@ -143,12 +145,12 @@ internal static class MainMenuScene
     private static GameObject StaminaPopup(Transform canvas)
     {
         var (popup, card) = MenuPopups.Frame(canvas, "StaminaPopup", new Vector2(880f, 980f), StaminaTitle);
-        UiKit.Picture("Heart", card, "UI/IconStamina", new Vector2(220f, 220f), new Vector2(0f, 150f)).RaycastTarget = false;
+        UiPieces.Picture("Heart", card, "UI/IconStamina", new Vector2(220f, 220f), new Vector2(0f, 150f)).RaycastTarget = false;
         var minutes = Service.GameConfig().SecondsTillStaminaRegeneration / 60;
         MenuPopups.Message(card, string.Create(CultureInfo.InvariantCulture,
             $"Every level needs a heart.\nA new one grows every {minutes} minutes."), 720f, 160f, -40f, 40f);
         // Where the wallet puts its button that buys hearts for coins.
-        UiKit.Rect("PurchaseSlot", card, new Vector2(600f, 150f), new Vector2(0f, -200f));
+        UiPieces.Rect("PurchaseSlot", card, new Vector2(600f, 150f), new Vector2(0f, -200f));
         MenuPopups.CloseButton(card, popup, "OK", -350f);
         return popup;
     }

@@ -1,3 +1,5 @@
+using Petalfall.Game.Board;
+
 namespace Petalfall.Game.Tests;
 
 public class MatchDetectionTests

@@ -1,5 +1,7 @@
 using System.Text.Json;
-using Petalfall.Engine;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.LevelFile;
 
 namespace Petalfall.Game.Tests;
 
@@ -199,7 +201,7 @@ public class LevelFileTests
         {
             var grid = rt.CreateBoard(level);
             Assert.Empty(grid.FindMatches());
-            Petalfall.Engine.GameObject.DestroyImmediate(grid.GameObject);
+            Petalfall.Engine.Core.GameObject.DestroyImmediate(grid.GameObject);
         }
         Assert.Empty(rt.CapturedLog().Errors);
         Assert.Empty(rt.CapturedLog().Warnings);

@@ -1,5 +1,3 @@
-using Petalfall.Engine;
-
 namespace Petalfall.Game.Tests;
 
 /// <summary>An in-memory store that counts the writes to each key.</summary>

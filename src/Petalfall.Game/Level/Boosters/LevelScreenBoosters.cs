@@ -1,4 +1,6 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Level.Config;
+
+namespace Petalfall.Game.Level.Boosters;
 
 /// <summary>
 /// The level screen's side of the boosters: which booster button is selected, and the tip of

@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Level.Config;
 
 /// <summary>Win and loss effects and the music tracks, read from "Configs/SFXConfig".</summary>
 public sealed class SFXConfig

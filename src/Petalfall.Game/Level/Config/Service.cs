@@ -1,4 +1,9 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Menu;
+using Petalfall.Game.Menu.Album;
+using Petalfall.Game.Profile;
+using Petalfall.Game.Timed;
+
+namespace Petalfall.Game.Level.Config;
 
 /// <summary>
 /// The read-only content of the game: configuration records, the level file, and the run flags

@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Level.Hud;
 
 /// <summary>
 /// The level's camera: the canvases it shows. Switched off, it takes the whole level off the

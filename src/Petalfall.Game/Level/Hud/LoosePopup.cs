@@ -1,6 +1,8 @@
 using System.Globalization;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Profile;
 
-namespace Petalfall.Game;
+namespace Petalfall.Game.Level.Hud;
 
 /// <summary>
 /// The popup of a lost level: what is still missing, and three more moves for coins, once per

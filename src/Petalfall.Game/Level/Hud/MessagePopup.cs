@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Level.Hud;
 
 /// <summary>
 /// The shared yes/no message popup. The first <see cref="Show"/> in a scene makes it from the

@@ -1,4 +1,6 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Level.Config;
+
+namespace Petalfall.Game.Level.Hud;
 
 public sealed partial class UIManager
 {

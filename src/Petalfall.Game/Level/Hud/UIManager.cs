@@ -1,6 +1,9 @@
 using System.Globalization;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.Effects;
+using Petalfall.Game.Level.LevelFile;
 
-namespace Petalfall.Game;
+namespace Petalfall.Game.Level.Hud;
 
 /// <summary>
 /// The level screen: moves left, one counter per goal, the hint screen at the start, and the

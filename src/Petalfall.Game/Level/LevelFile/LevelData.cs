@@ -1,4 +1,6 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Board;
+
+namespace Petalfall.Game.Level.LevelFile;
 
 /// <summary>
 /// One level of the level file. Fields keep their file order; the initial values are those of a

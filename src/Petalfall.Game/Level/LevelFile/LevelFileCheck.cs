@@ -1,4 +1,6 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Board;
+
+namespace Petalfall.Game.Level.LevelFile;
 
 /// <summary>
 /// The checks a level must pass to be played: the board and the spawn would otherwise index out of

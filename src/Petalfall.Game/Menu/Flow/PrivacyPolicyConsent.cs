@@ -1,3 +1,5 @@
+using Petalfall.Game.Profile;
+
 namespace Petalfall.Game.Menu;
 
 /// <summary>On the first start, the play button waits until the player has confirmed what the game keeps and where.</summary>

@@ -1,3 +1,5 @@
+using Petalfall.Game.Level;
+
 namespace Petalfall.Game.Menu;
 
 /// <summary>

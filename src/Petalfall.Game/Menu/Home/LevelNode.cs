@@ -1,3 +1,5 @@
+using Petalfall.Game.UI;
+
 namespace Petalfall.Game.Menu;
 
 /// <summary>How a level's node on the tree looks.</summary>
@@ -39,7 +41,7 @@ public sealed class LevelNode : Component
         State = state;
         if (_disc.IsAlive())
         {
-            _disc.Sprite = UiKit.Sprite(DiscPicture(state));
+            _disc.Sprite = UiPieces.Sprite(DiscPicture(state));
             var size = state == LevelNodeState.Current ? 190f : 150f;
             _disc.Transform.SizeDelta = new Vector2(size, size);
         }
@@ -48,9 +50,9 @@ public sealed class LevelNode : Component
             _number.Color = state == LevelNodeState.Locked ? Color.FromHex("#E9DFC9") : Color.White;
             _number.OutlineColor = state switch
             {
-                LevelNodeState.Won => UiKit.Honey,
-                LevelNodeState.Current => UiKit.Leaf,
-                _ => UiKit.SoftBrown,
+                LevelNodeState.Won => UiPieces.Honey,
+                LevelNodeState.Current => UiPieces.Leaf,
+                _ => UiPieces.SoftBrown,
             };
             _number.GameObject.SetActive(state != LevelNodeState.Locked);
         }

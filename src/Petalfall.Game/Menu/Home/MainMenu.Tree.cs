@@ -1,3 +1,6 @@
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Profile;
+
 namespace Petalfall.Game.Menu;
 
 public sealed partial class MainMenu
@@ -18,15 +21,17 @@ public sealed partial class MainMenu
     /// <summary>The tree's vertical position in world units.</summary>
     public float TreePosition
     {
-        get => _tree.IsAlive() ? _tree.LocalPosition.Y / TreeLayout.WorldUnit : 0f;
+        get => LiveTree is { } tree ? tree.LocalPosition.Y / TreeLayout.WorldUnit : 0f;
         private set
         {
-            if (_tree.IsAlive())
+            if (LiveTree is { } tree)
             {
-                _tree.LocalPosition = _tree.LocalPosition with { Y = value * TreeLayout.WorldUnit };
+                tree.LocalPosition = tree.LocalPosition with { Y = value * TreeLayout.WorldUnit };
             }
         }
     }
+
+    private Transform? LiveTree => _tree is { } tree && !tree.GameObject.IsDestroyed ? tree : null;
 
     public float TreeEdge => _treeEdge;
 
@@ -35,7 +40,7 @@ public sealed partial class MainMenu
 
     protected override void Update()
     {
-        if (_treeScrollDisabled || Runtime.EventSystem.SelectedObject.IsAlive() || !_tree.IsAlive())
+        if (_treeScrollDisabled || Runtime.EventSystem.SelectedObject.IsAlive() || LiveTree is not { } tree)
         {
             return;
         }
@@ -43,7 +48,7 @@ public sealed partial class MainMenu
         var move = input.ScaledDragDelta.Y * DragFactor - input.WheelDelta * WheelStep;
         if (move != 0f)
         {
-            Tweens.Kill(_tree);
+            Tweens.Kill(tree);
             TreePosition = Clamp(TreePosition + move);
         }
     }
@@ -51,14 +56,14 @@ public sealed partial class MainMenu
     /// <summary>Scrolls the tree over a second so the element comes to the middle of the screen, as far as the range allows.</summary>
     public void CenterTreeOn(Transform treeElement)
     {
-        if (!_tree.IsAlive() || !treeElement.IsAlive())
+        if (LiveTree is not { } tree || treeElement.GameObject.IsDestroyed)
         {
             return;
         }
         var from = TreePosition;
         var target = Clamp(from - treeElement.Position.Y / TreeLayout.WorldUnit);
-        Tweens.Kill(_tree);
-        Tweens.Value(from, target, CenterSeconds, v => TreePosition = v, _tree).SetEase(Ease.InCubic);
+        Tweens.Kill(tree);
+        Tweens.Value(from, target, CenterSeconds, v => TreePosition = v, tree).SetEase(Ease.InCubic);
     }
 
     /// <summary>The node of the level the next-level button plays, else the last node.</summary>
@@ -68,7 +73,7 @@ public sealed partial class MainMenu
     /// <summary>Opens the tree where a node sits a little below the middle, without scrolling there.</summary>
     private void ShowTreeAt(LevelNode? node)
     {
-        if (node is null || !_tree.IsAlive())
+        if (node is null || LiveTree is null)
         {
             return;
         }

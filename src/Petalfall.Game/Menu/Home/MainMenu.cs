@@ -1,5 +1,7 @@
 using System.Globalization;
+using Petalfall.Game.Level.Config;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Timed;
 
 namespace Petalfall.Game.Menu;
 

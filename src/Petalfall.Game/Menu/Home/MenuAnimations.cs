@@ -1,3 +1,5 @@
+using Petalfall.Game.Content;
+
 namespace Petalfall.Game.Menu;
 
 /// <summary>The garden's idle motions: the next level's glow breathes, the play button invites a press.</summary>

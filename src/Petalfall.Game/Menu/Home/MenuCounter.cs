@@ -1,4 +1,5 @@
 using System.Globalization;
+using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Menu;
 

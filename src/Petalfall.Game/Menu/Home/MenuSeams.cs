@@ -1,3 +1,6 @@
+using Petalfall.Game.Menu.Album;
+using Petalfall.Game.Timed;
+
 namespace Petalfall.Game.Menu;
 
 /// <summary>The herbs album as the main menu uses it.</summary>

@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Profile.Keys;
 
 /// <summary>A signed 32-bit integer entry.</summary>
 public sealed class IntKey : StoredKey

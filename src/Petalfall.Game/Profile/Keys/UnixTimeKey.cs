@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Profile.Keys;
 
 /// <summary>
 /// A time stamp kept as an integer of Unix seconds. A missing key reads as the current time

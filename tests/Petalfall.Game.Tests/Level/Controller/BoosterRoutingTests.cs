@@ -1,3 +1,6 @@
+using Petalfall.Game.Board;
+using Petalfall.Game.Level.Config;
+
 namespace Petalfall.Game.Tests;
 
 /// <summary>The booster the player selects, passed to the board on the next tap, and what it costs.</summary>

@@ -1,3 +1,6 @@
+using Petalfall.Game.Board;
+using Petalfall.Game.Profile;
+
 namespace Petalfall.Game.Tests;
 
 /// <summary>A level played from its first swap to its end through the pointer, and what the profile keeps of it.</summary>

@@ -1,3 +1,6 @@
+using Petalfall.Game.Board;
+using Petalfall.Game.Level;
+
 namespace Petalfall.Game.Tests;
 
 /// <summary>What the level controller tells the board's refill: fertilizer columns and the goal kinds to favour.</summary>

@@ -1,5 +1,5 @@
-using Petalfall.Engine;
-using Petalfall.Game;
+using Petalfall.Game.Content;
+using Petalfall.Game.Level.Config;
 
 namespace Petalfall.Game.Tests;
 

@@ -1,4 +1,7 @@
-using Petalfall.Engine;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level.Hud;
+using Petalfall.Game.Profile;
+using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;
 

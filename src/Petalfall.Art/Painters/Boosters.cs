@@ -1,0 +1,81 @@
+using SkiaSharp;
+using static Petalfall.Art.PaintKit;
+
+namespace Petalfall.Art.Painters;
+
+/// <summary>The booster bar: a wooden slot per booster, the glow of the chosen one and the small count badge.</summary>
+internal static class Boosters
+{
+    private static readonly SKColor Wood = Rgb(0xB8793F);
+    private static readonly SKColor Parchment = Rgb(0xFBF0D6);
+    private static readonly SKColor Glow = Rgb(0xFFD84A);
+    private static readonly SKColor Leaf = Rgb(0x4E9A3A);
+
+    public static IEnumerable<(string Path, Painter Paint)> Entries()
+    {
+        yield return ("UI/BoosterSlot", (c, w, h) => Slot(c, w, h));
+        yield return ("UI/BoosterSelection", (c, w, h) => Selection(c, w, h));
+        yield return ("UI/BoosterBadge", (c, w, h) => Badge(c, w, h));
+    }
+
+    /// <summary>A round wooden rim around a sunken parchment dish the booster sits in.</summary>
+    private static void Slot(SKCanvas canvas, float w, float h)
+    {
+        var centre = new SKPoint(w / 2, h / 2 - 3);
+        var r = w * 0.45f;
+        using var rim = Circle(centre.X, centre.Y, r);
+        Piece(canvas, rim, Wood, 0.35f);
+        using var dish = Circle(centre.X, centre.Y, r - 14);
+        using (var paper = Shaded(Radial(new SKPoint(centre.X - r * 0.2f, centre.Y - r * 0.25f), r, Parchment.Shade(0.35f), Parchment.Shade(-0.08f))))
+        {
+            canvas.DrawPath(dish, paper);
+        }
+
+        // The dish is sunken: darker under the rim at the top, lighter towards the bottom.
+        canvas.Save();
+        canvas.ClipPath(dish, SKClipOperation.Intersect, true);
+        using (var shade = Stroke(SKColors.Black.Alpha(0.16f), 10))
+        {
+            shade.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 5);
+            canvas.DrawCircle(centre.X, centre.Y + 5, r - 14, shade);
+        }
+
+        canvas.Restore();
+        using var edge = Stroke(Wood.Shade(-0.4f), 2.5f);
+        canvas.DrawPath(dish, edge);
+    }
+
+    /// <summary>A soft golden halo with a bright ring, drawn around the slot of the chosen booster.</summary>
+    private static void Selection(SKCanvas canvas, float w, float h)
+    {
+        var centre = new SKPoint(w / 2, h / 2);
+        var r = w * 0.44f;
+        using (var halo = Stroke(Glow.Alpha(0.55f), 22))
+        {
+            halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 9);
+            canvas.DrawCircle(centre, r, halo);
+        }
+
+        using (var ring = Stroke(Glow.Shade(0.25f), 8))
+        {
+            canvas.DrawCircle(centre, r, ring);
+        }
+
+        using var sparkle = Fill(SKColors.White.Alpha(0.9f));
+        foreach (var angle in new[] { -60f, 40f, 150f })
+        {
+            var at = Polar(centre, angle, r);
+            using var star = Twinkle(at.X, at.Y, 11);
+            canvas.DrawPath(star, sparkle);
+        }
+    }
+
+    /// <summary>A leaf-green disc the count is written on.</summary>
+    private static void Badge(SKCanvas canvas, float w, float h)
+    {
+        using var disc = Circle(w / 2, h / 2 - 1, w * 0.44f);
+        Piece(canvas, disc, Leaf, 0.45f);
+        using var rim = Stroke(SKColors.White.Alpha(0.85f), 3);
+        canvas.DrawCircle(w / 2, h / 2 - 1, w * 0.44f - 2, rim);
+    }
+}
