@@ -21,7 +21,7 @@ internal static class IntroScene
 
     public static IntroScreen Build()
     {
-        var canvas = UiPieces.RootCanvas("IntroCanvas", 0).Transform;
+        var canvas = UiPieces.RootCanvas("IntroCanvas", 30).Transform;
         UiPieces.Picture("Backdrop", canvas, "Intro/Backdrop", new Vector2(1080f, 1920f), Vector2.Zero).RaycastTarget = false;
         UiPieces.Picture("Logo", canvas, "Intro/Logo", new Vector2(980f, 640f), new Vector2(0f, 420f)).RaycastTarget = false;
         var title = UiPieces.Text("Title", canvas, "Petalfall", 168f, Color.White, new Vector2(1000f, 220f), new Vector2(0f, 440f), bold: true);
@@ -35,7 +35,7 @@ internal static class IntroScene
         play.OnClick += screen.OnPlayButtonClick;
         screen._playButton = play.GameObject;
 
-        var popups = UiPieces.RootCanvas("ConsentCanvas", 5).Transform;
+        var popups = UiPieces.RootCanvas("ConsentCanvas", 35).Transform;
         var (popup, card) = MenuPopups.Frame(popups, "ConsentPopup", new Vector2(900f, 1080f), ConsentTitle);
         MenuPopups.Message(card, ConsentText, 720f, 560f, 20f);
         var confirm = UiPieces.Button("Confirm", card, "ButtonGreen", ConsentButton, new Vector2(460f, 150f), new Vector2(0f, -380f));
