@@ -50,6 +50,9 @@ public sealed class StaminaManager : Component
         }
     }
 
+    /// <summary>Closing the game destroys nothing here, so the interval start is kept on the way out as well.</summary>
+    protected override void OnApplicationQuit() => SaveIntervalStart();
+
     protected override void OnDestroy()
     {
         SaveIntervalStart();

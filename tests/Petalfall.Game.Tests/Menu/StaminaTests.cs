@@ -95,6 +95,23 @@ public class StaminaTests
     }
 
     [Fact]
+    public void Time_after_the_game_was_closed_in_the_garden_counts_when_it_opens_again()
+    {
+        var store = new MemorySettingsBackend();
+        using (var before = new MenuFixture(store))
+        {
+            PlayerStats.Stamina = 3;
+            before.Open(ScenesManager.MainMenuScene);
+            before.Step(600f);
+            before.Runtime.Quit();
+        }
+        using var after = new MenuFixture(store, MenuFixture.Morning + TimeSpan.FromSeconds(1300));
+        after.Open(ScenesManager.MainMenuScene);
+        Assert.Equal(4, PlayerStats.Stamina);
+        Assert.InRange(StaminaManager.Instance!.Timer, 100f, 101f);
+    }
+
+    [Fact]
     public void Time_in_a_level_counts_and_the_stamina_counter_follows_every_change()
     {
         using var game = new MenuFixture();

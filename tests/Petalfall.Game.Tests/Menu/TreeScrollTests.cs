@@ -83,6 +83,23 @@ public class TreeScrollTests
         Assert.Equal(menu.TreeEdge, menu.TreePosition, 3);
     }
 
+    [Fact]
+    public void The_shipped_scroll_range_reaches_the_crown_of_the_shipped_tree_and_no_further()
+    {
+        using var runtime = GameTestRuntime.Create(contentRoot: GameTestRuntime.ShippedContent);
+        var levels = Level.Config.Service.GetLevels().Count;
+        var range = Level.Config.Service.GameConfig().MaxTreeScrollPosition;
+        Assert.InRange(range, TreeLayout.ScrollRange(levels, 1920f), TreeLayout.ScrollRange(levels, 1920f) + 1f);
+    }
+
+    [Fact]
+    public void A_scroll_range_too_short_for_the_tree_is_reported_naming_the_setting()
+    {
+        using var game = new MenuFixture(config: c => c.MaxTreeScrollPosition = 1f);
+        game.Open(ScenesManager.MainMenuScene);
+        Assert.Contains(game.Log.Errors, e => e.Contains("GameConfig") && e.Contains("MaxTreeScrollPosition 1 does not reach the top"));
+    }
+
     private static void Drag(MenuFixture game, Vector2 by)
     {
         var start = new Vector2(300f, 0f);
