@@ -63,8 +63,14 @@ internal static class GardenTree
         }
     }
 
-    /// <summary>A row of soft rolling hills topped with round bushes.</summary>
     private static void Hills(SKCanvas canvas, float w, float baseline, SKColor color, uint seed)
+    {
+        using var paint = Fill(color);
+        RollingHills(canvas, w, baseline, (90, 170), (30, 90), paint, seed);
+    }
+
+    /// <summary>A row of soft rolling hills from a baseline down past the bottom, bumps drawn at random in the given ranges.</summary>
+    internal static void RollingHills(SKCanvas canvas, float w, float baseline, (float Min, float Max) step, (float Min, float Max) rise, SKPaint paint, uint seed)
     {
         var rng = new PaintRandom(seed);
         using var path = new SKPath();
@@ -72,14 +78,13 @@ internal static class GardenTree
         var x = -20f;
         while (x < w + 20)
         {
-            var step = rng.Range(90, 170);
-            path.QuadTo(x + step / 2, baseline - rng.Range(30, 90), x + step, baseline + rng.Range(-10, 10));
-            x += step;
+            var width = rng.Range(step.Min, step.Max);
+            path.QuadTo(x + width / 2, baseline - rng.Range(rise.Min, rise.Max), x + width, baseline + rng.Range(-rise.Min / 3, rise.Min / 3));
+            x += width;
         }
-        path.LineTo(w + 20, baseline + 400);
-        path.LineTo(-20, baseline + 400);
+        path.LineTo(w + 20, baseline + 2000);
+        path.LineTo(-20, baseline + 2000);
         path.Close();
-        using var paint = Fill(color);
         canvas.DrawPath(path, paint);
     }
 
@@ -182,7 +187,10 @@ internal static class GardenTree
         canvas.DrawLine(at, Polar(at, angle, length * 0.8f), vein);
     }
 
-    private static void Blossom(SKCanvas canvas, SKPoint at, float radius)
+    private static void Blossom(SKCanvas canvas, SKPoint at, float radius) => Blossom(canvas, at, radius, Pink);
+
+    /// <summary>A five-petalled blossom with a golden middle, the garden's little flower.</summary>
+    internal static void Blossom(SKCanvas canvas, SKPoint at, float radius, SKColor colour)
     {
         var petals = Enumerable.Range(0, 5).Select(i => Petal(at, -90 + i * 72, 2, radius, radius * 0.95f)).ToArray();
         using (var flower = Union(petals))
@@ -191,7 +199,7 @@ internal static class GardenTree
         }
         foreach (var petal in petals)
         {
-            Body(canvas, petal, Pink, 0.3f, -0.15f, 2f);
+            Body(canvas, petal, colour, 0.3f, -0.15f, 2f);
             petal.Dispose();
         }
         using var middle = Fill(Rgb(0xFFD45A));

@@ -61,21 +61,8 @@ internal static class IntroArt
 
     private static void Meadow(SKCanvas canvas, float w, float baseline, SKColor colour, uint seed)
     {
-        var rng = new PaintRandom(seed);
-        using var hill = new SKPath();
-        hill.MoveTo(-20, baseline);
-        var x = -20f;
-        while (x < w + 20)
-        {
-            var step = rng.Range(220, 380);
-            hill.QuadTo(x + step / 2, baseline - rng.Range(40, 110), x + step, baseline + rng.Range(-20, 20));
-            x += step;
-        }
-        hill.LineTo(w + 20, baseline + 2000);
-        hill.LineTo(-20, baseline + 2000);
-        hill.Close();
         using var paint = Shaded(Linear(new SKPoint(0, baseline - 100), new SKPoint(0, baseline + 400), colour.Shade(0.1f), colour.Shade(-0.15f)));
-        canvas.DrawPath(hill, paint);
+        GardenTree.RollingHills(canvas, w, baseline, (220, 380), (40, 110), paint, seed);
     }
 
     private static void Flower(SKCanvas canvas, SKPoint at, float radius, SKColor colour)
@@ -116,19 +103,7 @@ internal static class IntroArt
                      (0.82f, 0.2f, 30f, Rgb(0xB48CF0)), (0.12f, 0.74f, 34f, Rgb(0xFFD45A)), (0.88f, 0.74f, 34f, Rgb(0xFF9EBB)),
                  })
         {
-            var at = new SKPoint(x * w, y * h);
-            var petals = Enumerable.Range(0, 5).Select(i => Petal(at, -90 + i * 72, 2, r, r * 0.95f)).ToList();
-            using (var flower = Union(petals))
-            {
-                Shadow(canvas, flower);
-            }
-            foreach (var petal in petals)
-            {
-                Body(canvas, petal, colour, 0.3f, -0.15f, 2f);
-                petal.Dispose();
-            }
-            using var middle = Fill(Rgb(0xFFC93C));
-            canvas.DrawCircle(at, r * 0.3f, middle);
+            GardenTree.Blossom(canvas, new SKPoint(x * w, y * h), r, colour);
         }
     }
 }
