@@ -25,6 +25,10 @@ internal static class GameSetup
         {
             GameEntry.SetRunFlags(options.Level ?? -1, options.Hard);
         }
+        if (options.Debug)
+        {
+            GameEntry.EnableDebugKeys(runtime);
+        }
         if (options.PlayScript is { } script)
         {
             runtime.Services.Set(script);

@@ -26,5 +26,8 @@ internal sealed record HostOptions
     /// <summary>Timed pointer actions that play instead of the mouse.</summary>
     public PointerScript? PlayScript { get; init; }
 
+    /// <summary>The developer keys work (they stay off in a player's game).</summary>
+    public bool Debug { get; init; }
+
     public bool IsScreenshotRun => ScreenshotFile is not null;
 }

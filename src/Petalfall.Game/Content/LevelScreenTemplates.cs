@@ -5,15 +5,14 @@ using Petalfall.Game.UI;
 namespace Petalfall.Game.Content;
 
 /// <summary>
-/// The level screen's templates: the goal counter "UI/GoalItem", the shared message popup
-/// "UI/MessagePopup", and one template per growing-flower picture at "Flowers/" + family + "/" + name,
-/// which is how the garden finds a flower the level file names.
+/// The level screen's templates: the goal counter "UI/GoalItem", and one template per
+/// growing-flower picture at "Flowers/" + family + "/" + name, which is how the garden finds a
+/// flower the level file names.
 /// </summary>
 public static class LevelScreenTemplates
 {
     public const string GoalItemPath = "UI/GoalItem";
     public const float GoalItemSize = 140f;
-    private static readonly Vector2 MessageCardSize = new(860, 600);
 
     /// <summary>Deep garden green, see-through: the level stays in view behind a popup.</summary>
     public static readonly Color DimColour = new(0.09f, 0.14f, 0.07f, 0.62f);
@@ -21,7 +20,6 @@ public static class LevelScreenTemplates
     public static void Register(ResourceStore resources)
     {
         resources.RegisterTemplate(GoalItemPath, BuildGoalItem);
-        resources.RegisterTemplate(MessagePopup.TemplatePath, BuildMessagePopup);
         foreach (var family in ArtCatalog.FlowerFamilies)
         {
             foreach (var stage in ArtCatalog.FlowerStages)
@@ -47,23 +45,6 @@ public static class LevelScreenTemplates
         item._quantity = UiPieces.Text("Quantity", go.Transform, "", 46f, Color.White, new Vector2(200, 60), new Vector2(0, -62), bold: true);
         item._quantity.OutlineColor = UiPieces.Brown;
         return go;
-    }
-
-    /// <summary>A dimmed screen with a parchment card, the message, and "Yes" and "No".</summary>
-    private static GameObject BuildMessagePopup()
-    {
-        var root = new GameObject("MessagePopup");
-        root.Transform.AnchorMin = Vector2.Zero;
-        root.Transform.AnchorMax = Vector2.One;
-        var popup = root.AddComponent<MessagePopup>();
-        Dim(root.Transform);
-        var card = UiPieces.Panel("Card", root.Transform, "UI/Panel", MessageCardSize, new Vector2(0, 40), 64f);
-        card.GameObject.AddComponent<Animator>().Controller = ViewAnimations.Card;
-        card.GameObject.AddComponent<ReplayOnEnable>();
-        popup._message = UiPieces.Text("Message", card.Transform, "", 50f, UiPieces.Brown, new Vector2(720, 300), new Vector2(0, 90));
-        UiPieces.Button("Yes", card.Transform, "ButtonGreen", "Yes", new Vector2(320, 130), new Vector2(-180, -180)).OnClick += popup.OnYes;
-        UiPieces.Button("No", card.Transform, "ButtonHoney", "No", new Vector2(320, 130), new Vector2(180, -180)).OnClick += popup.OnNo;
-        return root;
     }
 
     /// <summary>A see-through dark layer over the whole screen that also keeps the pointer off what lies below.</summary>

@@ -105,9 +105,13 @@ public sealed partial class GameManager : Component, IBoardHost
     /// <summary>Loads the level scene again, which starts the level anew.</summary>
     public void Restart() => Runtime.Scenes.LoadScene(LevelSceneName);
 
-    // Keys 1, 2 and 3 show the growth phases, 4 the full bloom.
+    // Keys 1, 2 and 3 show the growth phases, 4 the full bloom; only where a developer asked for them.
     private void ShowFlowerOnDebugKey()
     {
+        if (!DebugKeys.Enabled)
+        {
+            return;
+        }
         ReadOnlySpan<Key> keys = [Key.D1, Key.D2, Key.D3, Key.D4];
         for (var i = 0; i < keys.Length; i++)
         {

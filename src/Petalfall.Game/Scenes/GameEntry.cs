@@ -20,12 +20,23 @@ public static class GameEntry
         ElementTemplates.Register(runtime.Resources);
         EffectTemplates.Register(runtime.Resources);
         LevelScreenTemplates.Register(runtime.Resources);
+        PopupTemplates.Register(runtime.Resources);
         runtime.Scenes.Register(GameManager.LevelSceneName, _ => LevelScene.Build());
         runtime.Scenes.Register(ScenesManager.IntroScene, _ => IntroScene.Build());
         runtime.Scenes.Register(ScenesManager.MainMenuScene, _ => MainMenuScene.Build());
         // The plain list of levels stays for development, behind --scene LevelList.
         runtime.Scenes.Register(LevelListScene.Name, _ => LevelListScene.Build());
     }
+
+    /// <summary>The developer keys of the level screen work from now on in this runtime.</summary>
+    public static void EnableDebugKeys(Runtime runtime) => runtime.Services.Set(new DebugKeys());
+
+    /// <summary>
+    /// Swaps the level scene for one without screen, garden or effects, for a player that is not
+    /// watched: the rules see no difference, and a move costs less.
+    /// </summary>
+    public static void UseSilentLevelScene(Runtime runtime) =>
+        runtime.Scenes.Register(GameManager.LevelSceneName, _ => LevelScene.BuildSilent());
 
     /// <summary>
     /// Sets the run flags for a level (its zero-based index in the level file, and hard or normal)

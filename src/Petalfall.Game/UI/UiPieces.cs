@@ -86,5 +86,18 @@ public static class UiPieces
         return button;
     }
 
+    /// <summary>A switch that shows its lit picture while on, set to the state given without telling anyone.</summary>
+    public static Toggle Toggle(string name, Transform parent, Vector2 position, bool isOn)
+    {
+        var image = Picture(name, parent, "UI/Toggle", new Vector2(160, 88), position);
+        var toggle = image.GameObject.AddComponent<Toggle>();
+        toggle.TargetImage = image;
+        var on = Picture("On", image.Transform, "UI/ToggleOn", new Vector2(160, 88), Vector2.Zero);
+        on.RaycastTarget = false;
+        toggle.OnGraphic = on.GameObject;
+        toggle.SetIsOnWithoutNotify(isOn);
+        return toggle;
+    }
+
     public static Sprite Sprite(string path) => Runtime.Current.Resources.SpriteOrPlaceholder(path);
 }

@@ -81,6 +81,21 @@ public class BlastTests
     }
 
     [Fact]
+    public void A_blast_reports_only_what_it_destroys_and_an_explosive_it_reaches_reports_itself_once()
+    {
+        // A dynamite whose area holds insects, a weather element, a closed position, a placeholder and a bomb.
+        using var board = new BoardFixture(Rows(5, 5, ('d', 2, 2), ('I', 1, 2), ('A', 3, 2), ('X', 2, 4), ('_', 2, 0), ('b', 1, 1)));
+        board.Grid.OnClickActivateBomb(board.At(2, 2));
+        board.Settle();
+
+        var reported = board.Exploded.SelectMany(r => r).ToList();
+        Assert.DoesNotContain(reported, c => c.Type is CellType.Insects or CellType.Weather or CellType.Closed or CellType.Empty);
+        Assert.Single(reported, c => c.Type == CellType.Bomb);
+        Assert.Equal([(CellType.Bomb, 1, 1)], board.Exploded[2]);
+        Assert.All(new[] { CellType.Insects, CellType.Weather }, kind => Assert.Single(board.Grid.GetCellsByType(kind)));
+    }
+
+    [Fact]
     public void A_chain_sets_off_every_explosive_it_reaches_one_after_another_and_the_board_resolves_once()
     {
         // The TNT reaches two bombs and the dynamite; the first bomb reaches a third bomb outside the TNT's area.

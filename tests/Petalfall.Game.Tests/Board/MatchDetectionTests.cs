@@ -71,6 +71,19 @@ public class MatchDetectionTests
         Assert.Equal(CellType.Bomb, board.At(x, y).Type);
     }
 
+    [Fact]
+    public void A_special_never_takes_the_place_of_the_flower_a_thicket_at_the_front_of_its_match_frees()
+    {
+        // Found from its left end, the line lists the thicket first: the freed calla, then the bomb beside it.
+        using var board = new BoardFixture(["CcCCC"], BoardLayout.Only(CellType.Weather));
+        Assert.True(board.At(1, 0).IsThicket);
+        Assert.Same(board.At(1, 0), Assert.Single(board.Grid.FindMatches())[0]);
+
+        board.Move();
+
+        Assert.Equal(["ACbAA"], board.Board);
+    }
+
     [Theory]
     // The player drags the calla above down into the row: the line holds the calla, which now stands below.
     [InlineData(new[] { "..C..", "CCOC." }, 2, 0)]

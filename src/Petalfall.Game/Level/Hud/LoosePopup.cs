@@ -15,8 +15,8 @@ public sealed class LoosePopup : LevelCompletePopup
     internal Label? _movesPrize;
     internal Button? buyMoves;
 
-    /// <summary>The coin shop the prompt leads to; none until the shop exists.</summary>
-    internal GameObject? shop;
+    /// <summary>The coin shop the too-few-coins prompt leads to.</summary>
+    internal ShopPopup? shop;
 
     public Button? BuyMovesButton => buyMoves.OrNull();
 
@@ -48,8 +48,7 @@ public sealed class LoosePopup : LevelCompletePopup
         var price = Service.EconomyConfig().MovesPrize;
         if (PlayerStats.Coins < price)
         {
-            var shopPopup = shop;
-            MessagePopup.Show(GlobalVars.ShopPromtMessage, () => shopPopup.OrNull()?.SetActive(true), null);
+            ShopPopup.ShowTooFewCoinsPrompt(shop);
             return;
         }
         if (buyMoves.IsAlive())

@@ -26,6 +26,7 @@ internal static class ResultPopupLayout
         var caption = buy.GetComponentInChildren<Label>()!;
         caption.Transform.AnchoredPosition = new Vector2(-90f, 6f);
         caption.Transform.SizeDelta = new Vector2(330f, 120f);
+        caption.FontSize = 56f;
         UiPieces.Picture("Coin", buy.Transform, "UI/IconCoin", new Vector2(76f, 76f), new Vector2(126f, 6f)).RaycastTarget = false;
         var price = UiPieces.Text("Price", buy.Transform, "", 60f, Color.White, new Vector2(140f, 100f), new Vector2(226f, 6f), TextAlign.Left, bold: true);
         price.OutlineColor = UiPieces.Leaf;
@@ -71,15 +72,8 @@ internal static class ResultPopupLayout
         return (popup, coinIcon.Transform);
     }
 
-    private static (GameObject Root, Transform Card) Frame(Transform canvas, string name)
-    {
-        var root = UiPieces.Stretched(name, canvas);
-        LevelScreenTemplates.Dim(root.Transform);
-        var card = UiPieces.Panel("Card", root.Transform, "UI/PopupFrame", CardSize, new Vector2(0f, 20f), 90f).Transform;
-        card.GameObject.AddComponent<Animator>().Controller = ViewAnimations.Card;
-        card.GameObject.AddComponent<ReplayOnEnable>();
-        return (root, card);
-    }
+    private static (GameObject Root, Transform Card) Frame(Transform canvas, string name) =>
+        PopupTemplates.Frame(name, canvas, CardSize, new Vector2(0f, 20f));
 
     private static void Title(Transform card, string text) =>
         UiPieces.Text("Title", card, text, 76f, UiPieces.Brown, new Vector2(760f, 110f), new Vector2(0f, 400f), bold: true);

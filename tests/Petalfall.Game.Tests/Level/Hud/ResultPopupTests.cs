@@ -57,8 +57,10 @@ public class ResultPopupTests
         Assert.True(screen.LosePopup.IsShown);
         Assert.True(screen.LosePopup.BuyMovesButton!.Interactable);
 
+        Assert.False(screen.LosePopup.shop!.IsShown);
         MessagePopup.Instance.OnYes();
         Assert.False(MessagePopup.Instance.GameObject.ActiveSelf);
+        Assert.True(screen.LosePopup.shop.IsShown);
     }
 
     [Fact]

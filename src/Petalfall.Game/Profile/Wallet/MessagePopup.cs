@@ -1,10 +1,10 @@
-namespace Petalfall.Game.Level.Hud;
+namespace Petalfall.Game.Profile;
 
 /// <summary>
 /// The shared yes/no message popup. The first <see cref="Show"/> in a scene makes it from the
 /// template "UI/MessagePopup" on top of the scene's "UICanvas"; later ones reuse it.
 /// </summary>
-public sealed class MessagePopup : Component
+public class MessagePopup : Component
 {
     public const string TemplatePath = "UI/MessagePopup";
     public const string CanvasName = "UICanvas";
@@ -32,7 +32,8 @@ public sealed class MessagePopup : Component
         popup.Transform.SetAsLastSibling();
     }
 
-    public void Init(string message, Action? yesAction, Action? noAction)
+    /// <summary>Fills the popup; a popup made from another template may show more than the message.</summary>
+    public virtual void Init(string message, Action? yesAction, Action? noAction)
     {
         if (_message.IsAlive())
         {
