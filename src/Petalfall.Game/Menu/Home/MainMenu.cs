@@ -13,7 +13,6 @@ namespace Petalfall.Game.Menu;
 public sealed partial class MainMenu : Component, IStaminaCountdown
 {
     public const float LevelFadeSeconds = 1f;
-    public const float MusicFadeSeconds = 4f;
 
     internal Label? _staminaTimer;
     internal IHerbsAlbumView _herbsAlbum = AbsentMenuFeatures.Instance;
@@ -66,7 +65,7 @@ public sealed partial class MainMenu : Component, IStaminaCountdown
         PlaceFlowerMerchant();
         if (Service.SFXConfig().MainMenuMusic is { } music)
         {
-            Runtime.Sound.PlayMusic(music, 1f, loop: true, MusicFadeSeconds, MusicFadeSeconds);
+            MusicSettings.MainMenu.Play(music);
         }
         if (GlobalVars.MainMenuHint && PlayerStats.NextLevel > 0)
         {
