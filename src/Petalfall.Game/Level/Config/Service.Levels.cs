@@ -11,8 +11,8 @@ public static partial class Service
 
     /// <summary>
     /// Reads and parses the level file afresh, so changes made to the records during a level never
-    /// reach the next level start. A missing or malformed file gives no levels; problems in single
-    /// levels are logged once and those levels are never played.
+    /// reach the next level start. A missing or malformed file gives no levels; a level that does
+    /// not read or does not pass its checks is logged once and never played, the others play.
     /// </summary>
     public static LevelsData LoadLevelsFromJson()
     {
@@ -23,26 +23,9 @@ public static partial class Service
             ContentProblems.Report($"{file} is missing; there are no levels");
             return new LevelsData();
         }
-        LevelsData data;
-        try
-        {
-            data = Json.Read<LevelsData>(text, file);
-        }
-        catch (ContentException e)
-        {
-            ContentProblems.Report($"{e.Message}; there are no levels");
-            return new LevelsData();
-        }
-        data.Levels ??= [];
+        var data = LevelFileReader.Read(text, file);
         for (var i = 0; i < data.Levels.Count; i++)
         {
-            if (data.Levels[i] is null)
-            {
-                // Keep the indexes of the levels after it; the stand-in is the default level.
-                ContentProblems.Report($"{file}: level {i} is null; the default level stands in for it");
-                data.Levels[i] = new LevelData(DefaultLevelName, 1);
-                continue;
-            }
             foreach (var problem in LevelFileCheck.Problems(data.Levels[i]))
             {
                 ContentProblems.Report($"{file}: level {i} \"{data.Levels[i].Name}\": {problem}; it is not played");

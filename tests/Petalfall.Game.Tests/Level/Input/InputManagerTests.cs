@@ -18,7 +18,7 @@ public class InputManagerTests
 
     private sealed class Recorded : IDisposable
     {
-        public readonly LevelFixture Level = new(LevelFixture.Level(Pieces, 10, LevelFixture.Goal(CellType.F_Calla, 9)));
+        public readonly LevelFixture Level = new(LevelFixture.Level(Pieces, 10, LevelFixture.Goal(CellType.F_Poppy, 99)));
         public readonly List<string> Events = [];
 
         public Recorded()
