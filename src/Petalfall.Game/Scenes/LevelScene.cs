@@ -6,7 +6,9 @@ using Petalfall.Game.Level.Hud;
 using Petalfall.Game.Level.Input;
 using Petalfall.Game.Level;
 using Petalfall.Game.Menu;
+using Petalfall.Game.Menu.Sound;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Scenes;

@@ -11,7 +11,7 @@ internal static class MenuPopups
     public static (GameObject Root, Transform Card) Frame(Transform canvas, string name, Vector2 size, string title)
     {
         var root = UiPieces.Stretched(name, canvas);
-        LevelScreenTemplates.Dim(root.Transform);
+        UiPieces.Dim(root.Transform);
         var card = UiPieces.Panel("Card", root.Transform, "UI/PopupFrame", size, new Vector2(0f, 20f), 90f).Transform;
         card.GameObject.AddComponent<Animator>().Controller = ViewAnimations.Card;
         card.GameObject.AddComponent<ReplayOnEnable>();

@@ -3,7 +3,7 @@ using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Menu;
 
-public sealed partial class MainMenu
+internal sealed partial class MainMenu
 {
     /// <summary>How far this frame's scaled finger drag moves the tree, in world units per unit of drag.</summary>
     public const float DragFactor = 0.09f;

@@ -10,7 +10,7 @@ namespace Petalfall.Game.Menu;
 /// hints. It decides which card or hint opens when the menu starts and starts a level when
 /// stamina allows. The album, card, decorations and daily tasks are reached through their seams.
 /// </summary>
-public sealed partial class MainMenu : Component, IStaminaCountdown
+internal sealed partial class MainMenu : Component, IStaminaCountdown
 {
     public const float LevelFadeSeconds = 1f;
 
