@@ -9,7 +9,6 @@ using Petalfall.Game.Menu;
 using Petalfall.Game.Menu.Album;
 using Petalfall.Game.Profile;
 using Petalfall.Game.Scenes;
-using Petalfall.Game.Timed;
 
 namespace Petalfall.Game.Tests;
 
@@ -199,6 +198,8 @@ internal sealed class RecordingMenuFeatures : IHerbsAlbumView, IFlowerDetailsPop
 
     public int LastCompletedTaskIndex => -1;
 
+    public bool ShowFlowerMerchant => false;
+
     public void Show() => Calls.Add("album");
 
     public void OpenFlowerPage(HerbsAlbumFlowerData flower) => Calls.Add("page " + flower.Name);
@@ -212,7 +213,7 @@ internal sealed class RecordingMenuFeatures : IHerbsAlbumView, IFlowerDetailsPop
 
     public void SetCompletePopupOk(Action handler) { }
 
-    public void ShowNewTask(DailyTaskData task) => Calls.Add("new task");
+    public void ShowNewTask(int taskIndex) => Calls.Add("new task " + taskIndex);
 
-    public void ShowTaskComplete(DailyTaskData task) => Calls.Add("task complete");
+    public void ShowTaskComplete(int taskIndex) => Calls.Add("task complete " + taskIndex);
 }

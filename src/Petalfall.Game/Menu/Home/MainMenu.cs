@@ -1,7 +1,6 @@
 using System.Globalization;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Profile;
-using Petalfall.Game.Timed;
 
 namespace Petalfall.Game.Menu;
 
@@ -74,11 +73,9 @@ internal sealed partial class MainMenu : Component, IStaminaCountdown
         }
         Service.IsNextLevel = false;
         _decorMenu.Restore();
-        var completed = dailyTaskManager.LastCompletedTaskIndex;
-        var tasks = Service.GetFlowerMerchantConfig().DailyTasks;
-        if (completed >= 0 && completed < tasks.Count)
+        if (dailyTaskManager.LastCompletedTaskIndex is var completed and >= 0)
         {
-            _completeDailyTaskPopup.ShowTaskComplete(tasks[completed]);
+            _completeDailyTaskPopup.ShowTaskComplete(completed);
         }
         ShowProgress();
         ShowTreeAt(CurrentNode());
@@ -138,7 +135,7 @@ internal sealed partial class MainMenu : Component, IStaminaCountdown
         {
             return;
         }
-        var present = Service.ShowFlowerMerchant;
+        var present = dailyTaskManager.ShowFlowerMerchant;
         _flowerMerchant.SetActive(present);
         if (present && !GlobalVars.FlowerMerchantHint)
         {
@@ -237,7 +234,8 @@ internal sealed partial class MainMenu : Component, IStaminaCountdown
         _decorMenu.OpenOptions(data);
     }
 
-    public void ShowNewDailyTask(DailyTaskData taskData) => _newDailyTaskPopup.ShowNewTask(taskData);
+    /// <summary>The tasks are known by their index in the merchant's task list, which the daily tasks own.</summary>
+    public void ShowNewDailyTask(int taskIndex) => _newDailyTaskPopup.ShowNewTask(taskIndex);
 
-    public void ShowTaskCompletePopup(DailyTaskData taskData) => _completeDailyTaskPopup.ShowTaskComplete(taskData);
+    public void ShowTaskCompletePopup(int taskIndex) => _completeDailyTaskPopup.ShowTaskComplete(taskIndex);
 }

@@ -1,5 +1,4 @@
 using Petalfall.Game.Menu.Album;
-using Petalfall.Game.Timed;
 
 namespace Petalfall.Game.Menu;
 
@@ -37,20 +36,25 @@ internal interface IGardenDecorations
     void Restore();
 }
 
-/// <summary>The flower merchant's daily tasks and their two popups.</summary>
+/// <summary>The flower merchant's daily tasks and their two popups, which know the tasks by index so the menu needs none of their records.</summary>
 internal interface IDailyTasks
 {
     /// <summary>The completed task whose reward waits to be collected, or −1.</summary>
     int LastCompletedTaskIndex { get; }
+
+    /// <summary>The player has come far enough for the merchant to stand in the garden.</summary>
+    bool ShowFlowerMerchant { get; }
 
     void CollectReward();
 
     /// <summary>Makes <paramref name="handler"/> what the task-complete popup's OK button does.</summary>
     void SetCompletePopupOk(Action handler);
 
-    void ShowNewTask(DailyTaskData task);
+    /// <summary>Opens the new-task popup with the task at this index of the merchant's task list.</summary>
+    void ShowNewTask(int taskIndex);
 
-    void ShowTaskComplete(DailyTaskData task);
+    /// <summary>Opens the task-complete popup with the task at this index of the merchant's task list.</summary>
+    void ShowTaskComplete(int taskIndex);
 }
 
 /// <summary>
@@ -64,6 +68,8 @@ internal sealed class AbsentMenuFeatures : IHerbsAlbumView, IFlowerDetailsPopup,
     public bool IsShown => false;
 
     public int LastCompletedTaskIndex => -1;
+
+    public bool ShowFlowerMerchant => false;
 
     public void Show() { }
 
@@ -85,7 +91,7 @@ internal sealed class AbsentMenuFeatures : IHerbsAlbumView, IFlowerDetailsPopup,
 
     public void SetCompletePopupOk(Action handler) { }
 
-    public void ShowNewTask(DailyTaskData task) { }
+    public void ShowNewTask(int taskIndex) { }
 
-    public void ShowTaskComplete(DailyTaskData task) { }
+    public void ShowTaskComplete(int taskIndex) { }
 }
