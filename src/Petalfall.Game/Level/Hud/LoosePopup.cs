@@ -19,6 +19,15 @@ internal sealed class LoosePopup : LevelCompletePopup
     /// <summary>The coin shop the too-few-coins prompt leads to.</summary>
     internal ShopPopup? shop;
 
+    /// <summary>The counters of the goals still missing.</summary>
+    internal RemainingGoals? _remaining;
+
+    public override void Bind(ILevel level)
+    {
+        base.Bind(level);
+        _remaining.OrNull()?.Bind(level);
+    }
+
     public Button? BuyMovesButton => buyMoves.OrNull();
 
     protected override void Start()
@@ -57,6 +66,6 @@ internal sealed class LoosePopup : LevelCompletePopup
             buyMoves.Interactable = false;
         }
         PlayerStats.Coins -= price;
-        GameManager.Instance?.Continue(ExtraMoves);
+        Level.Continue(ExtraMoves);
     }
 }
