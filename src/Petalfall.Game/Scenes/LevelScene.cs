@@ -71,15 +71,12 @@ internal static class LevelScene
         var effects = EffectsLayout.Build(1, gridCanvas.Transform, hud.CoinStart);
         var tutorials = UiPieces.RootCanvas("TutorialCanvas", 3);
         UiPieces.Stretched(GameManager.TutorialRootName, tutorials.Transform);
-        hud.Screen._flowerAnimator = garden._flowerAnimator;
-        hud.Screen._gridCanvas = gridCanvas;
-        hud.Screen._backCanvas = background;
-        hud.Screen._loadingCanvas = LevelHudLayout.LoadingCanvas(11);
-        hud.Screen._fader = LevelHudLayout.Fader(10);
+        var loading = LevelHudLayout.LoadingCanvas(11);
+        var fader = LevelHudLayout.Fader(10);
         var camera = new GameObject(LevelCamera.ObjectName).AddComponent<LevelCamera>();
-        camera._canvases.AddRange([background, gridCanvas, ui, tutorials, hud.Screen._loadingCanvas, hud.Screen._fader.GameObject.Transform.Parent!.GameObject]);
-        hud.Screen._mainCamera = camera.GameObject;
-        hud.Screen._loadMainMenu = onLoadEnd => ScenesManager.Instance?.LoadMainMenu(onLoadEnd);
+        camera._canvases.AddRange([background, gridCanvas, ui, tutorials, loading, fader.GameObject.Transform.Parent!.GameObject]);
+        hud.Screen.Bind(effects, garden._flowerAnimator, gridCanvas, background, loading, fader, camera.GameObject,
+            onLoadEnd => ScenesManager.Instance?.LoadMainMenu(onLoadEnd));
 
         new GameObject(nameof(SFXManager)).AddComponent<SFXManager>();
         var input = new GameObject(nameof(InputManager)).AddComponent<InputManager>();
