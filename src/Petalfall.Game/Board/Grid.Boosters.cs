@@ -148,9 +148,9 @@ internal sealed partial class Grid
     private List<int> DrawPlantingPositions(int count)
     {
         var open = new List<int>();
-        for (var i = 0; i < _cells.Length; i++)
+        for (var i = 0; i < _positions.Count; i++)
         {
-            var cell = _cells[i].OrNull();
+            var cell = _positions.Get(i);
             if (cell is null || cell.Matchable || cell.Type == CellType.Stump)
             {
                 open.Add(i);

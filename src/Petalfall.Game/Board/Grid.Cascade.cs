@@ -90,7 +90,7 @@ internal sealed partial class Grid
     private List<Cell> ReadyCucubombers()
     {
         var ready = new List<Cell>();
-        foreach (var cell in _cells)
+        foreach (var cell in _positions.Slots)
         {
             if (cell.IsAlive() && cell.Type == CellType.Cucubomber && cell.ReadyToExplode && !ready.Contains(cell))
             {
@@ -103,7 +103,7 @@ internal sealed partial class Grid
     private List<Cell> GatheredBaskets()
     {
         var gathered = new List<Cell>();
-        foreach (var cell in _cells)
+        foreach (var cell in _positions.Slots)
         {
             if (cell.IsAlive() && cell.Type == CellType.BasketPoppy && cell.GetComponent<Basket>() is { Gathered: true } && !gathered.Contains(cell))
             {

@@ -92,12 +92,7 @@ internal sealed partial class Grid
     /// <summary>Exchanges two elements in the array and their positions, without animation or checks.</summary>
     public void SwipeCells(Cell cell1, Cell cell2)
     {
-        var index1 = GetCellIndex(cell1.X, cell1.Y);
-        var index2 = GetCellIndex(cell2.X, cell2.Y);
-        (_cells[index1], _cells[index2]) = (cell2, cell1);
-        var (x1, y1) = (cell1.X, cell1.Y);
-        cell1.SetPosition(cell2.X, cell2.Y);
-        cell2.SetPosition(x1, y1);
+        _positions.Swap(cell1, cell2);
     }
 
     /// <summary>Resolves the board as it stands, as a turn; the board reset uses it after its shuffle.</summary>

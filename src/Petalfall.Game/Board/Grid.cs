@@ -22,8 +22,7 @@ internal sealed partial class Grid : Component
 
     internal Transform? _cellsRoot;
     internal Transform? _backgroundRoot;
-    private Cell?[] _cells = [];
-    private CellBack?[] _backCells = [];
+    private readonly BoardCells _positions = new();
     private readonly List<Cell> _hugeWeeds = [];
     private readonly List<Cell> _weathers = [];
     private readonly List<Cell> _fertilizers = [];
@@ -50,8 +49,8 @@ internal sealed partial class Grid : Component
     /// <summary>The level around the board; the level controller puts itself here when it creates the board.</summary>
     public IBoardHost Host = SilentBoardHost.Instance;
 
-    public int Width { get; private set; }
-    public int Height { get; private set; }
+    public int Width => _positions.Width;
+    public int Height => _positions.Height;
     public int CellSize => _settings.CellSize;
     public BoardSettings Settings => _settings;
     public LevelData? Level => _level;
@@ -60,26 +59,20 @@ internal sealed partial class Grid : Component
     /// <summary>The values the board works with from now on; the level sets them before <see cref="Init"/>.</summary>
     public void Configure(BoardSettings settings) => _settings = settings;
 
-    public Cell? GetCell(int x, int y) =>
-        x >= 0 && x < Width && y >= 0 && y < Height ? _cells[x * Height + y].OrNull() : null;
+    public Cell? GetCell(int x, int y) => _positions.Get(x, y);
 
-    public Cell? GetCell(int index) => index >= 0 && index < _cells.Length ? _cells[index].OrNull() : null;
+    public Cell? GetCell(int index) => _positions.Get(index);
 
-    public int GetCellIndex(int x, int y) => x * Height + y;
+    public int GetCellIndex(int x, int y) => _positions.IndexOf(x, y);
 
     /// <summary>The tile at a position; none where the layout is closed.</summary>
-    public CellBack? GetCellBack(int x, int y) =>
-        x >= 0 && x < Width && y >= 0 && y < Height ? _backCells[x * Height + y].OrNull() : null;
+    public CellBack? GetCellBack(int x, int y) => _positions.GetBack(x, y);
 
     /// <summary>Free for falling: vacant, or holding an invisible placeholder.</summary>
-    internal bool IsFree(int x, int y)
-    {
-        var cell = _cells[x * Height + y];
-        return !cell.IsAlive() || cell.Type == CellType.Empty;
-    }
+    internal bool IsFree(int x, int y) => _positions.IsFree(x, y);
 
     /// <summary>The element array in index order as it stands now, vacant positions included.</summary>
-    private Cell?[] Snapshot() => (Cell?[])_cells.Clone();
+    private Cell?[] Snapshot() => _positions.Snapshot();
 
     private float Positioned(int coordinate) => coordinate * (float)CellSize;
 }
