@@ -91,8 +91,9 @@ internal sealed partial class Grid
     /// </summary>
     public void AddBonusElement(CellType type, List<Cell> match)
     {
-        var at = _lastSwipedCell1 is not null && match.Contains(_lastSwipedCell1) ? _lastSwipedCell1
-            : _lastSwipedCell2 is not null && match.Contains(_lastSwipedCell2) ? _lastSwipedCell2
+        var (first, second) = _move.Swapped;
+        var at = first is not null && match.Contains(first) ? first
+            : second is not null && match.Contains(second) ? second
             : match.Find(cell => !cell.IsThicket);
         if (at is not null && CreateCell(type, at.X, at.Y) is { } special)
         {

@@ -60,18 +60,17 @@ internal sealed partial class Grid
     /// <summary>Swaps, then resolves the move, or swaps back when nothing matches.</summary>
     public IEnumerator<Wait> TrySwipeCells(Cell cell1, Cell cell2)
     {
-        Busy = true;
+        _move.Begin();
         yield return Wait.For(SwipeCells(cell1, cell2, _settings.CellsSwipeDelay));
         if (FindMatches().Count > 0)
         {
-            _lastSwipedCell1 = cell1;
-            _lastSwipedCell2 = cell2;
+            _move.RememberSwap(cell1, cell2);
             yield return Wait.For(ShiftAndRefill(true));
             yield break;
         }
         yield return Wait.For(SwipeCells(cell1, cell2, _settings.CellsSwipeDelay));
         Host.SetHintsActive(true);
-        Busy = false;
+        _move.Undo();
     }
 
     /// <summary>The animated exchange of two elements; the board's arrays change at once.</summary>
@@ -81,7 +80,7 @@ internal sealed partial class Grid
         {
             yield break;
         }
-        Busy = true;
+        _move.Begin();
         // Each goes to the other's resting place, which is where it stands unless it is still landing.
         Tweens.MoveLocal(cell1.Transform, cell2.SlotPosition, delay).SetEase(Ease.Linear);
         Tweens.MoveLocal(cell2.Transform, cell1.SlotPosition, delay).SetEase(Ease.Linear);
@@ -101,7 +100,7 @@ internal sealed partial class Grid
     /// <summary>Resolves the board after a shuffle: what the shuffle lined up is cleared, and it is a turn only when something matched.</summary>
     public void ResolveWithoutTurn()
     {
-        TakeTurn = false;
+        _move.CountNoTurn();
         StartSequence(ShiftAndRefill(false));
     }
 }

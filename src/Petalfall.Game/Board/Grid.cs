@@ -9,7 +9,7 @@ namespace Petalfall.Game.Board;
 internal sealed partial class Grid : Component
 {
     /// <summary>A move, blast or booster is being resolved; input and boosters are refused meanwhile.</summary>
-    public bool Busy { get; private set; }
+    public bool Busy => _move.Busy;
 
     public event Action<bool>? OnMoveEnd;
     public event Action<List<List<Cell>>>? OnGetMatches;
@@ -23,6 +23,7 @@ internal sealed partial class Grid : Component
     internal Transform? _cellsRoot;
     internal Transform? _backgroundRoot;
     private readonly BoardCells _positions = new();
+    private readonly MoveState _move = new();
     private readonly List<Cell> _hugeWeeds = [];
     private readonly List<Cell> _weathers = [];
     private readonly List<Cell> _fertilizers = [];
@@ -31,20 +32,15 @@ internal sealed partial class Grid : Component
     private BoardSettings _settings = BoardSettings.Default;
 
     /// <summary>Whether the running cascade counts as a turn: only then are weeds spread and the move end announced.</summary>
-    public bool TakeTurn { get; private set; } = true;
+    public bool TakeTurn => _move.TakeTurn;
 
     /// <summary>A cascade is running; a second one started meanwhile ends at once.</summary>
-    public bool IsShifting { get; private set; }
+    public bool IsShifting => _move.IsShifting;
 
     private int _shiftedCellsCount;
-    private Cell? _lastSwipedCell1;
-    private Cell? _lastSwipedCell2;
-    /// <summary>Weeds matches have removed since the cascade last reported them.</summary>
-    private int _gatheredWeedsOnMove;
     private readonly List<Cell> _newBonusElements = [];
     private readonly List<Cell> chain = [];
     private WeatherType _currentWeather = WeatherType.Sunny;
-    private bool _weatherChangeInProrogrress;
 
     /// <summary>The level around the board; the level controller puts itself here when it creates the board.</summary>
     public IBoardHost Host = SilentBoardHost.Instance;
