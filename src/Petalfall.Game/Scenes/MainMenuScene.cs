@@ -48,7 +48,7 @@ internal static class MainMenuScene
         menu._startHint = Hint(hints, "StartHint", StartHintText, new Vector2(0f, -560f), pointsDown: true);
         menu._mainMenuHint = Hint(hints, "MainMenuHint", MainMenuHintText, new Vector2(0f, 560f), pointsDown: false);
         menu._EndOfGamePopup = EndOfGamePopup(hints);
-        menu._staminaPopup = StaminaPopup(hints);
+        menu._staminaPopup = StaminaPopup(hints, menu);
 
         var fader = UiPieces.RootCanvas("MenuFaderCanvas", 20).Transform;
         var veil = UiPieces.Stretched("Fader", fader).AddComponent<Image>();
@@ -142,13 +142,16 @@ internal static class MainMenuScene
         return popup;
     }
 
-    private static GameObject StaminaPopup(Transform canvas)
+    private static GameObject StaminaPopup(Transform canvas, MainMenu menu)
     {
         var (popup, card) = MenuPopups.Frame(canvas, "StaminaPopup", new Vector2(880f, 980f), StaminaTitle);
         UiPieces.Picture("Heart", card, "UI/IconStamina", new Vector2(220f, 220f), new Vector2(0f, 150f)).RaycastTarget = false;
         var minutes = Service.GameConfig().SecondsTillStaminaRegeneration / 60;
         MenuPopups.Message(card, string.Create(CultureInfo.InvariantCulture,
-            $"Every level needs a heart.\nA new one grows every {minutes} minutes."), 720f, 160f, -40f, 40f);
+            $"Every level needs a heart.\nA new one grows every {minutes} minutes."), 720f, 160f, -10f, 40f);
+        var timer = UiPieces.Text("Countdown", card, "", 44f, UiPieces.Leaf, new Vector2(600f, 70f), new Vector2(0f, -110f), bold: true);
+        timer.GameObject.SetActive(false);
+        menu._staminaPopupTimer = timer;
         // Where the wallet puts its button that buys hearts for coins.
         UiPieces.Rect("PurchaseSlot", card, new Vector2(600f, 150f), new Vector2(0f, -200f));
         MenuPopups.CloseButton(card, popup, "OK", -350f);
