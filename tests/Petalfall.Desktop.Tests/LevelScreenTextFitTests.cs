@@ -175,6 +175,8 @@ public sealed class LevelScreenTextFitTests
                 Assert.NotNull(files);
                 var typeface = SKTypeface.FromFile(bold && files.Bold is not null ? files.Bold : files.Regular);
                 font = new SKFont(typeface, pixels) { Subpixel = true, Hinting = SKFontHinting.None };
+                // The window's rasteriser fits ascent to descent into the pixel size, not the em square.
+                font.Size = pixels * pixels / (font.Metrics.Descent - font.Metrics.Ascent);
                 _fonts[(pixels, bold)] = font;
             }
             return font;

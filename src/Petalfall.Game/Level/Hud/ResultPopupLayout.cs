@@ -26,7 +26,6 @@ internal static class ResultPopupLayout
         var caption = buy.GetComponentInChildren<Label>()!;
         caption.Transform.AnchoredPosition = new Vector2(-90f, 6f);
         caption.Transform.SizeDelta = new Vector2(330f, 120f);
-        caption.FontSize = 56f;
         UiPieces.Picture("Coin", buy.Transform, "UI/IconCoin", new Vector2(76f, 76f), new Vector2(126f, 6f)).RaycastTarget = false;
         var price = UiPieces.Text("Price", buy.Transform, "", 60f, Color.White, new Vector2(140f, 100f), new Vector2(226f, 6f), TextAlign.Left, bold: true);
         price.OutlineColor = UiPieces.Leaf;
