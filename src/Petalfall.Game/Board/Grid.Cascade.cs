@@ -17,6 +17,7 @@ public sealed partial class Grid
             yield break;
         }
         IsShifting = true;
+        _cascadeTakesMove = takeMove;
         do
         {
             var matches = FindMatches();

@@ -41,6 +41,12 @@ public sealed partial class Grid : Component
     /// <summary>A cascade is running; a second one started meanwhile ends at once.</summary>
     public bool IsShifting;
 
+    // The running cascade was started as a move, not as a booster's clean-up.
+    private bool _cascadeTakesMove;
+
+    /// <summary>The running cascade will end by taking a move: it resolves a swap or blast of the player's, or a shuffle that matched.</summary>
+    public bool IsResolvingMove => IsShifting && _cascadeTakesMove && TakeTurn;
+
     private int _shiftedCellsCount;
     private Cell? _lastSwipedCell1;
     private Cell? _lastSwipedCell2;

@@ -5,18 +5,28 @@ using Petalfall.Game.Profile;
 namespace Petalfall.Game.Level.Hud;
 
 /// <summary>
-/// The popup of a lost level: what is still missing, and three more moves for coins, once per
-/// level. Too few coins bring up the shop prompt instead and change nothing.
+/// The popup of a lost level: what is still missing, three more moves for coins, once per
+/// level, and another try for the stamina point that leaving would cost. Too few coins bring up
+/// the shop prompt instead and change nothing; no stamina left refuses the try.
 /// </summary>
 public sealed class LoosePopup : LevelCompletePopup
 {
     public const int ExtraMoves = 3;
+    public const string NoStaminaMessage = "Out of stamina!\nIt grows back while you wait. Back to the garden?";
 
     internal Label? _movesPrize;
     internal Button? buyMoves;
 
     /// <summary>The coin shop the too-few-coins prompt leads to.</summary>
     internal ShopPopup? shop;
+
+    /// <summary>
+    /// The stamina popup that a refused try opens; until the level scene has one, a message
+    /// offers the way back to the garden instead.
+    /// </summary>
+    internal GameObject? staminaPopup;
+
+    private bool _restarting;
 
     public Button? BuyMovesButton => buyMoves.OrNull();
 
@@ -57,5 +67,29 @@ public sealed class LoosePopup : LevelCompletePopup
         }
         PlayerStats.Coins -= price;
         GameManager.Instance?.Continue(ExtraMoves);
+    }
+
+    /// <summary>Plays the level again from the start for one stamina point; with none left, says so and changes nothing.</summary>
+    public void TryAgain()
+    {
+        if (_restarting)
+        {
+            return;
+        }
+        if (PlayerStats.Stamina <= 0)
+        {
+            if (staminaPopup.IsAlive())
+            {
+                staminaPopup.SetActive(true);
+            }
+            else
+            {
+                MessagePopup.Show(NoStaminaMessage, () => UIManager.Instance?.BackToMainMenu(), null);
+            }
+            return;
+        }
+        _restarting = true;
+        PlayerStats.Stamina -= 1;
+        GameManager.Instance?.Restart();
     }
 }

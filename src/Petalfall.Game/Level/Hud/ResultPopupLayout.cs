@@ -9,6 +9,7 @@ internal static class ResultPopupLayout
 {
     public const string WinTitle = "Level complete!";
     public const string LoseTitle = "Out of moves!";
+    public const string TryAgainCaption = "Try again";
     public const string OddLevelText = "Win the next level too and this flower joins your album!";
     private static readonly Vector2 CardSize = new(880f, 1060f);
 
@@ -32,7 +33,8 @@ internal static class ResultPopupLayout
         popup.buyMoves = buy;
         popup._movesPrize = price;
 
-        UiPieces.Button("GiveUp", card, "ButtonHoney", "Give up", new Vector2(420f, 130f), new Vector2(0f, -330f)).OnClick += screen.BackToMainMenu;
+        UiPieces.Button("TryAgain", card, "ButtonGreen", TryAgainCaption, new Vector2(360f, 130f), new Vector2(-185f, -330f)).OnClick += popup.TryAgain;
+        UiPieces.Button("GiveUp", card, "ButtonHoney", "Give up", new Vector2(320f, 130f), new Vector2(185f, -330f)).OnClick += screen.BackToMainMenu;
         popup.Hide();
         return popup;
     }
