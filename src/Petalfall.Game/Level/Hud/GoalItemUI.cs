@@ -10,7 +10,7 @@ namespace Petalfall.Game.Level.Hud;
 /// the new number one step at a time; a counter that reaches 0 shows its tick and glow for a
 /// moment, so the player sees the goal done, and is then hidden.
 /// </summary>
-public sealed class GoalItemUI : Component
+internal sealed class GoalItemUI : Component
 {
     public const string RemainingFormat = "<color=#ff6734>{0}</color>/{1}";
     private const float CountStep = 0.1f;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 
 namespace Petalfall.Game.Level.Hud;
 
@@ -9,10 +10,9 @@ namespace Petalfall.Game.Level.Hud;
 /// level, and another try for the stamina point that leaving would cost. Too few coins bring up
 /// the shop prompt instead and change nothing; no stamina left refuses the try.
 /// </summary>
-public sealed class LoosePopup : LevelCompletePopup
+internal sealed class LoosePopup : LevelCompletePopup
 {
     public const int ExtraMoves = 3;
-    public const string NoStaminaMessage = "Out of stamina!\nIt grows back while you wait. Back to the garden?";
 
     internal Label? _movesPrize;
     internal Button? buyMoves;
@@ -20,10 +20,7 @@ public sealed class LoosePopup : LevelCompletePopup
     /// <summary>The coin shop the too-few-coins prompt leads to.</summary>
     internal ShopPopup? shop;
 
-    /// <summary>
-    /// The stamina popup that a refused try opens; until the level scene has one, a message
-    /// offers the way back to the garden instead.
-    /// </summary>
+    /// <summary>The stamina popup that a try without stamina opens.</summary>
     internal GameObject? staminaPopup;
 
     private bool _restarting;
@@ -78,14 +75,7 @@ public sealed class LoosePopup : LevelCompletePopup
         }
         if (PlayerStats.Stamina <= 0)
         {
-            if (staminaPopup.IsAlive())
-            {
-                staminaPopup.SetActive(true);
-            }
-            else
-            {
-                MessagePopup.Show(NoStaminaMessage, () => UIManager.Instance?.BackToMainMenu(), null);
-            }
+            staminaPopup.OrNull()?.SetActive(true);
             return;
         }
         _restarting = true;

@@ -43,6 +43,9 @@ public sealed class LevelData : IComparable<LevelData>
     {
     }
 
+    /// <summary>What the reader found wrong before any field could be checked (a value that does not parse, a member left out); never written.</summary>
+    internal List<string>? ReadProblems { get; set; }
+
     public LevelData(string name, int order)
     {
         Name = name;

@@ -1,6 +1,5 @@
 using Petalfall.Engine.Core;
 using Petalfall.Game.Board;
-using Petalfall.Game.Content;
 using Petalfall.Game.Level.Hud;
 using Petalfall.Game.Level.LevelFile;
 

@@ -4,11 +4,12 @@ using Petalfall.Game.Level;
 using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Hud;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;
 
-/// <summary>The win popup's rewards, the lose popup's extra moves, and the way back to the level list.</summary>
+/// <summary>The win popup's rewards, the lose popup's extra moves, and the way back to the garden.</summary>
 public class ResultPopupTests
 {
     [Theory]
@@ -41,9 +42,9 @@ public class ResultPopupTests
         Assert.Equal(Enumerable.Range(0, left + 1).Select(i => LevelScreenFixture.CoinsWinReward + i * LevelScreenFixture.RemainingStepsReward), figures);
         Assert.Equal(7 + expected, PlayerStats.Coins);
 
-        // Leaving takes the stamina point the win gave, and the level list opens in place of the level.
+        // Leaving takes the stamina point the win gave, and the garden opens beside the level.
         Assert.Equal(5, PlayerStats.Stamina);
-        Assert.True(screen.Runtime.RunUntil(() => screen.Runtime.Scenes.IsLoaded(LevelListScene.Name), 3f));
+        Assert.True(screen.Runtime.RunUntil(() => screen.Runtime.Scenes.IsLoaded(Menu.ScenesManager.MainMenuScene), 3f));
     }
 
     [Fact]
@@ -101,7 +102,7 @@ public class ResultPopupTests
     [InlineData(3, 2, true)]
     [InlineData(1, 0, true)]
     [InlineData(0, 0, false)]
-    public void Try_again_plays_the_level_anew_for_one_stamina_point_and_without_stamina_says_so_and_stays(int stamina, int staminaAfter, bool replayed)
+    public void Try_again_plays_the_level_anew_for_one_stamina_point_and_without_stamina_opens_the_stamina_popup_and_stays(int stamina, int staminaAfter, bool replayed)
     {
         using var screen = LostLevel(coins: 0);
         PlayerStats.Stamina = stamina;
@@ -121,7 +122,7 @@ public class ResultPopupTests
         else
         {
             Assert.Same(screen.Game, game);
-            Assert.Equal(LoosePopup.NoStaminaMessage, MessagePopup.Instance?.Message);
+            Assert.True(screen.LosePopup.staminaPopup!.ActiveSelf);
             Assert.True(screen.LosePopup.IsShown);
         }
     }

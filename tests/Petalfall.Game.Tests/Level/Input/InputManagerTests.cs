@@ -2,7 +2,6 @@ using System.Globalization;
 using System.Numerics;
 using Petalfall.Game.Board;
 using Petalfall.Game.Level.Boosters;
-using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.Input;
 
 namespace Petalfall.Game.Tests;
@@ -19,7 +18,7 @@ public class InputManagerTests
 
     private sealed class Recorded : IDisposable
     {
-        public readonly LevelFixture Level = new(LevelFixture.Level(Pieces, 10, LevelFixture.Goal(CellType.F_Calla, 9)));
+        public readonly LevelFixture Level = new(LevelFixture.Level(Pieces, 10, LevelFixture.Goal(CellType.F_Poppy, 99)));
         public readonly List<string> Events = [];
 
         public Recorded()
