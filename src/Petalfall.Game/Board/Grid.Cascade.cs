@@ -72,7 +72,7 @@ internal sealed partial class Grid
 
         if (TakeTurn)
         {
-            OnMoveEnd?.Invoke(takeMove);
+            RaiseMoveEnd(takeMove);
         }
         _weatherChangeInProrogrress = false;
         IsShifting = false;

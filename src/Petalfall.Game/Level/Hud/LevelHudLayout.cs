@@ -1,5 +1,6 @@
 using Petalfall.Game.Content;
 using Petalfall.Game.Level.Boosters;
+using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.UI;
 

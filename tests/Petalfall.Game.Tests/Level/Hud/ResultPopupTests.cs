@@ -3,6 +3,7 @@ using Petalfall.Game.Board;
 using Petalfall.Game.Level;
 using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Hud;
+using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Profile;
 using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.Scenes;
@@ -44,7 +45,7 @@ public class ResultPopupTests
 
         // Leaving takes the stamina point the win gave, and the garden opens beside the level.
         Assert.Equal(5, PlayerStats.Stamina);
-        Assert.True(screen.Runtime.RunUntil(() => screen.Runtime.Scenes.IsLoaded(Menu.ScenesManager.MainMenuScene), 3f));
+        Assert.True(screen.Runtime.RunUntil(() => screen.Runtime.Scenes.IsLoaded(Menu.Flow.ScenesManager.MainMenuScene), 3f));
     }
 
     [Fact]
