@@ -37,9 +37,6 @@ internal sealed partial class Grid : Component
     /// <summary>A cascade is running; a second one started meanwhile ends at once.</summary>
     public bool IsShifting { get; private set; }
 
-    // The running cascade was started as a move, not as a booster's clean-up.
-    private bool _cascadeTakesMove;
-
     /// <summary>The running cascade will end by taking a move: it resolves a swap or blast of the player's, or a shuffle that matched.</summary>
     public bool IsResolvingMove => IsShifting && _cascadeTakesMove && TakeTurn;
 
