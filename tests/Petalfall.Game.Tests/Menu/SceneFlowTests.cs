@@ -1,6 +1,11 @@
+using Petalfall.Game.Level;
 using Petalfall.Game.Level.Config;
-using Petalfall.Game.Menu;
+using Petalfall.Game.Level.Hud;
+using Petalfall.Game.Menu.Flow;
+using Petalfall.Game.Menu.Home;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
+using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;
 
@@ -156,7 +161,7 @@ public class SceneFlowTests
         game.Wait(2f);
 
         Assert.True(game.Shown("StaminaPopup"));
-        Assert.StartsWith("Next heart in 29:5", game.Menu._staminaPopupTimer!.Text);
+        Assert.StartsWith("Next stamina point in 29:5", game.Menu._staminaPopupTimer!.Text);
         Assert.False(game.IsLoaded(ScenesManager.LevelScene));
         Assert.Equal((-1, true), (Service.CurrentLevel, Service.PlayHardLevel));
         Assert.True(game.Button("PlayButton").Interactable);

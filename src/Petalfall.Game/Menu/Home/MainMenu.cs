@@ -1,8 +1,10 @@
 using System.Globalization;
 using Petalfall.Game.Level.Config;
+using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 
-namespace Petalfall.Game.Menu;
+namespace Petalfall.Game.Menu.Home;
 
 /// <summary>
 /// The garden: the tree of levels, the next-level button, the stamina countdown and the one-time
@@ -195,7 +197,7 @@ internal sealed partial class MainMenu : Component, IStaminaCountdown
             ? TimeSpan.FromSeconds(Service.GameConfig().SecondsTillStaminaRegeneration - (int)timer).ToString(@"mm\:ss", CultureInfo.InvariantCulture)
             : "";
         Show(_staminaTimer, shown, text);
-        Show(_staminaPopupTimer, shown, "Next heart in " + text);
+        Show(_staminaPopupTimer, shown, "Next stamina point in " + text);
     }
 
     private static void Show(Label? label, bool shown, string text)
