@@ -1,6 +1,6 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
-using Petalfall.Game.Menu;
+using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Scenes;
 
 namespace Petalfall.Benchmarks;

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Petalfall.Engine.Platform;
 using Petalfall.Engine.Storage;
-using Petalfall.Game.Menu;
+using Petalfall.Game.Menu.Home;
 using SkiaSharp;
 
 namespace Petalfall.Desktop.Tests;
