@@ -30,7 +30,9 @@ internal static class MainMenuScene
         var menu = new GameObject(nameof(MainMenu)).AddComponent<MainMenu>();
 
         var sky = UiPieces.RootCanvas("SkyCanvas", 0).Transform;
-        UiPieces.Picture("Sky", sky, "Menu/Sky", Screen, Vector2.Zero).RaycastTarget = false;
+        var skyPicture = UiPieces.Picture("Sky", sky, "Menu/Sky", Screen, Vector2.Zero);
+        skyPicture.RaycastTarget = false;
+        skyPicture.GameObject.AddComponent<WindowBackdrop>();
 
         var treeCanvas = UiPieces.RootCanvas("TreeCanvas", 1).Transform;
         menu._tree = LevelTree.Build(treeCanvas, levels, menu);
