@@ -18,6 +18,7 @@ internal static class InputFeeder
             FeedMouse(input, viewport);
         }
         FeedKeys(input);
+        input.Scroll(Raylib.GetMouseWheelMove());
     }
 
     private static void FeedMouse(InputState input, in CanvasViewport viewport)

@@ -14,8 +14,10 @@ public static class GameEntry
         ElementTemplates.Register(runtime.Resources);
         EffectTemplates.Register(runtime.Resources);
         LevelScreenTemplates.Register(runtime.Resources);
+        Menu.Album.AlbumLayout.Register(runtime.Resources);
         runtime.Scenes.Register(GameManager.LevelSceneName, _ => LevelScene.Build());
         runtime.Scenes.Register(LevelListScene.Name, _ => LevelListScene.Build());
+        runtime.Scenes.Register(AlbumScene.Name, _ => AlbumScene.Build());
     }
 
     /// <summary>

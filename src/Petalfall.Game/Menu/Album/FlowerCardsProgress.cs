@@ -1,0 +1,22 @@
+using System.Globalization;
+
+namespace Petalfall.Game.Menu.Album;
+
+/// <summary>How many flower cards the player holds out of all the album's flowers.</summary>
+public sealed class FlowerCardsProgress : Component
+{
+    internal Label? collectedFlowerCards;
+    internal Label? totalFlowerCards;
+
+    protected override void Awake()
+    {
+        if (collectedFlowerCards.IsAlive())
+        {
+            collectedFlowerCards.Text = PlayerStats.GatheredFlowers.Flowers.Count.ToString(CultureInfo.InvariantCulture);
+        }
+        if (totalFlowerCards.IsAlive())
+        {
+            totalFlowerCards.Text = Service.GetAlbumConfig().Flowers.Count.ToString(CultureInfo.InvariantCulture);
+        }
+    }
+}
