@@ -1,5 +1,7 @@
-using Petalfall.Engine;
-using Petalfall.Game;
+using Petalfall.Game.Board;
+using Petalfall.Game.Content;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.LevelFile;
 
 namespace Petalfall.Benchmarks;
 
@@ -51,7 +53,7 @@ internal static class BoardBench
     {
         var canvas = new GameObject("GridCanvas");
         canvas.AddComponent<Canvas>();
-        var grid = runtime.Resources.LoadTemplate(ElementTemplates.GridPath)!.Instantiate<Grid>(canvas.Transform)!;
+        var grid = runtime.Resources.LoadTemplate(Grid.TemplatePath)!.Instantiate<Grid>(canvas.Transform)!;
         grid.Init(level);
         grid.InitEmptyCells();
         grid.InitHintsManager();

@@ -1,6 +1,5 @@
 using BenchmarkDotNet.Attributes;
-using Petalfall.Engine;
-using Petalfall.Game;
+using Petalfall.Game.Board;
 
 namespace Petalfall.Benchmarks;
 

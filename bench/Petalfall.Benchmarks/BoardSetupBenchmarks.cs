@@ -1,6 +1,8 @@
 using BenchmarkDotNet.Attributes;
-using Petalfall.Engine;
-using Petalfall.Game;
+using Petalfall.Game.Board;
+using Petalfall.Game.Content;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.LevelFile;
 
 namespace Petalfall.Benchmarks;
 

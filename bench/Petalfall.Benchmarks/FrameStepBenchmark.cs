@@ -1,5 +1,4 @@
 using BenchmarkDotNet.Attributes;
-using Petalfall.Engine;
 
 namespace Petalfall.Benchmarks;
 

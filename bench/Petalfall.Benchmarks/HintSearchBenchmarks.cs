@@ -1,6 +1,9 @@
 using BenchmarkDotNet.Attributes;
-using Petalfall.Engine;
-using Petalfall.Game;
+using Petalfall.Game.Board;
+using Petalfall.Game.Content;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.Hints;
+using Petalfall.Game.Level.LevelFile;
 
 namespace Petalfall.Benchmarks;
 
@@ -69,7 +72,7 @@ public class HintSearchBenchmarks
         var level = new LevelData("Bench", 1) { PrefabTypes = layout, ProbabilityPhases = [phase, phase, phase] };
         var canvas = new GameObject("GridCanvas");
         canvas.AddComponent<Canvas>();
-        var grid = _runtime.Resources.LoadTemplate(ElementTemplates.GridPath)!.Instantiate<Grid>(canvas.Transform)!;
+        var grid = _runtime.Resources.LoadTemplate(Grid.TemplatePath)!.Instantiate<Grid>(canvas.Transform)!;
         grid.Init(level);
         grid.InitEmptyCells();
         grid.SetGridPosition();

@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
-using Petalfall.Engine;
-using Petalfall.Game;
+using Petalfall.Game.Menu.Album;
+using Petalfall.Game.Profile;
 
 namespace Petalfall.Benchmarks;
 

@@ -1,5 +1,5 @@
 using Petalfall.Art;
-using Petalfall.Game;
+using Petalfall.Game.Content;
 using SkiaSharp;
 
 namespace Petalfall.Art.Tests;

@@ -1,4 +1,4 @@
-using Petalfall.Game;
+using Petalfall.Game.Content;
 using SkiaSharp;
 
 namespace Petalfall.Art.Tests;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
-using Petalfall.Engine;
+using Petalfall.Engine.Platform;
+using Petalfall.Engine.Storage;
 using SkiaSharp;
 
 namespace Petalfall.Desktop.Tests;

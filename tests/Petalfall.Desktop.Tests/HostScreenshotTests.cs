@@ -79,7 +79,7 @@ public sealed class HostScreenshotTests(HostProcess host) : IClassFixture<HostPr
         Assert.Contains("Petalfall closed; the store is flushed.", File.ReadAllText(logFile));
     }
 
-    private static void AssertNear(Engine.Color expected, SKColor actual, string where)
+    private static void AssertNear(Petalfall.Engine.Core.Color expected, SKColor actual, string where)
     {
         var e = new[] { expected.R * 255, expected.G * 255, expected.B * 255 };
         var a = new float[] { actual.Red, actual.Green, actual.Blue };

@@ -1,5 +1,6 @@
 using Petalfall.Desktop.Rendering;
-using Petalfall.Engine;
+using Petalfall.Engine.Core;
+using Petalfall.Engine.UI;
 
 namespace Petalfall.Desktop.Tests;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using Petalfall.Engine;
 
 namespace Petalfall.Engine.Tests;
 
@@ -54,24 +53,76 @@ public sealed class StoreTests : IDisposable
         Assert.Equal("77", acorns);
     }
 
-    [Fact]
-    public void A_store_file_that_is_not_a_database_is_moved_aside_and_the_game_starts_empty()
+    public static TheoryData<string> Damage => ["not a database", "malformed"];
+
+    [Theory]
+    [MemberData(nameof(Damage))]
+    public void A_damaged_store_file_is_moved_aside_and_the_game_starts_empty(string damage)
     {
-        File.WriteAllText(StoreFile, "this is not a database, it is a hand-edited text file" + new string('x', 4096));
+        if (damage == "not a database")
+        {
+            File.WriteAllText(StoreFile, "this is not a database, it is a hand-edited text file" + new string('x', 4096));
+        }
+        else
+        {
+            using (var healthy = Open())
+            {
+                for (var i = 0; i < 200; i++)
+                {
+                    healthy.SetString($"LevelProgress{i}", new string('p', 1000));
+                }
+            }
+            // Scribble over the pages after the header, as a failing disk would.
+            using var file = File.OpenWrite(StoreFile);
+            file.Position = 4096;
+            file.Write(Enumerable.Repeat((byte)0xA5, 3 * 4096).ToArray());
+        }
+        var damagedBytes = File.ReadAllBytes(StoreFile);
         using (var store = Open())
         {
             Assert.False(store.HasKey("Coins"));
             store.SetInt("Coins", 5);
+            Assert.Null(store.WriteProblem);
         }
         var aside = StoreFile + ".broken-20261223-103000";
-        Assert.True(File.Exists(aside));
-        Assert.StartsWith("this is not a database", File.ReadAllText(aside));
+        Assert.Equal(damagedBytes, File.ReadAllBytes(aside));
         var error = Assert.Single(_log.Errors);
         Assert.Contains(StoreFile, error);
         Assert.Contains(aside, error);
         using var reopened = Open();
         Assert.True(reopened.TryGetInt("Coins", out var coins));
         Assert.Equal(5, coins);
+    }
+
+    public static TheoryData<string, string> EditedIntegers => new()
+    {
+        { "text", "'many'" },
+        { "NULL", "NULL" },
+        { "a number beyond 32 bits", "4294967296" },
+        { "a fraction", "2.5" },
+    };
+
+    [Theory]
+    [MemberData(nameof(EditedIntegers))]
+    public void An_integer_entry_holding_another_kind_of_value_reads_as_missing_and_is_kept(string what, string sql)
+    {
+        using (var store = Open())
+        {
+            store.SetInt("coins", 250);
+        }
+        using (var edit = new Microsoft.Data.Sqlite.SqliteConnection($"Data Source={StoreFile};Pooling=False"))
+        {
+            edit.Open();
+            using var command = edit.CreateCommand();
+            command.CommandText = $"UPDATE settings SET value = {sql} WHERE key = 'coins'";
+            Assert.Equal(1, command.ExecuteNonQuery());
+        }
+        using var reopened = Open();
+        Assert.False(reopened.TryGetInt("coins", out _), what);
+        Assert.True(reopened.HasKey("coins"));
+        reopened.SetInt("coins", 7);
+        Assert.True(reopened.TryGetInt("coins", out var coins));
+        Assert.Equal(7, coins);
     }
 
     [Fact]

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Petalfall.Engine;
 
 namespace Petalfall.Engine.Tests;
+
+using Tweens = Petalfall.Engine.Tweens.Tweens;
 
 public sealed class TweenTests : IDisposable
 {

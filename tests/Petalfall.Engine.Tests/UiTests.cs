@@ -1,5 +1,4 @@
 using System.Numerics;
-using Petalfall.Engine;
 
 namespace Petalfall.Engine.Tests;
 

@@ -1,4 +1,7 @@
-using Petalfall.Engine;
+using Petalfall.Game.Board;
+using Petalfall.Game.Content;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.LevelFile;
 
 namespace Petalfall.Game.Tests;
 
@@ -70,7 +73,7 @@ public static class GameTestRuntime
     {
         var canvas = new GameObject("GridCanvas");
         canvas.AddComponent<Canvas>();
-        var grid = Resources.LoadTemplate(ElementTemplates.GridPath)!.Instantiate<Grid>(canvas.Transform)!;
+        var grid = Resources.LoadTemplate(Grid.TemplatePath)!.Instantiate<Grid>(canvas.Transform)!;
         grid.Host = host ?? SilentBoardHost.Instance;
         beforeInit?.Invoke(grid);
         grid.Init(level);

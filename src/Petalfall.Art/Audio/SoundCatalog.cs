@@ -1,4 +1,4 @@
-using Petalfall.Engine;
+using Petalfall.Engine.Resources;
 
 namespace Petalfall.Art.Audio;
 

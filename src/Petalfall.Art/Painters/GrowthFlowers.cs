@@ -1,4 +1,4 @@
-using Petalfall.Game;
+using Petalfall.Game.Content;
 using SkiaSharp;
 using static Petalfall.Art.PaintKit;
 

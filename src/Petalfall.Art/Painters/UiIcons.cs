@@ -73,7 +73,7 @@ internal static class UiIcons
         canvas.DrawRoundRect(new SKRect(45, 60, 51, 76), 3, 3, hole);
     }
 
-    private static void RoundButton(SKCanvas canvas, SKColor color, Action<SKCanvas> mark)
+    internal static void RoundButton(SKCanvas canvas, SKColor color, Action<SKCanvas> mark)
     {
         using var disc = Circle(48, 46, 42);
         Piece(canvas, disc, color, 0.5f);

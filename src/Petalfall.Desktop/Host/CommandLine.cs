@@ -1,130 +1,212 @@
+using System.CommandLine;
+using System.CommandLine.Parsing;
 using System.Globalization;
-using Petalfall.Engine;
-using Petalfall.Game;
+using System.Numerics;
+using System.Text;
+using Petalfall.Engine.Core;
+using Petalfall.Engine.Serialization;
+using Petalfall.Game.Level.Input;
 
 namespace Petalfall.Desktop.Host;
 
 /// <summary>Reads the command line; a mistake comes back as a message naming the option.</summary>
 internal static class CommandLine
 {
-    public const string Usage = """
-        Usage: petalfall [options]
+    private static readonly Option<bool> Help = new("--help", "-h") { Description = "show this text and exit", Arity = ArgumentArity.Zero };
 
-          --help               show this text and exit
-          --data-dir DIR       where the settings store (settings.db) and the log (petalfall.log) live
-                               (default: $XDG_DATA_HOME/petalfall, else ~/.local/share/petalfall)
-          --content DIR        the content folder (default: the one beside the executable, else the
-                               nearest content/ above the current folder)
-          --seed N             seed of the game's random numbers, for a repeatable run
-          --scene NAME         open this scene instead of the first one
-          --level N            play level N of the level file, counted from 0 (opens the Level scene)
-          --hard               play that level in hard mode
-          --play-script FILE   play timed pointer actions from FILE instead of the mouse; one per line:
-                                 TIME press X Y | move X Y | release | press-cell COL ROW | move-cell COL ROW
-                               TIME in seconds of game time, X Y in canvas units from the top left of the
-                               1080x1920 canvas (y down), COL ROW a board position (row 0 at the bottom)
-          --screenshot FILE    render --frames frames at a fixed 1/60 s step, save them as a PNG and exit
-          --frames N           frames rendered before the screenshot (default 60)
-          --export-art DIR     write every picture as DIR/<picture path>.png plus a contact sheet, and exit
+    private static readonly Option<string> DataDir = new("--data-dir")
+    {
+        HelpName = "DIR",
+        Description = "where the settings store (settings.db) and the log (petalfall.log) live\n(default: $XDG_DATA_HOME/petalfall, else ~/.local/share/petalfall)",
+    };
 
-        Keys: F11 fullscreen, F3 frame-time overlay.
-        """;
+    private static readonly Option<string> Content = new("--content")
+    {
+        HelpName = "DIR",
+        Description = "the content folder (default: the one beside the executable, else the\nnearest content/ above the current folder)",
+    };
+
+    private static readonly Option<ulong?> Seed = new("--seed")
+    {
+        HelpName = "N",
+        Description = "seed of the game's random numbers, for a repeatable run",
+        CustomParser = r => Number<ulong>(r, "a whole number of zero or more"),
+    };
+
+    private static readonly Option<string> Scene = new("--scene")
+    {
+        HelpName = "NAME",
+        Description = "open this scene instead of the first one",
+    };
+
+    private static readonly Option<int?> Level = new("--level")
+    {
+        HelpName = "N",
+        Description = "play level N of the level file, counted from 0 (opens the Level scene)",
+        CustomParser = r => Number<int>(r, "a level index of zero or more"),
+    };
+
+    private static readonly Option<bool> Hard = new("--hard") { Description = "play that level in hard mode (needs --level)", Arity = ArgumentArity.Zero };
+
+    private static readonly Option<PointerScript?> PlayScript = new("--play-script")
+    {
+        HelpName = "FILE",
+        Description = "play timed pointer actions from FILE instead of the mouse; one per line:\n" +
+            "  TIME press X Y | move X Y | release | press-cell COL ROW | move-cell COL ROW\n" +
+            "TIME in seconds of game time, X Y in canvas units from the top left of the\n" +
+            "1080x1920 canvas (y down), COL ROW a board position (row 0 at the bottom)",
+        CustomParser = ReadScript,
+    };
+
+    private static readonly Option<string> Screenshot = new("--screenshot")
+    {
+        HelpName = "FILE",
+        Description = "render --frames frames at a fixed 1/60 s step, save them as a PNG and exit",
+    };
+
+    private static readonly Option<int?> Frames = new("--frames")
+    {
+        HelpName = "N",
+        Description = "frames rendered before the screenshot (default 60)",
+        CustomParser = r => Number<int>(r, "a whole number of one or more", minimum: 1),
+    };
+
+    private static readonly Option<string> ExportArt = new("--export-art")
+    {
+        HelpName = "DIR",
+        Description = "write every picture as DIR/<picture path>.png plus a contact sheet, and exit",
+    };
+
+    private static readonly Option<bool> Debug = new("--debug") { Description = "developer keys: 1, 2, 3 show the flower's growth, 4 its bloom", Arity = ArgumentArity.Zero };
+
+    private static readonly Option[] All = [Help, DataDir, Content, Seed, Scene, Level, Hard, PlayScript, Screenshot, Frames, ExportArt, Debug];
+
+    private static readonly RootCommand Root = MakeRoot();
+
+    public static readonly string Usage = MakeUsage();
+
+    /// <summary>Every option's name, as the message for an unknown one lists them.</summary>
+    public static string OptionNames => string.Join(", ", All.Select(o => o.Name));
 
     public static HostOptions Parse(IReadOnlyList<string> args, out string? error)
     {
-        error = null;
-        var options = new HostOptions();
-        for (var i = 0; i < args.Count; i++)
+        var result = Root.Parse(args);
+        error = FirstError(result);
+        if (error is not null)
         {
-            var arg = args[i];
-            if (arg is "--help" or "-h")
-            {
-                options = options with { ShowHelp = true };
-                continue;
-            }
-            if (arg == "--hard")
-            {
-                options = options with { Hard = true };
-                continue;
-            }
-            if (!arg.StartsWith("--", StringComparison.Ordinal))
-            {
-                error = $"Unexpected argument '{arg}'.";
-                return options;
-            }
-            if (i + 1 >= args.Count)
-            {
-                error = $"{arg} needs a value.";
-                return options;
-            }
-            var value = args[++i];
-            switch (arg)
-            {
-                case "--data-dir":
-                    options = options with { DataDir = value };
-                    break;
-                case "--content":
-                    options = options with { ContentDir = value };
-                    break;
-                case "--scene":
-                    options = options with { Scene = value };
-                    break;
-                case "--screenshot":
-                    options = options with { ScreenshotFile = value };
-                    break;
-                case "--export-art":
-                    options = options with { ExportArtDir = value };
-                    break;
-                case "--seed" when ulong.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var seed):
-                    options = options with { Seed = seed };
-                    break;
-                case "--frames" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var frames) && frames > 0:
-                    options = options with { Frames = frames };
-                    break;
-                case "--level" when int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var level):
-                    options = options with { Level = level };
-                    break;
-                case "--play-script":
-                    if (!ReadScript(value, out var script, out error))
-                    {
-                        return options;
-                    }
-                    options = options with { PlayScript = script };
-                    break;
-                case "--seed":
-                    error = $"--seed needs a whole number of zero or more, not '{value}'.";
-                    return options;
-                case "--frames":
-                    error = $"--frames needs a whole number of one or more, not '{value}'.";
-                    return options;
-                case "--level":
-                    error = $"--level needs a level index of zero or more, not '{value}'.";
-                    return options;
-                default:
-                    error = $"Unknown option '{arg}'.";
-                    return options;
-            }
+            return new HostOptions();
+        }
+        var options = new HostOptions
+        {
+            ShowHelp = result.GetValue(Help),
+            DataDir = result.GetValue(DataDir),
+            ContentDir = result.GetValue(Content),
+            Seed = result.GetValue(Seed),
+            Scene = result.GetValue(Scene),
+            Level = result.GetValue(Level),
+            Hard = result.GetValue(Hard),
+            PlayScript = result.GetValue(PlayScript),
+            ScreenshotFile = result.GetValue(Screenshot),
+            Frames = result.GetValue(Frames),
+            ExportArtDir = result.GetValue(ExportArt),
+            Debug = result.GetValue(Debug),
+        };
+        if (options.ShowHelp)
+        {
+            return options;
         }
         if (options.Frames is not null && !options.IsScreenshotRun)
         {
             error = "--frames only counts with --screenshot FILE.";
         }
+        else if (options.Hard && options.Level is null)
+        {
+            error = "--hard needs --level N: the level to play in hard mode.";
+        }
         return options;
     }
 
-    private static bool ReadScript(string file, out PointerScript? script, out string? error)
+    private static RootCommand MakeRoot()
     {
-        script = null;
-        error = null;
+        var root = new RootCommand("Petalfall");
+        // The game words its own help and its own mistakes.
+        root.Options.Clear();
+        root.Directives.Clear();
+        foreach (var option in All)
+        {
+            root.Options.Add(option);
+        }
+        return root;
+    }
+
+    /// <summary>
+    /// The mistake to report, worded for a player: an option left without its value first, then
+    /// an unknown word, then a value that does not fit.
+    /// </summary>
+    private static string? FirstError(ParseResult result)
+    {
+        // An option followed by another option has no value, whatever the parser made of it.
+        foreach (var option in All)
+        {
+            if (option.Arity.MinimumNumberOfValues > 0 && result.GetResult(option) is OptionResult { Implicit: false } given
+                && (given.Tokens.Count == 0 || IsOptionName(given.Tokens[0].Value)))
+            {
+                return $"{option.Name} needs a value ({option.HelpName}).";
+            }
+        }
+        if (result.UnmatchedTokens.Count > 0)
+        {
+            var token = result.UnmatchedTokens[0];
+            return token.StartsWith('-')
+                ? $"Unknown option '{token}'. The options are: {OptionNames}."
+                : $"Unexpected argument '{token}'.";
+        }
+        return result.Errors.Count > 0 ? result.Errors[0].Message : null;
+    }
+
+    private static bool IsOptionName(string token) => All.Any(o => o.Name == token || o.Aliases.Contains(token));
+
+    private static T? Number<T>(ArgumentResult result, string expected, long minimum = 0) where T : struct, INumber<T>
+    {
+        var option = ((OptionResult)result.Parent!).Option.Name;
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (T.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && long.CreateSaturating(value) >= minimum)
+        {
+            return value;
+        }
+        result.AddError($"{option} needs {expected}, not '{text}'.");
+        return null;
+    }
+
+    private static PointerScript? ReadScript(ArgumentResult result)
+    {
+        var file = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
         try
         {
-            script = PointerScript.Parse(File.ReadAllText(file), file);
-            return true;
+            return PointerScript.Parse(File.ReadAllText(file), file);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ContentException)
         {
-            error = e is ContentException ? e.Message : $"--play-script: {file} cannot be read: {e.Message}";
-            return false;
+            result.AddError(e is ContentException ? e.Message : $"--play-script: {file} cannot be read: {e.Message}");
+            return null;
         }
+    }
+
+    private static string MakeUsage()
+    {
+        const int column = 23;
+        var text = new StringBuilder("Usage: petalfall [options]\n\n");
+        foreach (var option in All)
+        {
+            var head = option.HelpName is null ? option.Name : $"{option.Name} {option.HelpName}";
+            var lines = option.Description!.Split('\n');
+            text.Append("  ").Append(head.PadRight(column - 2)).Append(lines[0]).Append('\n');
+            foreach (var line in lines.Skip(1))
+            {
+                text.Append(' ', column).Append(line).Append('\n');
+            }
+        }
+        text.Append("\nKeys: F11 fullscreen, F3 frame-time overlay.");
+        return text.ToString();
     }
 }

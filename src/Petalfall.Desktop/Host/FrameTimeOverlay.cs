@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Petalfall.Desktop.Rendering;
-using Petalfall.Engine;
+using Petalfall.Engine.Core;
 using Raylib_cs;
-using Color = Petalfall.Engine.Color;
+using Color = Petalfall.Engine.Core.Color;
 
 namespace Petalfall.Desktop.Host;
 

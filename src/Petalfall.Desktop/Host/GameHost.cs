@@ -3,8 +3,10 @@ using Petalfall.Art;
 using Petalfall.Art.Audio;
 using Petalfall.Desktop.Rendering;
 using Petalfall.Desktop.Sound;
-using Petalfall.Engine;
-using Petalfall.Game;
+using Petalfall.Engine.Core;
+using Petalfall.Engine.Platform;
+using Petalfall.Engine.Storage;
+using Petalfall.Game.Content;
 using Raylib_cs;
 
 namespace Petalfall.Desktop.Host;
@@ -17,9 +19,7 @@ internal static class GameHost
         var options = CommandLine.Parse(args, out var error);
         if (error is not null)
         {
-            Console.Error.WriteLine($"petalfall: {error}");
-            Console.Error.WriteLine("Run with --help to see the options.");
-            return 2;
+            return Refuse(error);
         }
         if (options.ShowHelp)
         {
@@ -28,13 +28,23 @@ internal static class GameHost
         }
 
         var contentDir = ContentFolder.Locate(options.ContentDir, AppContext.BaseDirectory, Environment.CurrentDirectory);
+        if ((StartupChecks.Content(options.ContentDir, contentDir) ?? StartupChecks.Level(options.Level, contentDir)) is { } refused)
+        {
+            return Refuse(refused);
+        }
         if (options.ExportArtDir is not null)
         {
             return ArtExport.Run(options.ExportArtDir, contentDir);
         }
 
         var dataDir = Path.GetFullPath(options.DataDir ?? DataPaths.DefaultDataFolder());
+        using var folderLock = DataFolderClaim.Take(dataDir);
+        if (folderLock is null)
+        {
+            return DataFolderClaim.AlreadyRunningExitCode;
+        }
         var log = HostLog.Create(dataDir);
+        DataFolderClaim.Report(folderLock, log);
         log.Info($"Petalfall starting; data in {dataDir}, content from {contentDir}.");
 
         var reference = new RuntimeOptions().ReferenceResolution;
@@ -45,6 +55,9 @@ internal static class GameHost
         }
         var sound = RaylibSoundPlayer.Open(contentDir, log);
         var settings = SqliteSettingsBackend.Open(DataPaths.SettingsFile(dataDir), log, () => DateTime.UtcNow);
+        var notice = settings.WriteProblem is { } problem
+            ? $"Your progress cannot be saved: {problem} ({settings.Path}). You can play, but this game may be forgotten when you close it. (Click to hide.)"
+            : null;
         using var runtime = new Runtime(new RuntimeOptions
         {
             Seed = options.Seed,
@@ -53,6 +66,7 @@ internal static class GameHost
             Log = log,
             Sound = sound,
             Links = new SystemLinkOpener(log),
+            App = AppVersion.Read(typeof(GameHost).Assembly),
             Art = ArtCatalog.Shared,
             Sounds = new SoundCatalog(contentDir),
             ReferenceResolution = reference,
@@ -63,16 +77,19 @@ internal static class GameHost
         var renderer = new FrameRenderer(pictures, ArtCatalog.Shared, FontFinder.Find(FontFinder.SystemFolders()), log);
         try
         {
+            runtime.Services.Set<IWindowMode>(new WindowModeSwitch());
             GameSetup.Register(runtime, options);
             var scene = GameSetup.FirstScene(options);
-            if (!runtime.Scenes.IsRegistered(scene))
+            if (StartupChecks.Scene(scene, runtime.Scenes.RegisteredNames) is { } unknown)
             {
-                Console.Error.WriteLine($"petalfall: there is no scene called '{scene}'.");
-                return 2;
+                return Refuse(unknown);
             }
             runtime.Scenes.LoadScene(scene);
 
-            var loop = new HostLoop(runtime, renderer, sound as RaylibSoundPlayer, log);
+            var loop = new HostLoop(runtime, renderer, sound as RaylibSoundPlayer, log)
+            {
+                Notice = notice is null ? null : new StartupNotice(renderer.Fonts, notice),
+            };
             using var stop = StopOnSignals(loop);
             return options.ScreenshotFile is { } file ? loop.RunScreenshot(file, options.Frames ?? 60) : loop.RunInteractive();
         }
@@ -84,6 +101,14 @@ internal static class GameHost
             Raylib.CloseWindow();
             log.Info("Petalfall closed; the store is flushed.");
         }
+    }
+
+    /// <summary>A start the command line got wrong: the message, a pointer to the help, exit code 2.</summary>
+    private static int Refuse(string message)
+    {
+        Console.Error.WriteLine($"petalfall: {message}");
+        Console.Error.WriteLine("Run with --help to see the options.");
+        return 2;
     }
 
     /// <summary>Ctrl+C or a polite kill ends the loop like closing the window, so the store is flushed.</summary>

@@ -1,6 +1,7 @@
 using Petalfall.Desktop.Showcase;
-using Petalfall.Engine;
-using Petalfall.Game;
+using Petalfall.Engine.Core;
+using Petalfall.Game.Level;
+using Petalfall.Game.Scenes;
 
 namespace Petalfall.Desktop.Host;
 
@@ -23,6 +24,10 @@ internal static class GameSetup
         if (options.Level is not null || options.Hard)
         {
             GameEntry.SetRunFlags(options.Level ?? -1, options.Hard);
+        }
+        if (options.Debug)
+        {
+            GameEntry.EnableDebugKeys(runtime);
         }
         if (options.PlayScript is { } script)
         {

@@ -1,4 +1,4 @@
-using Petalfall.Engine;
+using Petalfall.Engine.Platform;
 
 namespace Petalfall.Desktop.Host;
 

@@ -2,8 +2,9 @@ using System.Diagnostics;
 using System.Globalization;
 using Petalfall.Desktop.Rendering;
 using Petalfall.Desktop.Sound;
-using Petalfall.Engine;
-using Petalfall.Game;
+using Petalfall.Engine.Core;
+using Petalfall.Engine.Platform;
+using Petalfall.Game.Level.Input;
 using Raylib_cs;
 
 namespace Petalfall.Desktop.Host;
@@ -18,12 +19,16 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
     private const double RepaintDelay = 0.3;
 
     private readonly FrameTimeOverlay _overlay = new(renderer.Fonts);
+    private readonly SaveProblemNotice _saveNotice = new(renderer.Fonts);
     private volatile bool _stopRequested;
     private bool _focused = true;
     private float _pendingScale;
     private double _scaleSince;
     private bool _firstFrameShown;
     private double _firstFrameMs;
+
+    /// <summary>A problem shown over the game until the player clicks it away; none on a normal start.</summary>
+    public StartupNotice? Notice { get; init; }
 
     public void RequestStop() => _stopRequested = true;
 
@@ -47,6 +52,7 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
             TrackFocus();
             viewport = GameWindow.Viewport(runtime.ReferenceResolution);
             FollowWindowScale(viewport.Scale);
+            Notice?.Update(viewport);
             var script = Script;
             InputFeeder.Feed(runtime.Input, viewport, InputFeeder.DensityScale(), feedPointer: script is null);
             script?.Feed(runtime);
@@ -57,6 +63,8 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
 
             Raylib.BeginDrawing();
             renderer.DrawScenes(runtime, viewport);
+            _saveNotice.Draw(runtime.Settings.WriteProblem, viewport);
+            Notice?.Draw(viewport);
             _overlay.Draw();
             renderer.EndFrame();
             _overlay.Render.Add(Stopwatch.GetElapsedTime(stepped).TotalMilliseconds);
@@ -82,6 +90,8 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
             sound?.Update(FramePacing.FixedStep);
             Raylib.BeginDrawing();
             renderer.DrawScenes(runtime, viewport);
+            _saveNotice.Draw(runtime.Settings.WriteProblem, viewport);
+            Notice?.Draw(viewport);
             renderer.EndFrame();
             if (frame == frames)
             {

@@ -1,4 +1,4 @@
-using Petalfall.Game;
+using Petalfall.Game.Level.Input;
 
 namespace Petalfall.Desktop.Host;
 
@@ -25,6 +25,9 @@ internal sealed record HostOptions
 
     /// <summary>Timed pointer actions that play instead of the mouse.</summary>
     public PointerScript? PlayScript { get; init; }
+
+    /// <summary>The developer keys work (they stay off in a player's game).</summary>
+    public bool Debug { get; init; }
 
     public bool IsScreenshotRun => ScreenshotFile is not null;
 }

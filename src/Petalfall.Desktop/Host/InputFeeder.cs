@@ -1,6 +1,6 @@
 using System.Numerics;
 using Petalfall.Desktop.Rendering;
-using Petalfall.Engine;
+using Petalfall.Engine.Input;
 using Raylib_cs;
 
 namespace Petalfall.Desktop.Host;

@@ -1,5 +1,5 @@
 using System.Diagnostics;
-using Petalfall.Engine;
+using Petalfall.Engine.Platform;
 
 namespace Petalfall.Desktop.Host;
 

@@ -1,4 +1,4 @@
-using Petalfall.Engine;
+using Petalfall.Engine.Platform;
 using Raylib_cs;
 
 namespace Petalfall.Desktop.Rendering;

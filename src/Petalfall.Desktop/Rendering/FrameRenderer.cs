@@ -1,4 +1,6 @@
-using Petalfall.Engine;
+using Petalfall.Engine.Core;
+using Petalfall.Engine.Platform;
+using Petalfall.Engine.Resources;
 using Raylib_cs;
 
 namespace Petalfall.Desktop.Rendering;

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Petalfall.Engine;
+using Petalfall.Engine.Core;
+using Petalfall.Engine.UI;
 using Raylib_cs;
-using Image = Petalfall.Engine.Image;
+using Image = Petalfall.Engine.UI.Image;
 
 namespace Petalfall.Desktop.Rendering;
 

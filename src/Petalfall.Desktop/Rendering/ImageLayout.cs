@@ -1,5 +1,5 @@
 using System.Numerics;
-using Petalfall.Engine;
+using Petalfall.Engine.UI;
 
 namespace Petalfall.Desktop.Rendering;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Petalfall.Engine;
+using Petalfall.Engine.Core;
+using Petalfall.Engine.UI;
 
 namespace Petalfall.Desktop.Rendering;
 

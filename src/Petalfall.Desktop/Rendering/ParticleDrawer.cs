@@ -1,5 +1,7 @@
 using System.Numerics;
-using Petalfall.Engine;
+using Petalfall.Engine.Core;
+using Petalfall.Engine.Particles;
+using Petalfall.Engine.Resources;
 
 namespace Petalfall.Desktop.Rendering;
 

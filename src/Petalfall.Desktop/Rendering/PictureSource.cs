@@ -1,5 +1,5 @@
 using Petalfall.Art;
-using Petalfall.Engine;
+using Petalfall.Engine.Platform;
 using SkiaSharp;
 
 namespace Petalfall.Desktop.Rendering;

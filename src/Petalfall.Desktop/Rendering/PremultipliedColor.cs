@@ -1,4 +1,4 @@
-using Petalfall.Engine;
+using Petalfall.Engine.Core;
 
 namespace Petalfall.Desktop.Rendering;
 

@@ -1,4 +1,5 @@
-using Petalfall.Engine;
+using Petalfall.Engine.Core;
+using Petalfall.Engine.UI;
 
 namespace Petalfall.Desktop.Rendering;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Petalfall.Engine;
+using Petalfall.Engine.Platform;
+using Petalfall.Engine.UI;
 using SkiaSharp;
 
 namespace Petalfall.Desktop.Rendering;

@@ -1,4 +1,5 @@
-using Petalfall.Engine;
+using Petalfall.Engine.Core;
+using Petalfall.Engine.Resources;
 
 namespace Petalfall.Desktop.Showcase;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Petalfall.Engine;
+using Petalfall.Engine.Core;
+using Petalfall.Engine.UI;
 
 namespace Petalfall.Desktop.Showcase;
 

@@ -1,4 +1,6 @@
-namespace Petalfall.Engine;
+using Petalfall.Engine.Core;
+
+namespace Petalfall.Engine.Animation;
 
 /// <summary>A named motion: a pose as a function of the fraction of the clip played (0 … 1).</summary>
 public sealed class AnimationClip(string name, float duration, bool loop, Func<float, Pose> sample)

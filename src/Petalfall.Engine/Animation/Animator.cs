@@ -1,4 +1,6 @@
-namespace Petalfall.Engine;
+using Petalfall.Engine.Core;
+
+namespace Petalfall.Engine.Animation;
 
 /// <summary>Plays the states of a controller on its object, driven by triggers and flags.</summary>
 public sealed class Animator : Component

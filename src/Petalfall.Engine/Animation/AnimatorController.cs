@@ -1,4 +1,4 @@
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.Animation;
 
 /// <summary>
 /// The states an animator can be in. A trigger jumps to the state of the same name (or the one

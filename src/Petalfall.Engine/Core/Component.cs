@@ -1,4 +1,6 @@
-namespace Petalfall.Engine;
+using Petalfall.Engine.Sequences;
+
+namespace Petalfall.Engine.Core;
 
 /// <summary>
 /// Behaviour attached to a scene object. The engine calls the lifecycle methods; a subclass

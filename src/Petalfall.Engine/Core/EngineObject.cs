@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.Core;
 
 /// <summary>Base of everything that lives in a scene and can be destroyed.</summary>
 public abstract class EngineObject

@@ -1,4 +1,4 @@
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.Core;
 
 /// <summary>Virtual game time of one runtime: advanced only by frame steps.</summary>
 public sealed class GameClock

@@ -1,4 +1,4 @@
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.Core;
 
 /// <summary>A named node of a scene: a transform, ordered children and components.</summary>
 public sealed class GameObject : EngineObject

@@ -1,4 +1,4 @@
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.Core;
 
 /// <summary>
 /// The one place that decides when a component's lifecycle methods run. Building a template or a

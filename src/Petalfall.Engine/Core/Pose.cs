@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.Core;
 
 /// <summary>A visual offset an animation lays over an object: drawn, but never moves its layout.</summary>
 public struct Pose

@@ -1,6 +1,15 @@
 using System.Numerics;
+using Petalfall.Engine.Animation;
+using Petalfall.Engine.Input;
+using Petalfall.Engine.Particles;
+using Petalfall.Engine.Platform;
+using Petalfall.Engine.Resources;
+using Petalfall.Engine.Sequences;
+using Petalfall.Engine.Storage;
+using Petalfall.Engine.Tweens;
+using Petalfall.Engine.UI;
 
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.Core;
 
 /// <summary>
 /// One running game: clock, input, scenes, resources, store, random, log and platform services.

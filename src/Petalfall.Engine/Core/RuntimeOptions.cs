@@ -1,6 +1,9 @@
 using System.Numerics;
+using Petalfall.Engine.Platform;
+using Petalfall.Engine.Resources;
+using Petalfall.Engine.Storage;
 
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.Core;
 
 /// <summary>What a runtime is made with; everything has a headless default fit for tests.</summary>
 public sealed class RuntimeOptions

@@ -1,4 +1,6 @@
-namespace Petalfall.Engine;
+using Petalfall.Engine.Platform;
+
+namespace Petalfall.Engine.Core;
 
 /// <summary>Scenes registered by name with the code that builds them; loads and unloads between frames.</summary>
 public sealed class SceneManager

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.Core;
 
 /// <summary>
 /// Position, scale and rotation of an object relative to its parent, plus the rectangle a UI

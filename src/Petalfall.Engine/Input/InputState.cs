@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.Input;
 
 /// <summary>
 /// The input of one frame: the primary pointer in canvas units, its movement, and keys. The host

@@ -1,4 +1,4 @@
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.Input;
 
 /// <summary>The keys the game listens to; the host maps its own key codes onto these.</summary>
 public enum Key

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Petalfall.Engine.Core;
 
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.Particles;
 
 /// <summary>One live particle, in the effect's local space.</summary>
 public struct Particle

@@ -1,4 +1,6 @@
-namespace Petalfall.Engine;
+using Petalfall.Engine.Core;
+
+namespace Petalfall.Engine.Platform;
 
 /// <summary>Opens a web or store address outside the game.</summary>
 public interface ILinkOpener

@@ -1,4 +1,6 @@
-namespace Petalfall.Engine;
+using Petalfall.Engine.Core;
+
+namespace Petalfall.Engine.Platform;
 
 /// <summary>The wall clock: local and UTC time, and Unix time as the store keeps it.</summary>
 public interface IClock

@@ -1,4 +1,4 @@
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.Platform;
 
 /// <summary>Where the game keeps the player's store and its log.</summary>
 public static class DataPaths

@@ -1,4 +1,6 @@
-namespace Petalfall.Engine;
+using Petalfall.Engine.Core;
+
+namespace Petalfall.Engine.Platform;
 
 public enum LogLevel
 {

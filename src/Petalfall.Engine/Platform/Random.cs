@@ -1,6 +1,7 @@
 using System.Security.Cryptography;
+using Petalfall.Engine.Core;
 
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.Platform;
 
 /// <summary>Uniform random numbers: integers in a half-open range, floats in a closed one.</summary>
 public interface IRandom

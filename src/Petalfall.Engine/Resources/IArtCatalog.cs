@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.Resources;
 
 /// <summary>
 /// Knows which pictures exist and how big they are, so that headless code can size images

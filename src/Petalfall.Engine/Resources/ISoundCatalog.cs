@@ -1,4 +1,4 @@
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.Resources;
 
 /// <summary>Knows which sound clips and music tracks the game ships.</summary>
 public interface ISoundCatalog

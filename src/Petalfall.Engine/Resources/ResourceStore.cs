@@ -1,6 +1,9 @@
 using System.Numerics;
+using Petalfall.Engine.Core;
+using Petalfall.Engine.Serialization;
+using Petalfall.Engine.UI;
 
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.Resources;
 
 /// <summary>
 /// Resources by path: text assets from the content folder, templates from registered builders,

@@ -1,4 +1,6 @@
-namespace Petalfall.Engine;
+using Petalfall.Engine.Core;
+
+namespace Petalfall.Engine.Resources;
 
 /// <summary>
 /// Something that can be made many times: a builder of an object tree registered under a

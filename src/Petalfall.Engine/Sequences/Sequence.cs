@@ -1,4 +1,6 @@
-namespace Petalfall.Engine;
+using Petalfall.Engine.Core;
+
+namespace Petalfall.Engine.Sequences;
 
 /// <summary>A running routine: a stack of iterators (nested routines on top) and what it waits for.</summary>
 public sealed class Sequence

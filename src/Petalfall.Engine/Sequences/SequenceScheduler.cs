@@ -1,4 +1,7 @@
-namespace Petalfall.Engine;
+using Petalfall.Engine.Core;
+using Petalfall.Engine.Platform;
+
+namespace Petalfall.Engine.Sequences;
 
 /// <summary>Resumes the running sequences of a runtime once per frame, in the order they were started.</summary>
 public sealed class SequenceScheduler

@@ -1,4 +1,4 @@
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.Sequences;
 
 internal enum WaitKind : byte
 {

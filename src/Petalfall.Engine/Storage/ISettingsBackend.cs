@@ -1,4 +1,4 @@
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.Storage;
 
 /// <summary>Where the player's key-value store keeps its values.</summary>
 public interface ISettingsBackend : IDisposable
@@ -11,9 +11,12 @@ public interface ISettingsBackend : IDisposable
     void DeleteKey(string key);
     void DeleteAll();
     void Flush();
+
+    /// <summary>Why this run's changes are not reaching storage, or null while they are.</summary>
+    string? WriteProblem => null;
 }
 
-/// <summary>Keeps values in memory only: tests, and the fallback when no file can be used.</summary>
+/// <summary>Keeps values in memory only: tests, and headless runs that keep nothing.</summary>
 public sealed class MemorySettingsBackend : ISettingsBackend
 {
     private readonly Dictionary<string, object> _values = [];

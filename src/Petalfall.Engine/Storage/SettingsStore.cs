@@ -1,4 +1,6 @@
-namespace Petalfall.Engine;
+using Petalfall.Engine.Core;
+
+namespace Petalfall.Engine.Storage;
 
 /// <summary>
 /// The player's persistent key-value store of the current runtime. Every read goes to the
@@ -10,6 +12,9 @@ public static class SettingsStore
 
     public static int GetInt(string key, int defaultValue = 0) =>
         Backend.TryGetInt(key, out var v) ? v : defaultValue;
+
+    /// <summary>The integer under a key; false when it is missing or holds something else.</summary>
+    public static bool TryGetInt(string key, out int value) => Backend.TryGetInt(key, out value);
 
     public static string GetString(string key, string defaultValue = "") =>
         Backend.TryGetString(key, out var v) ? v : defaultValue;

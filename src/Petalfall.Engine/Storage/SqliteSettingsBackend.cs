@@ -1,111 +1,50 @@
 using Microsoft.Data.Sqlite;
+using Petalfall.Engine.Platform;
 
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.Storage;
 
 /// <summary>
 /// The player's store in an SQLite file. Every write is committed before the call returns, so a
-/// killed game loses nothing it has written.
+/// killed game loses nothing it has written. When the file stops taking writes (a full disk,
+/// read-only storage, a lock held by another program) the game carries on: what the file holds is
+/// still read, this run's changes are kept in memory, one warning says so and
+/// <see cref="WriteProblem"/> tells the host to show it; no storage error reaches game code.
 /// </summary>
-public sealed class SqliteSettingsBackend : ISettingsBackend
+public sealed partial class SqliteSettingsBackend : ISettingsBackend
 {
     private const int IntKind = 0;
     private const int TextKind = 1;
 
-    private readonly SqliteConnection _connection;
-    private readonly SqliteCommand _select;
-    private readonly SqliteCommand _upsert;
-    private readonly SqliteCommand _delete;
+    private readonly ILog _log;
+    private readonly SqliteConnection? _connection;
+    private readonly SqliteCommand? _select;
+    private readonly SqliteCommand? _upsert;
+    private readonly SqliteCommand? _delete;
+    private readonly UnsavedChanges _unsaved = new();
 
-    private SqliteSettingsBackend(SqliteConnection connection)
+    private SqliteSettingsBackend(string path, ILog log, SqliteConnection? connection, string? writeProblem)
     {
+        Path = path;
+        _log = log;
         _connection = connection;
+        WriteProblem = writeProblem;
+        if (connection is null)
+        {
+            return;
+        }
         _select = Prepare("SELECT kind, value FROM settings WHERE key = $key", "$key");
         _upsert = Prepare("INSERT INTO settings (key, kind, value) VALUES ($key, $kind, $value) " +
                           "ON CONFLICT(key) DO UPDATE SET kind = excluded.kind, value = excluded.value", "$key", "$kind", "$value");
         _delete = Prepare("DELETE FROM settings WHERE key = $key", "$key");
     }
 
-    public string? Path { get; private init; }
+    public string Path { get; }
 
-    /// <summary>
-    /// Opens (or creates) the store file. A file that cannot be opened or is not a store is moved
-    /// aside under a time-stamped name and the game starts with an empty store.
-    /// </summary>
-    public static ISettingsBackend Open(string path, ILog log, Func<DateTime> utcNow)
-    {
-        try
-        {
-            return OpenOrThrow(path);
-        }
-        catch (Exception e) when (e is SqliteException or IOException or UnauthorizedAccessException)
-        {
-            if (!File.Exists(path))
-            {
-                log.Error($"The settings store {path} cannot be created ({e.Message}); progress is kept in memory only this time.");
-                return new MemorySettingsBackend();
-            }
-            var aside = $"{path}.broken-{utcNow():yyyyMMdd-HHmmss}";
-            try
-            {
-                SqliteConnection.ClearAllPools();
-                File.Move(path, aside);
-                foreach (var suffix in new[] { "-wal", "-shm" })
-                {
-                    if (File.Exists(path + suffix))
-                    {
-                        File.Move(path + suffix, aside + suffix);
-                    }
-                }
-                log.Error($"The settings store {path} could not be read ({e.Message}); it was moved to {aside} and a new one was started.");
-                return OpenOrThrow(path);
-            }
-            catch (Exception moveError) when (moveError is SqliteException or IOException or UnauthorizedAccessException)
-            {
-                log.Error($"The settings store {path} could not be read or moved aside ({moveError.Message}); progress is kept in memory only this time.");
-                return new MemorySettingsBackend();
-            }
-        }
-    }
-
-    private static SqliteSettingsBackend OpenOrThrow(string path)
-    {
-        var folder = System.IO.Path.GetDirectoryName(System.IO.Path.GetFullPath(path));
-        if (!string.IsNullOrEmpty(folder))
-        {
-            Directory.CreateDirectory(folder);
-        }
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder
-        {
-            DataSource = path,
-            Mode = SqliteOpenMode.ReadWriteCreate,
-            Pooling = false,
-        }.ToString());
-        try
-        {
-            connection.Open();
-            Execute(connection, "PRAGMA journal_mode=WAL;");
-            Execute(connection, "PRAGMA synchronous=FULL;");
-            Execute(connection, "CREATE TABLE IF NOT EXISTS settings (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID;");
-            Execute(connection, "SELECT count(*) FROM settings;");
-            return new SqliteSettingsBackend(connection) { Path = path };
-        }
-        catch
-        {
-            connection.Dispose();
-            throw;
-        }
-    }
-
-    private static void Execute(SqliteConnection connection, string sql)
-    {
-        using var command = connection.CreateCommand();
-        command.CommandText = sql;
-        command.ExecuteNonQuery();
-    }
+    public string? WriteProblem { get; private set; }
 
     private SqliteCommand Prepare(string sql, params string[] parameters)
     {
-        var command = _connection.CreateCommand();
+        var command = _connection!.CreateCommand();
         command.CommandText = sql;
         foreach (var p in parameters)
         {
@@ -115,22 +54,34 @@ public sealed class SqliteSettingsBackend : ISettingsBackend
         return command;
     }
 
-    private (int Kind, object Value)? Read(string key)
+    private StoredEntry? Read(string key)
     {
+        if (_unsaved.TryGet(key, out var changed))
+        {
+            return changed;
+        }
+        if (_select is null)
+        {
+            return null;
+        }
         _select.Parameters[0].Value = key;
         using var reader = _select.ExecuteReader();
         if (!reader.Read())
         {
             return null;
         }
-        return (reader.GetInt32(0), reader.GetValue(1));
+        return new StoredEntry(reader.IsDBNull(0) ? -1 : reader.GetInt32(0), reader.GetValue(1));
     }
 
+    /// <summary>
+    /// An integer entry; false for a missing key and for one whose value is not a 32-bit integer
+    /// (text, NULL or a larger number from an edited file), which the caller reads as its default.
+    /// </summary>
     public bool TryGetInt(string key, out int value)
     {
-        if (Read(key) is { Kind: IntKind } row)
+        if (Read(key) is { Kind: IntKind, Value: long stored } && stored is >= int.MinValue and <= int.MaxValue)
         {
-            value = Convert.ToInt32(row.Value, System.Globalization.CultureInfo.InvariantCulture);
+            value = (int)stored;
             return true;
         }
         value = 0;
@@ -139,44 +90,154 @@ public sealed class SqliteSettingsBackend : ISettingsBackend
 
     public bool TryGetString(string key, out string value)
     {
-        if (Read(key) is { Kind: TextKind } row)
+        if (Read(key) is { Kind: TextKind, Value: string text })
         {
-            value = row.Value as string ?? "";
+            value = text;
             return true;
         }
         value = "";
         return false;
     }
 
-    public void SetInt(string key, int value) => Write(key, IntKind, value);
+    public void SetInt(string key, int value) => Write(key, new StoredEntry(IntKind, (long)value));
 
-    public void SetString(string key, string value) => Write(key, TextKind, value);
-
-    private void Write(string key, int kind, object value)
-    {
-        _upsert.Parameters[0].Value = key;
-        _upsert.Parameters[1].Value = kind;
-        _upsert.Parameters[2].Value = value;
-        _upsert.ExecuteNonQuery();
-    }
+    public void SetString(string key, string value) => Write(key, new StoredEntry(TextKind, value));
 
     public bool HasKey(string key) => Read(key) is not null;
 
-    public void DeleteKey(string key)
+    public void DeleteKey(string key) => Write(key, null);
+
+    public void DeleteAll()
     {
-        _delete.Parameters[0].Value = key;
-        _delete.ExecuteNonQuery();
+        if (TryOnFile(() => Execute(_connection!, "DELETE FROM settings;")))
+        {
+            return;
+        }
+        _unsaved.DeleteAll();
     }
 
-    public void DeleteAll() => Execute(_connection, "DELETE FROM settings;");
+    private void Write(string key, StoredEntry? entry)
+    {
+        if (TryOnFile(() => WriteToFile(key, entry)))
+        {
+            return;
+        }
+        _unsaved.Set(key, entry);
+    }
 
-    public void Flush() => Execute(_connection, "PRAGMA wal_checkpoint(PASSIVE);");
+    /// <summary>Runs a write on the file while it takes writes; false once it does not, with one warning.</summary>
+    private bool TryOnFile(Action write)
+    {
+        if (WriteProblem is not null || _connection is null)
+        {
+            return false;
+        }
+        try
+        {
+            write();
+            return true;
+        }
+        catch (SqliteException e)
+        {
+            WriteProblem = Describe(e, Path);
+            _log.Warning(KeptInMemoryMessage(Path, WriteProblem));
+            return false;
+        }
+    }
+
+    private void WriteToFile(string key, StoredEntry? entry)
+    {
+        if (entry is { } e)
+        {
+            _upsert!.Parameters[0].Value = key;
+            _upsert.Parameters[1].Value = e.Kind;
+            _upsert.Parameters[2].Value = e.Value;
+            _upsert.ExecuteNonQuery();
+        }
+        else
+        {
+            _delete!.Parameters[0].Value = key;
+            _delete.ExecuteNonQuery();
+        }
+    }
+
+    /// <summary>
+    /// Settles the file: folds the write-ahead log into it, or, after writes failed, tries once
+    /// more to write this run's changes. A failure is logged, never thrown: this runs at quit.
+    /// </summary>
+    public void Flush()
+    {
+        if (WriteProblem is null)
+        {
+            try
+            {
+                Execute(_connection!, "PRAGMA wal_checkpoint(PASSIVE);");
+            }
+            catch (SqliteException e)
+            {
+                _log.Error($"The settings store {Path} could not be settled on disk ({Describe(e, Path)}); its last changes stay in {Path}-wal.");
+            }
+            return;
+        }
+        if (_unsaved.Count == 0)
+        {
+            return;
+        }
+        try
+        {
+            WriteBack();
+            _unsaved.Clear();
+            WriteProblem = null;
+            _log.Info($"This run's changes have been written to {Path} after all.");
+        }
+        catch (Exception e) when (e is SqliteException or InvalidOperationException)
+        {
+            var reason = e is SqliteException s ? Describe(s, Path) : WriteProblem;
+            _log.Error($"This run's changes ({_unsaved.Count} entries) could not be written to {Path} ({reason}); they are lost when the game closes.");
+        }
+    }
+
+    private void WriteBack()
+    {
+        if (_connection is null)
+        {
+            throw new InvalidOperationException("there is no store file");
+        }
+        using var transaction = _connection.BeginTransaction();
+        _upsert!.Transaction = transaction;
+        _delete!.Transaction = transaction;
+        try
+        {
+            if (_unsaved.HidesStored)
+            {
+                Execute(_connection, "DELETE FROM settings;", transaction);
+            }
+            foreach (var (key, entry) in _unsaved.Changes)
+            {
+                WriteToFile(key, entry);
+            }
+            transaction.Commit();
+        }
+        finally
+        {
+            _upsert.Transaction = null;
+            _delete.Transaction = null;
+        }
+    }
+
+    private static void Execute(SqliteConnection connection, string sql, SqliteTransaction? transaction = null)
+    {
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.Transaction = transaction;
+        command.ExecuteNonQuery();
+    }
 
     public void Dispose()
     {
-        _select.Dispose();
-        _upsert.Dispose();
-        _delete.Dispose();
-        _connection.Dispose();
+        _select?.Dispose();
+        _upsert?.Dispose();
+        _delete?.Dispose();
+        _connection?.Dispose();
     }
 }

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.Tweens;
 
 /// <summary>
 /// A centripetal-free (uniform) Catmull-Rom curve through every control point, sampled into a

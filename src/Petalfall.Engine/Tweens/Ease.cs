@@ -1,4 +1,4 @@
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.Tweens;
 
 public enum Ease
 {

@@ -1,4 +1,6 @@
-namespace Petalfall.Engine;
+using Petalfall.Engine.Core;
+
+namespace Petalfall.Engine.Tweens;
 
 /// <summary>
 /// A value driven from its start to its end over a duration. It starts on the frame after it is

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Petalfall.Engine.Core;
+using Petalfall.Engine.UI;
 
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.Tweens;
 
 /// <summary>Runs the tweens of one runtime and makes new ones.</summary>
 public sealed class TweenRunner
@@ -49,7 +51,7 @@ public sealed class TweenRunner
     public Tween Color(Graphic g, Color to, float duration)
     {
         var from = g.Color;
-        return Custom(g, duration, k => g.Color = Engine.Color.Lerp(from, to, k));
+        return Custom(g, duration, k => g.Color = Core.Color.Lerp(from, to, k));
     }
 
     public Tween Fade(Graphic g, float toAlpha, float duration)

@@ -1,4 +1,6 @@
-namespace Petalfall.Engine;
+using Petalfall.Engine.Core;
+
+namespace Petalfall.Engine.UI;
 
 /// <summary>
 /// The root of something drawn on screen. A root canvas spans the reference resolution, centred

@@ -1,4 +1,6 @@
-namespace Petalfall.Engine;
+using Petalfall.Engine.Core;
+
+namespace Petalfall.Engine.UI;
 
 /// <summary>The order in which root canvases are drawn and hit: by sorting order, then scene order.</summary>
 public static class DrawOrder

@@ -1,6 +1,8 @@
 using System.Numerics;
+using Petalfall.Engine.Core;
+using Petalfall.Engine.Input;
 
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.UI;
 
 /// <summary>
 /// Turns the primary pointer into presses, clicks and drags on the topmost interface element
@@ -18,6 +20,17 @@ public sealed class EventSystem
 
     /// <summary>The selectable object last pressed; cleared by a press on nothing selectable.</summary>
     public GameObject? SelectedObject { get; set; }
+
+    /// <summary>Selects the element and presses it as a keyboard or pad submit does; nothing when it is not interactable.</summary>
+    public void Submit(Selectable target)
+    {
+        if (target.IsDestroyed || !target.IsInteractable())
+        {
+            return;
+        }
+        SelectedObject = target.GameObject;
+        target.OnPointerClick();
+    }
 
     internal void Process(InputState input)
     {

@@ -1,4 +1,6 @@
-namespace Petalfall.Engine;
+using Petalfall.Engine.Core;
+
+namespace Petalfall.Engine.UI;
 
 /// <summary>Something drawn in the rectangle of its object, with a tint.</summary>
 public abstract class Graphic : Component

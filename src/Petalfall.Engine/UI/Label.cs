@@ -1,4 +1,6 @@
-namespace Petalfall.Engine;
+using Petalfall.Engine.Core;
+
+namespace Petalfall.Engine.UI;
 
 public enum TextAlign
 {

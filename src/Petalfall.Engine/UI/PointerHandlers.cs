@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.UI;
 
 /// <summary>Components that want the raw pointer over their object (swipe areas, drag panels).</summary>
 public interface IPointerDownHandler

@@ -1,4 +1,6 @@
-namespace Petalfall.Engine;
+using Petalfall.Engine.Core;
+
+namespace Petalfall.Engine.UI;
 
 /// <summary>A piece of label text in one colour; null colour means the label's own.</summary>
 public readonly record struct TextRun(string Text, Color? Color);

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Petalfall.Engine.Core;
 
-namespace Petalfall.Engine;
+namespace Petalfall.Engine.UI;
 
 /// <summary>Something the pointer can select: pressing it makes it the event system's selected object.</summary>
 public class Selectable : Component

@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Board;
 
 /// <summary>
 /// A basket on the board that fills with the kind it collects, one step per collecting match

@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Board;
 
 public sealed partial class Cell
 {
@@ -25,7 +25,7 @@ public sealed partial class Cell
         IsExplosive = true;
         TurnsToExplode = CucubomberTurns;
         grid.OnMoveEnd += OnMoveEnd;
-        anim?.SetBool(ElementAnimations.IdleFlag, true);
+        anim?.SetBool(CellMotions.IdleFlag, true);
     }
 
     // Before an exploding cucubomber is destroyed it stops counting and forgets it was armed.

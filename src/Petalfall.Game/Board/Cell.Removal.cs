@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Board;
 
 public sealed partial class Cell
 {
@@ -26,8 +26,8 @@ public sealed partial class Cell
         if (anim is not null)
         {
             // The removal motion spans the removal delay, whatever its length.
-            anim.Speed = delay > 0f ? ElementAnimations.ActivationSeconds / delay : 1f;
-            anim.SetTrigger(ElementAnimations.Activation);
+            anim.Speed = delay > 0f ? CellMotions.ActivationSeconds / delay : 1f;
+            anim.SetTrigger(CellMotions.Activation);
         }
         if (_activationSFX is not null)
         {

@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Board;
 
 public sealed partial class Cell
 {
@@ -78,6 +78,6 @@ public sealed partial class Cell
     private IEnumerator<Wait> Bounce()
     {
         yield return Wait.Seconds(0f);
-        anim?.SetTrigger(ElementAnimations.Bouncing);
+        anim?.SetTrigger(CellMotions.Bouncing);
     }
 }

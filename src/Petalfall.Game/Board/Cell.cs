@@ -1,4 +1,6 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Level.Config;
+
+namespace Petalfall.Game.Board;
 
 /// <summary>
 /// One board element. Its kind and traits come from its template; the board sets its position.
@@ -59,7 +61,7 @@ public sealed partial class Cell : Component
 
     protected override void Start()
     {
-        anim?.SetBool(ElementAnimations.IdleFlag, _idleAnimation);
+        anim?.SetBool(CellMotions.IdleFlag, _idleAnimation);
         if (image is not null && Type is CellType.Empty or CellType.Closed)
         {
             image.Enabled = false;
@@ -84,10 +86,10 @@ public sealed partial class Cell : Component
     {
         GameObject.SetActive(true);
         ShowEffect(_activationVFX);
-        anim?.SetTrigger(ElementAnimations.Appear);
+        anim?.SetTrigger(CellMotions.Appear);
     }
 
-    public void ShowHint() => anim?.SetTrigger(ElementAnimations.Hint);
+    public void ShowHint() => anim?.SetTrigger(CellMotions.Hint);
 
     /// <summary>Sends the goal effect flying from the element to a goal counter or garden target.</summary>
     public void ShowGoalVFX(Vector3 target)

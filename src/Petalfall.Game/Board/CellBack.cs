@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Board;
 
 /// <summary>The background tile of one open board position, with its edge and its grass layer.</summary>
 public sealed class CellBack : Component

@@ -1,9 +1,12 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Board;
 
 public sealed partial class Grid
 {
     // After a blast's area goes, a little longer than its removals, so the next blast starts on a settled board.
     private const float AfterBlast = 0.1f;
+
+    // Blasts a booster set off leave the cascade to the booster, which waits for them and takes no move.
+    private bool _boosterBlasts;
 
     /// <summary>A bomb or dynamite tapped twice: it goes off where it stands, then the board resolves.</summary>
     public void OnClickActivateBomb(Cell cell)
@@ -75,7 +78,7 @@ public sealed partial class Grid
             }
         }
         chain.RemoveAll(waiting => !waiting.IsAlive());
-        if (chain.Count == 0)
+        if (chain.Count == 0 && !_boosterBlasts)
         {
             StartSequence(ShiftAndRefill(true));
         }
@@ -83,8 +86,9 @@ public sealed partial class Grid
 
     /// <summary>
     /// What the area of a blast does to each element standing in it, and the elements to report
-    /// as blown up: not the cucubombers it wakes, the collectibles it cannot take, nor the flowers
-    /// that only lose their thicket and stay to be collected later.
+    /// as blown up: only those it destroys. Explosives it reaches report themselves as they go
+    /// off; what it cannot destroy (insects, weather elements, cucubombers it wakes, collectibles,
+    /// closed positions, placeholders) stays, and so do the flowers that only lose their thicket.
     /// </summary>
     private List<Cell> BlowUpArea(List<Cell?> area, float delay)
     {
@@ -96,7 +100,7 @@ public sealed partial class Grid
                 struck.Add(e);
             }
         }
-        List<Cell>? freed = null;
+        var destroyed = new List<Cell>(struck.Count);
         foreach (var e in struck)
         {
             if (e.Removing)
@@ -109,9 +113,9 @@ public sealed partial class Grid
             }
             else if (e.IsExplodable)
             {
-                if (e.IsThicket)
+                if (!e.IsThicket && e.Type is not CellType.Fertilizer && e.GetComponent<Basket>() is null)
                 {
-                    (freed ??= []).Add(e);
+                    destroyed.Add(e);
                 }
                 RemoveGrassUnderCell(e, delay);
                 e.Explode(delay);
@@ -134,10 +138,7 @@ public sealed partial class Grid
                 e.ActivateCucu();
             }
         }
-        struck.RemoveAll(e => e.Type is CellType.Cucubomber or CellType.Fertilizer
-                              || e.GetComponent<Basket>() is not null
-                              || (freed is not null && freed.Contains(e)));
-        return struck;
+        return destroyed;
     }
 
     // A blown-up stone opens its column: the placeholders under it go too, so refills reach the bottom.

@@ -1,4 +1,8 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Level.Boosters;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.LevelFile;
+
+namespace Petalfall.Game.Board;
 
 /// <summary>
 /// What the boosters do on the board. They cost no move: each ends with a cascade started with
@@ -31,35 +35,30 @@ public sealed partial class Grid
     /// The shovel's and the rake's work, entry by entry: rainbows, placeholders, closed positions
     /// and fertilizer stay; explosives go off and weather elements change the weather; anything
     /// else is reported as blown up and removed with its grass. An element listed twice (the
-    /// rake's crossing) is reported twice, but is set off, changes the weather or gathers a huge
-    /// weed only once.
+    /// rake's crossing) is handled, and so counted, only once. The board resolves once the last
+    /// blast it set off is over, with the booster's own cascade, which takes no move.
     /// </summary>
     public IEnumerator<Wait> ActivateCleaningBoosterIE(BoosterType type, List<Cell?> cells)
     {
         yield return Wait.Seconds(CleaningStartDelay);
         var handled = new HashSet<Cell>();
+        var blasts = new List<Sequence>();
+        _boosterBlasts = true;
         foreach (var e in cells)
         {
-            if (!e.IsAlive())
+            if (!e.IsAlive() || !handled.Add(e))
             {
                 continue;
             }
-            var first = handled.Add(e);
             switch (e.Type)
             {
                 case CellType.Rainbow or CellType.Empty or CellType.Closed or CellType.Fertilizer:
                     continue;
                 case CellType.Bomb or CellType.Dynamite or CellType.Cucubomber:
-                    if (first)
-                    {
-                        StartSequence(ActivateBomb(e, 1, _bombActivationDelay));
-                    }
+                    blasts.Add(StartSequence(ActivateBomb(e, 1, _bombActivationDelay)));
                     break;
                 case CellType.Weather:
-                    if (first)
-                    {
-                        StartSequence(ActivateWeather(e, BoosterRemoveDelay));
-                    }
+                    StartSequence(ActivateWeather(e, BoosterRemoveDelay));
                     break;
                 default:
                     OnCellsExplode?.Invoke([e]);
@@ -73,6 +72,11 @@ public sealed partial class Grid
             }
         }
         yield return Wait.Seconds(BoosterEndDelay);
+        foreach (var blast in blasts)
+        {
+            yield return Wait.For(blast);
+        }
+        _boosterBlasts = false;
         FinishBooster();
     }
 

@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Board;
 
 public sealed partial class Grid
 {
@@ -37,7 +37,9 @@ public sealed partial class Grid
         }
         while (FindMatches().Count > 0);
 
+        // Each run of the cascade reports the weeds it gathered; a restarted run must not report them again.
         OnGatherWeed?.Invoke(_gatheredWeedsOnMove);
+        _gatheredWeedsOnMove = 0;
         if (TakeTurn)
         {
             yield return Wait.For(PlaceWeed());
@@ -71,7 +73,6 @@ public sealed partial class Grid
         {
             OnMoveEnd?.Invoke(takeMove);
         }
-        _gatheredWeedsOnMove = 0;
         _weatherChangeInProrogrress = false;
         IsShifting = false;
         Host.SetHintsActive(true);

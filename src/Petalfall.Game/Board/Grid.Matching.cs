@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Board;
 
 public sealed partial class Grid
 {
@@ -85,18 +85,16 @@ public sealed partial class Grid
 
     /// <summary>
     /// Creates the special a match earns, hidden, at the swapped element it contains (the one the
-    /// player started from first), else at its first entry; it is placed later in the pass.
+    /// player started from first), else at its first entry not covered by a thicket; it is placed
+    /// later in the pass. A thicket's flower stays when the match frees it, so a special placed
+    /// there would destroy it uncounted; a match of thickets alone earns nothing to place.
     /// </summary>
     public void AddBonusElement(CellType type, List<Cell> match)
     {
-        if (match.Count == 0)
-        {
-            return;
-        }
         var at = _lastSwipedCell1 is not null && match.Contains(_lastSwipedCell1) ? _lastSwipedCell1
             : _lastSwipedCell2 is not null && match.Contains(_lastSwipedCell2) ? _lastSwipedCell2
-            : match[0];
-        if (CreateCell(type, at.X, at.Y) is { } special)
+            : match.Find(cell => !cell.IsThicket);
+        if (at is not null && CreateCell(type, at.X, at.Y) is { } special)
         {
             _newBonusElements.Add(special);
         }

@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Board;
 
 public sealed partial class Grid
 {
@@ -28,30 +28,31 @@ public sealed partial class Grid
         OnSwipeCells(cellToSwipe, other);
     }
 
-    /// <summary>Routes a swap request: explosives and rainbows act, anything else is tried as a plain swap.</summary>
+    /// <summary>
+    /// Routes a swap request: explosives and rainbows act, anything else is tried as a plain swap.
+    /// The hint search rests while the swap plays; a bump into an element that cannot move is no
+    /// move, so it leaves the search, and the shuffle of a board without moves, running.
+    /// </summary>
     public void OnSwipeCells(Cell cell1, Cell cell2)
     {
-        if (!cell1.IsAlive() || !cell2.IsAlive())
+        if (!cell1.IsAlive() || !cell2.IsAlive() || !cell1.IsMovable || !cell2.IsMovable)
         {
             return;
         }
-        if (cell1.IsMovable && cell2.IsMovable)
+        if (cell1.IsExplosive || cell2.IsExplosive)
         {
-            if (cell1.IsExplosive || cell2.IsExplosive)
-            {
-                var bomb = cell1.IsExplosive ? cell1 : cell2;
-                StartSequence(SwipeCellsAndActivatetBomb(bomb, bomb == cell1 ? cell2 : cell1));
-            }
-            else if ((cell1.Type == CellType.Rainbow) != (cell2.Type == CellType.Rainbow))
-            {
-                var rainbow = cell1.Type == CellType.Rainbow ? cell1 : cell2;
-                var other = rainbow == cell1 ? cell2 : cell1;
-                StartSequence(other.IsRainbowable ? SwipeCellsAndActivatetRainbow(rainbow, other) : TrySwipeCells(rainbow, other));
-            }
-            else
-            {
-                StartSequence(TrySwipeCells(cell2, cell1));
-            }
+            var bomb = cell1.IsExplosive ? cell1 : cell2;
+            StartSequence(SwipeCellsAndActivatetBomb(bomb, bomb == cell1 ? cell2 : cell1));
+        }
+        else if ((cell1.Type == CellType.Rainbow) != (cell2.Type == CellType.Rainbow))
+        {
+            var rainbow = cell1.Type == CellType.Rainbow ? cell1 : cell2;
+            var other = rainbow == cell1 ? cell2 : cell1;
+            StartSequence(other.IsRainbowable ? SwipeCellsAndActivatetRainbow(rainbow, other) : TrySwipeCells(rainbow, other));
+        }
+        else
+        {
+            StartSequence(TrySwipeCells(cell2, cell1));
         }
         Host.SetHintsActive(false);
     }

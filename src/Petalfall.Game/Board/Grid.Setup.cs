@@ -1,7 +1,11 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.LevelFile;
+
+namespace Petalfall.Game.Board;
 
 public sealed partial class Grid
 {
+    public const string TemplatePath = "Grid";
     public const string CellElementsPath = "CellElements/";
     public const string CellBackgroundPath = "CellBackground";
 

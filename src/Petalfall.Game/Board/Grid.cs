@@ -1,4 +1,7 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.LevelFile;
+
+namespace Petalfall.Game.Board;
 
 /// <summary>
 /// The board of one level: its elements and tiles, the board events the level controller
@@ -41,6 +44,7 @@ public sealed partial class Grid : Component
     private int _shiftedCellsCount;
     private Cell? _lastSwipedCell1;
     private Cell? _lastSwipedCell2;
+    /// <summary>Weeds matches have removed since the cascade last reported them.</summary>
     private int _gatheredWeedsOnMove;
     private readonly List<Cell> _newBonusElements = [];
     private readonly List<Cell> chain = [];

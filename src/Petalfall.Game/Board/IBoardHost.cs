@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Board;
 
 /// <summary>
 /// What the board asks of the level around it: the spawn phase and bonus weights, fertilizer

@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Board;
 
 /// <summary>Board helpers that need only the element array.</summary>
 public static class Match3Utils

@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Board;
 
 /// <summary>The board's weather; a weather element flips it, turning suns into drops and back.</summary>
 public enum WeatherType

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Petalfall.Engine;
 
-namespace Petalfall.Game;
+namespace Petalfall.Game.Content;
 
 /// <summary>
 /// Every picture the game asks for, with its native size in canvas units (1080×1920 portrait,
@@ -61,6 +60,7 @@ public sealed class ArtCatalog : IArtCatalog
         ("UI", new(600, 48), ["SliderTrack", "SliderFill"]),
         ("UI", new(80, 80), ["SliderKnob"]),
         ("UI", Icon, ["IconCoin", "IconAcorn", "IconStamina", "IconClose", "IconBack", "IconLock", "IconPlus"]),
+        ("UI", Icon, ["IconGear", "IconMusic", "IconSound", "IconFullscreen"]),
         ("UI", new(1080, 220), ["TopBar"]),
         ("UI", new(140, 140), ["GoalSlot"]),
         ("UI", new(180, 180), ["BoosterSlot"]),

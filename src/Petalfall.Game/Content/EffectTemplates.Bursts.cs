@@ -1,4 +1,7 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level.Effects;
+
+namespace Petalfall.Game.Content;
 
 public static partial class EffectTemplates
 {

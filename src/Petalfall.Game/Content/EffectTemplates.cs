@@ -1,4 +1,6 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Board;
+
+namespace Petalfall.Game.Content;
 
 /// <summary>
 /// Every one-shot effect of the level, registered as a template under its path: a burst per

@@ -1,4 +1,6 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Board;
+
+namespace Petalfall.Game.Content;
 
 /// <summary>
 /// The motions of a board element, as the art direction describes them: a pop on appearing, a
@@ -6,15 +8,6 @@ namespace Petalfall.Game;
 /// </summary>
 public static class ElementAnimations
 {
-    public const string Appear = "Appear";
-    public const string Activation = "Activation";
-    public const string Hint = "Hint";
-    public const string Bouncing = "Bouncing";
-    public const string IdleFlag = "Idle";
-
-    /// <summary>Length of the removal motion; the element stretches it over its removal delay.</summary>
-    public const float ActivationSeconds = 0.3f;
-
     private const float AppearSeconds = 0.25f;
     private const float BounceSeconds = 0.15f;
     private const float HintSeconds = 0.9f;
@@ -22,11 +15,11 @@ public static class ElementAnimations
 
     /// <summary>One controller shared by every element; it holds no state of its own.</summary>
     public static AnimatorController Element { get; } = new AnimatorController("CellElement", AnimationClip.Still("Still"))
-        .AddState(new AnimationClip(Appear, AppearSeconds, loop: false, AppearPose))
-        .AddState(new AnimationClip(Activation, ActivationSeconds, loop: false, ActivationPose))
-        .AddState(new AnimationClip(Hint, HintSeconds, loop: false, HintPose))
-        .AddState(new AnimationClip(Bouncing, BounceSeconds, loop: false, BouncePose))
-        .AddFlagState(IdleFlag, new AnimationClip(IdleFlag, BreathSeconds, loop: true, IdlePose));
+        .AddState(new AnimationClip(CellMotions.Appear, AppearSeconds, loop: false, AppearPose))
+        .AddState(new AnimationClip(CellMotions.Activation, CellMotions.ActivationSeconds, loop: false, ActivationPose))
+        .AddState(new AnimationClip(CellMotions.Hint, HintSeconds, loop: false, HintPose))
+        .AddState(new AnimationClip(CellMotions.Bouncing, BounceSeconds, loop: false, BouncePose))
+        .AddFlagState(CellMotions.IdleFlag, new AnimationClip(CellMotions.IdleFlag, BreathSeconds, loop: true, IdlePose));
 
     // From nothing to 110 % over the first 60 %, then settling at full size.
     private static Pose AppearPose(float f) =>

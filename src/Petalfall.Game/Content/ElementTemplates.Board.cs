@@ -1,15 +1,16 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Board;
+
+namespace Petalfall.Game.Content;
 
 public static partial class ElementTemplates
 {
-    public const string GridPath = "Grid";
     public const string TilePicture = "Tiles/Tile";
     public const string GrassPicture = "Tiles/Grass";
 
     // Tiles first, so the elements draw over them and take the pointer.
     private static GameObject BuildGrid()
     {
-        var go = new GameObject(GridPath);
+        var go = new GameObject(Grid.TemplatePath);
         var background = new GameObject("Background", go.Transform);
         var cells = new GameObject("Cells", go.Transform);
         var grid = go.AddComponent<Grid>();

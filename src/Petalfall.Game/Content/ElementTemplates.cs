@@ -1,4 +1,6 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Board;
+
+namespace Petalfall.Game.Content;
 
 /// <summary>
 /// The board's templates: one element per kind at "CellElements/" + name, the tile
@@ -29,7 +31,7 @@ public static partial class ElementTemplates
             resources.RegisterTemplate(Grid.CellElementsPath + type, () => BuildElement(type));
         }
         resources.RegisterTemplate(Grid.CellBackgroundPath, BuildTile);
-        resources.RegisterTemplate(GridPath, BuildGrid);
+        resources.RegisterTemplate(Grid.TemplatePath, BuildGrid);
     }
 
     private static GameObject BuildElement(CellType layoutType)

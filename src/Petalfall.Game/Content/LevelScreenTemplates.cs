@@ -1,16 +1,18 @@
+using Petalfall.Game.Level.Effects;
+using Petalfall.Game.Level.Hud;
+using Petalfall.Game.UI;
 
-namespace Petalfall.Game;
+namespace Petalfall.Game.Content;
 
 /// <summary>
-/// The level screen's templates: the goal counter "UI/GoalItem", the shared message popup
-/// "UI/MessagePopup", and one template per growing-flower picture at "Flowers/" + family + "/" + name,
-/// which is how the garden finds a flower the level file names.
+/// The level screen's templates: the goal counter "UI/GoalItem", and one template per
+/// growing-flower picture at "Flowers/" + family + "/" + name, which is how the garden finds a
+/// flower the level file names.
 /// </summary>
 public static class LevelScreenTemplates
 {
     public const string GoalItemPath = "UI/GoalItem";
     public const float GoalItemSize = 140f;
-    private static readonly Vector2 MessageCardSize = new(860, 600);
 
     /// <summary>Deep garden green, see-through: the level stays in view behind a popup.</summary>
     public static readonly Color DimColour = new(0.09f, 0.14f, 0.07f, 0.62f);
@@ -18,7 +20,6 @@ public static class LevelScreenTemplates
     public static void Register(ResourceStore resources)
     {
         resources.RegisterTemplate(GoalItemPath, BuildGoalItem);
-        resources.RegisterTemplate(MessagePopup.TemplatePath, BuildMessagePopup);
         foreach (var family in ArtCatalog.FlowerFamilies)
         {
             foreach (var stage in ArtCatalog.FlowerStages)
@@ -35,39 +36,22 @@ public static class LevelScreenTemplates
         var go = new GameObject("GoalItem");
         go.Transform.SizeDelta = new Vector2(GoalItemSize, GoalItemSize);
         var slot = go.AddComponent<Image>();
-        slot.Sprite = UiKit.Sprite("UI/GoalSlot");
+        slot.Sprite = UiPieces.Sprite("UI/GoalSlot");
         slot.RaycastTarget = false;
         var item = go.AddComponent<GoalItemUI>();
-        item._element = UiKit.Rect("Element", go.Transform, new Vector2(104, 104), new Vector2(0, 4)).AddComponent<Image>();
+        item._element = UiPieces.Rect("Element", go.Transform, new Vector2(104, 104), new Vector2(0, 4)).AddComponent<Image>();
         item._element.PreserveAspect = true;
         item._element.RaycastTarget = false;
-        item._quantity = UiKit.Text("Quantity", go.Transform, "", 46f, Color.White, new Vector2(200, 60), new Vector2(0, -62), bold: true);
-        item._quantity.OutlineColor = UiKit.Brown;
+        item._quantity = UiPieces.Text("Quantity", go.Transform, "", 46f, Color.White, new Vector2(200, 60), new Vector2(0, -62), bold: true);
+        item._quantity.OutlineColor = UiPieces.Brown;
         return go;
-    }
-
-    /// <summary>A dimmed screen with a parchment card, the message, and "Yes" and "No".</summary>
-    private static GameObject BuildMessagePopup()
-    {
-        var root = new GameObject("MessagePopup");
-        root.Transform.AnchorMin = Vector2.Zero;
-        root.Transform.AnchorMax = Vector2.One;
-        var popup = root.AddComponent<MessagePopup>();
-        Dim(root.Transform);
-        var card = UiKit.Panel("Card", root.Transform, "UI/Panel", MessageCardSize, new Vector2(0, 40), 64f);
-        card.GameObject.AddComponent<Animator>().Controller = ViewAnimations.Card;
-        card.GameObject.AddComponent<ReplayOnEnable>();
-        popup._message = UiKit.Text("Message", card.Transform, "", 50f, UiKit.Brown, new Vector2(720, 300), new Vector2(0, 90));
-        UiKit.Button("Yes", card.Transform, "ButtonGreen", "Yes", new Vector2(320, 130), new Vector2(-180, -180)).OnClick += popup.OnYes;
-        UiKit.Button("No", card.Transform, "ButtonHoney", "No", new Vector2(320, 130), new Vector2(180, -180)).OnClick += popup.OnNo;
-        return root;
     }
 
     /// <summary>A see-through dark layer over the whole screen that also keeps the pointer off what lies below.</summary>
     public static Image Dim(Transform parent)
     {
-        var dim = UiKit.Stretched("Dim", parent).AddComponent<Image>();
-        dim.Sprite = UiKit.Sprite("UI/Dim");
+        var dim = UiPieces.Stretched("Dim", parent).AddComponent<Image>();
+        dim.Sprite = UiPieces.Sprite("UI/Dim");
         dim.Color = DimColour;
         return dim;
     }

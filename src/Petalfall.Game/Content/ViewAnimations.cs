@@ -1,4 +1,8 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Level.Background;
+using Petalfall.Game.Level.Effects;
+using Petalfall.Game.Level.Hud;
+
+namespace Petalfall.Game.Content;
 
 /// <summary>
 /// The motions of the level screen around the board, in the style of the elements' own: the

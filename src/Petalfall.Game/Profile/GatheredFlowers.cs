@@ -1,4 +1,6 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Menu.Album;
+
+namespace Petalfall.Game.Profile;
 
 /// <summary>
 /// The album flowers the player has gathered, in gathering order. Only each record's

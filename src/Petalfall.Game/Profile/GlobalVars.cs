@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Profile;
 
 /// <summary>One-time hint flags, the music and sound switches and the daily bonus day, read from and written to the store at once.</summary>
 public static class GlobalVars

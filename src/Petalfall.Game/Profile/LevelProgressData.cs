@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Profile;
 
 /// <summary>The result record of one level, stored as JSON under "LevelProgress" + its index.</summary>
 public sealed class LevelProgressData

@@ -1,4 +1,6 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Menu.Album;
+
+namespace Petalfall.Game.Profile;
 
 /// <summary>What <see cref="PlayerStats"/> keeps for one run only: never stored, fresh in every runtime.</summary>
 internal sealed class PlayerRunState

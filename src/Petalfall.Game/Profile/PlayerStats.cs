@@ -1,4 +1,6 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Menu.Album;
+
+namespace Petalfall.Game.Profile;
 
 /// <summary>
 /// The player's profile over <see cref="SettingsStore"/>: nothing is cached, every read goes to

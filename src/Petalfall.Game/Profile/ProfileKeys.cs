@@ -1,6 +1,9 @@
 using System.Globalization;
+using Petalfall.Game.Level.Boosters;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Profile.Keys;
 
-namespace Petalfall.Game;
+namespace Petalfall.Game.Profile;
 
 /// <summary>
 /// Every key the game keeps in <see cref="SettingsStore"/>, with its exact name, stored form and

@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Profile;
 
 /// <summary>
 /// Callbacks told the new value of one stored balance, at most one per owner key. Notification
@@ -16,6 +16,8 @@ internal sealed class ValueListeners
     }
 
     public void Remove(string owner) => _callbacks.Remove(owner);
+
+    public IReadOnlyCollection<string> Owners => _callbacks.Keys;
 
     public void Notify(int value)
     {

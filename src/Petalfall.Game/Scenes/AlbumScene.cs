@@ -1,7 +1,8 @@
 using Petalfall.Game.Menu.Album;
 using Petalfall.Game.Menu.FlowerCard;
+using Petalfall.Game.UI;
 
-namespace Petalfall.Game;
+namespace Petalfall.Game.Scenes;
 
 /// <summary>
 /// The album on its own over the garden, with the button that opens it: a place to look at the
@@ -13,9 +14,9 @@ internal static class AlbumScene
 
     public static HerbsAlbumView Build()
     {
-        var canvas = UiKit.RootCanvas("AlbumCanvas", 0).Transform;
-        var backdrop = UiKit.Stretched("Garden", canvas).AddComponent<Image>();
-        backdrop.Sprite = UiKit.Sprite("Garden/Backdrop");
+        var canvas = UiPieces.RootCanvas("AlbumCanvas", 0).Transform;
+        var backdrop = UiPieces.Stretched("Garden", canvas).AddComponent<Image>();
+        backdrop.Sprite = UiPieces.Sprite("Garden/Backdrop");
         backdrop.RaycastTarget = false;
         var album = AlbumLayout.Build(canvas);
         var button = AlbumLayout.AlbumButton(canvas, new Vector2(-400, -700));

@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Scenes;
 
 /// <summary>
 /// Lays out a root canvas at its own reference size and scales it uniformly until it fits the

@@ -1,4 +1,10 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Content;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level;
+using Petalfall.Game.Menu.Album;
+using Petalfall.Game.Profile;
+
+namespace Petalfall.Game.Scenes;
 
 /// <summary>
 /// Where a host plugs the game in: it registers the game's templates and scenes on a runtime,
@@ -14,11 +20,22 @@ public static class GameEntry
         ElementTemplates.Register(runtime.Resources);
         EffectTemplates.Register(runtime.Resources);
         LevelScreenTemplates.Register(runtime.Resources);
-        Menu.Album.AlbumLayout.Register(runtime.Resources);
+        PopupTemplates.Register(runtime.Resources);
+        AlbumLayout.Register(runtime.Resources);
         runtime.Scenes.Register(GameManager.LevelSceneName, _ => LevelScene.Build());
         runtime.Scenes.Register(LevelListScene.Name, _ => LevelListScene.Build());
         runtime.Scenes.Register(AlbumScene.Name, _ => AlbumScene.Build());
     }
+
+    /// <summary>The developer keys of the level screen work from now on in this runtime.</summary>
+    public static void EnableDebugKeys(Runtime runtime) => runtime.Services.Set(new DebugKeys());
+
+    /// <summary>
+    /// Swaps the level scene for one without screen, garden or effects, for a player that is not
+    /// watched: the rules see no difference, and a move costs less.
+    /// </summary>
+    public static void UseSilentLevelScene(Runtime runtime) =>
+        runtime.Scenes.Register(GameManager.LevelSceneName, _ => LevelScene.BuildSilent());
 
     /// <summary>
     /// Sets the run flags for a level (its zero-based index in the level file, and hard or normal)

@@ -1,4 +1,7 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Menu;
+using Petalfall.Game.UI;
+
+namespace Petalfall.Game.Scenes;
 
 /// <summary>The plain list of the levels in the level file that the game opens on until it has its main menu.</summary>
 internal static class LevelListScene
@@ -10,50 +13,44 @@ internal static class LevelListScene
 
     public static LevelListView Build()
     {
-        var canvas = UiKit.RootCanvas("LevelListCanvas", 0).Transform;
-        var backdrop = UiKit.Stretched("Garden", canvas).AddComponent<Image>();
-        backdrop.Sprite = UiKit.Sprite("Garden/Backdrop");
+        var canvas = UiPieces.RootCanvas("LevelListCanvas", 0).Transform;
+        var backdrop = UiPieces.Stretched("Garden", canvas).AddComponent<Image>();
+        backdrop.Sprite = UiPieces.Sprite("Garden/Backdrop");
         backdrop.RaycastTarget = false;
 
-        var title = UiKit.Text("Title", canvas, "Petalfall", 150f, Color.White, new Vector2(1000, 200), new Vector2(0, 800), bold: true);
-        title.OutlineColor = UiKit.Leaf;
+        var title = UiPieces.Text("Title", canvas, "Petalfall", 150f, Color.White, new Vector2(1000, 200), new Vector2(0, 800), bold: true);
+        title.OutlineColor = UiPieces.Leaf;
         var view = canvas.GameObject.AddComponent<LevelListView>();
-        view._wallet = UiKit.Text("Wallet", canvas, "", 44f, Color.White, new Vector2(1000, 64), new Vector2(0, 665), bold: true);
-        view._wallet.OutlineColor = UiKit.Brown;
+        view._wallet = UiPieces.Text("Wallet", canvas, "", 44f, Color.White, new Vector2(1000, 64), new Vector2(0, 665), bold: true);
+        view._wallet.OutlineColor = UiPieces.Brown;
 
-        var panel = UiKit.Panel("Panel", canvas, "UI/Panel", new Vector2(940, 1260), new Vector2(0, -50), 64f).Transform;
-        UiKit.Text("Heading", panel, "Choose a level", 60f, UiKit.Brown, new Vector2(800, 90), new Vector2(0, 535), bold: true);
+        var panel = UiPieces.Panel("Panel", canvas, "UI/Panel", new Vector2(940, 1260), new Vector2(0, -50), 64f).Transform;
+        UiPieces.Text("Heading", panel, "Choose a level", 60f, UiPieces.Brown, new Vector2(800, 90), new Vector2(0, 535), bold: true);
         for (var i = 0; i < RowsPerPage; i++)
         {
             view._rows.Add(Row(panel, i));
         }
 
-        var toggleRow = UiKit.Rect("HardRow", canvas, new Vector2(760, 100), new Vector2(0, -770)).Transform;
-        UiKit.Text("Caption", toggleRow, "Hard mode", 48f, Color.White, new Vector2(400, 90), new Vector2(-120, 0), TextAlign.Left, bold: true)
-            .OutlineColor = UiKit.Brown;
-        var toggleImage = UiKit.Picture("Toggle", toggleRow, "UI/Toggle", new Vector2(160, 88), new Vector2(250, 0));
-        var toggle = toggleImage.GameObject.AddComponent<Toggle>();
-        toggle.TargetImage = toggleImage;
-        var on = UiKit.Picture("On", toggleImage.Transform, "UI/ToggleOn", new Vector2(160, 88), Vector2.Zero);
-        on.RaycastTarget = false;
-        toggle.OnGraphic = on.GameObject;
-        toggle.SetIsOnWithoutNotify(false);
-        view._hard = toggle;
+        var toggleRow = UiPieces.Rect("HardRow", canvas, new Vector2(760, 100), new Vector2(0, -770)).Transform;
+        UiPieces.Text("Caption", toggleRow, "Hard mode", 48f, Color.White, new Vector2(400, 90), new Vector2(-120, 0), TextAlign.Left, bold: true)
+            .OutlineColor = UiPieces.Brown;
+        view._hard = UiPieces.Toggle("Toggle", toggleRow, new Vector2(250, 0), isOn: false);
 
-        view._previous = UiKit.Button("Previous", canvas, "ButtonHoney", "Back", new Vector2(300, 110), new Vector2(-300, -885));
-        view._next = UiKit.Button("Next", canvas, "ButtonHoney", "More", new Vector2(300, 110), new Vector2(300, -885));
+        view._previous = UiPieces.Button("Previous", canvas, "ButtonHoney", "Back", new Vector2(300, 110), new Vector2(-300, -885));
+        new GameObject(nameof(SFXManager)).AddComponent<SFXManager>();
+        view._next = UiPieces.Button("Next", canvas, "ButtonHoney", "More", new Vector2(300, 110), new Vector2(300, -885));
         return view;
     }
 
     private static LevelListRow Row(Transform panel, int index)
     {
         var y = FirstRowY - index * RowSpacing;
-        var button = UiKit.Button("Level" + index, panel, "ButtonGreen", "", new Vector2(800, 116), new Vector2(0, y));
+        var button = UiPieces.Button("Level" + index, panel, "ButtonGreen", "", new Vector2(800, 116), new Vector2(0, y));
         var caption = button.GetComponentInChildren<Label>()!;
         caption.Alignment = TextAlign.Left;
         caption.FontSize = 46f;
-        var mark = UiKit.Text("Result", button.Transform, "", 34f, Color.White, new Vector2(260, 80), new Vector2(240, 4), TextAlign.Right, bold: true);
-        mark.OutlineColor = UiKit.Leaf;
+        var mark = UiPieces.Text("Result", button.Transform, "", 34f, Color.White, new Vector2(260, 80), new Vector2(240, 4), TextAlign.Right, bold: true);
+        mark.OutlineColor = UiPieces.Leaf;
         return new LevelListRow(button, caption, mark);
     }
 }

@@ -1,4 +1,9 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.LevelFile;
+using Petalfall.Game.Profile;
+using Petalfall.Game.UI;
+
+namespace Petalfall.Game.Scenes;
 
 /// <summary>
 /// Fills the level list from the level file, a page at a time: each level's number and name,
@@ -68,10 +73,10 @@ internal sealed class LevelListView : Component
             row.Caption.Text = $"{level.Order}   {level.Name}";
             row.Result.Text = ResultText(PlayerStats.GetLevelProgressData(index));
             var look = index == next ? "UI/ButtonGreen" : "UI/ButtonHoney";
-            row.Button.NormalSprite = UiKit.Sprite(look);
-            row.Button.PressedSprite = UiKit.Sprite(look + "Pressed");
+            row.Button.NormalSprite = UiPieces.Sprite(look);
+            row.Button.PressedSprite = UiPieces.Sprite(look + "Pressed");
             row.Button.TargetImage!.Sprite = row.Button.NormalSprite;
-            row.Caption.OutlineColor = row.Result.OutlineColor = index == next ? UiKit.Leaf : UiKit.Honey;
+            row.Caption.OutlineColor = row.Result.OutlineColor = index == next ? UiPieces.Leaf : UiPieces.Honey;
             row.Button.Interactable = LevelFileCheck.IsPlayable(level);
         }
         _previous?.GameObject.SetActive(_page > 0);

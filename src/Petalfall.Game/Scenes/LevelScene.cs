@@ -1,4 +1,15 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level;
+using Petalfall.Game.Level.Background;
+using Petalfall.Game.Level.Boosters;
+using Petalfall.Game.Level.Effects;
+using Petalfall.Game.Level.Hud;
+using Petalfall.Game.Level.Input;
+using Petalfall.Game.Menu;
+using Petalfall.Game.Profile;
+using Petalfall.Game.UI;
+
+namespace Petalfall.Game.Scenes;
 
 /// <summary>
 /// The level scene: the garden backdrop with the level's small garden in the strip above the
@@ -15,37 +26,57 @@ internal static class LevelScene
     private static readonly Vector2 BackdropSize = new(1519f, 2700f);
     private static readonly Vector2 BackdropCentre = new(0f, 359f);
 
+    /// <summary>Just below the top bar's right end, over the sky, clear of the level number.</summary>
+    public static readonly Vector2 GearPosition = new(470f, 672f);
+
+    /// <summary>
+    /// The level with nothing to show: the board canvas, the board placeholder at the same height,
+    /// input and the level controller, which keeps its silent screen, garden and effects. The rules
+    /// play exactly as in <see cref="Build"/>; a simulated player uses it to skip the presentation.
+    /// </summary>
+    public static GameManager BuildSilent()
+    {
+        var gridCanvas = UiPieces.RootCanvas(GameManager.GridCanvasName, 1);
+        gridCanvas.AddComponent<CanvasScaler>().ReferenceResolution = GameManager.DefaultGridCanvasSize;
+        new GameObject(nameof(InputManager)).AddComponent<InputManager>();
+        var game = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
+        game._grid = PlaceBoard(gridCanvas);
+        game._boosters = RunBoosterInventory.Instance;
+        return game;
+    }
+
     public static GameManager Build()
     {
-        var background = UiKit.RootCanvas(GameManager.BackgroundCanvasName, 0);
-        UiKit.Picture("Garden", background.Transform, "Garden/Backdrop", BackdropSize, BackdropCentre).RaycastTarget = false;
+        var background = UiPieces.RootCanvas(GameManager.BackgroundCanvasName, 0);
+        UiPieces.Picture("Garden", background.Transform, "Garden/Backdrop", BackdropSize, BackdropCentre).RaycastTarget = false;
         var garden = GardenLayout.Build(background.Transform);
         var sun = WeatherEffects.Sun(background.Transform);
         var rain = WeatherEffects.Rain(background.Transform);
 
-        var gridCanvas = UiKit.RootCanvas(GameManager.GridCanvasName, 1);
+        var gridCanvas = UiPieces.RootCanvas(GameManager.GridCanvasName, 1);
         gridCanvas.AddComponent<CanvasScaler>().ReferenceResolution = GameManager.DefaultGridCanvasSize;
-        // The board the scene starts with only tells the level controller how high the board sits.
-        var placed = Resources.LoadTemplate(ElementTemplates.GridPath)?.Instantiate<Grid>(gridCanvas.Transform);
-        if (placed is not null)
-        {
-            placed.Transform.LocalPosition = new Vector3(0f, BoardBottomRowY, 0f);
-        }
+        var placed = PlaceBoard(gridCanvas);
 
-        var ui = UiKit.RootCanvas(MessagePopup.CanvasName, 2);
+        var ui = UiPieces.RootCanvas(MessagePopup.CanvasName, 2);
         var hud = LevelHudLayout.Build(ui.Transform);
         var levelNumber = LevelHudLayout.LevelNumber(hud.Screen._hud!.Transform);
         BoosterBar.Build(hud.BoosterBar);
+        if (hud.Screen._loosePopup is { } losePopup)
+        {
+            losePopup.shop = ShopPopupLayout.Build(ui.Transform);
+        }
+        SettingsPanelLayout.Gear(hud.Screen._hud!.Transform, GearPosition, SettingsPanelLayout.Build(ui.Transform));
         // Drawn with the board's order but after it, so effects play over the pieces and under the screen.
         var effects = EffectsLayout.Build(1, gridCanvas.Transform, hud.CoinStart);
-        var tutorials = UiKit.RootCanvas("TutorialCanvas", 3);
-        UiKit.Stretched(GameManager.TutorialRootName, tutorials.Transform);
+        var tutorials = UiPieces.RootCanvas("TutorialCanvas", 3);
+        UiPieces.Stretched(GameManager.TutorialRootName, tutorials.Transform);
         hud.Screen._flowerAnimator = garden._flowerAnimator;
         hud.Screen._gridCanvas = gridCanvas;
         hud.Screen._backCanvas = background;
         hud.Screen._loadingCanvas = LevelHudLayout.LoadingCanvas(11);
         hud.Screen._fader = LevelHudLayout.Fader(10);
 
+        new GameObject(nameof(SFXManager)).AddComponent<SFXManager>();
         new GameObject(nameof(InputManager)).AddComponent<InputManager>();
         var game = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         game._grid = placed;
@@ -58,5 +89,16 @@ internal static class LevelScene
         game._rain = rain;
         game.OnLevelStart += level => levelNumber.Text = $"Level\n{level.Order}";
         return game;
+    }
+
+    // The board the scene starts with only tells the level controller how high the board sits.
+    private static Grid? PlaceBoard(GameObject gridCanvas)
+    {
+        var placed = Resources.LoadTemplate(Grid.TemplatePath)?.Instantiate<Grid>(gridCanvas.Transform);
+        if (placed is not null)
+        {
+            placed.Transform.LocalPosition = new Vector3(0f, BoardBottomRowY, 0f);
+        }
+        return placed;
     }
 }

@@ -1,4 +1,6 @@
-namespace Petalfall.Game;
+using Petalfall.Game.UI;
+
+namespace Petalfall.Game.Scenes;
 
 /// <summary>The weather of the garden: a shower of sparkles when the sun comes out, and a short rain.</summary>
 internal static class WeatherEffects
@@ -39,7 +41,7 @@ internal static class WeatherEffects
 
     private static ParticleEffect Effect(string name, Transform parent, string picture, Vector2 position)
     {
-        var effect = UiKit.Rect(name, parent, Vector2.Zero, position).AddComponent<ParticleEffect>();
+        var effect = UiPieces.Rect(name, parent, Vector2.Zero, position).AddComponent<ParticleEffect>();
         effect.Picture = picture;
         effect.PlayOnEnable = false;
         effect.LifetimeMin = 1.2f;

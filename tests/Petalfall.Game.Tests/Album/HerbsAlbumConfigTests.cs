@@ -1,5 +1,6 @@
-using Petalfall.Engine;
-using Petalfall.Game;
+using Petalfall.Game.Content;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Menu.Album;
 
 namespace Petalfall.Game.Tests;
 

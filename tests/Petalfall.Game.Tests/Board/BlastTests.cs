@@ -1,4 +1,5 @@
-using Petalfall.Engine;
+using Petalfall.Game.Board;
+using Petalfall.Game.Content;
 
 namespace Petalfall.Game.Tests;
 
@@ -77,6 +78,21 @@ public class BlastTests
         Assert.Equal([(CellType.Dynamite, 3, 3)], board.Exploded[2]);
         Assert.Equal(8, board.Exploded[3].Count);
         Assert.Single(board.Events, "MoveEnd(True)");
+    }
+
+    [Fact]
+    public void A_blast_reports_only_what_it_destroys_and_an_explosive_it_reaches_reports_itself_once()
+    {
+        // A dynamite whose area holds insects, a weather element, a closed position, a placeholder and a bomb.
+        using var board = new BoardFixture(Rows(5, 5, ('d', 2, 2), ('I', 1, 2), ('A', 3, 2), ('X', 2, 4), ('_', 2, 0), ('b', 1, 1)));
+        board.Grid.OnClickActivateBomb(board.At(2, 2));
+        board.Settle();
+
+        var reported = board.Exploded.SelectMany(r => r).ToList();
+        Assert.DoesNotContain(reported, c => c.Type is CellType.Insects or CellType.Weather or CellType.Closed or CellType.Empty);
+        Assert.Single(reported, c => c.Type == CellType.Bomb);
+        Assert.Equal([(CellType.Bomb, 1, 1)], board.Exploded[2]);
+        Assert.All(new[] { CellType.Insects, CellType.Weather }, kind => Assert.Single(board.Grid.GetCellsByType(kind)));
     }
 
     [Fact]

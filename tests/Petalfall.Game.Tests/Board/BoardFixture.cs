@@ -1,4 +1,6 @@
-using Petalfall.Engine;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level.LevelFile;
+using Petalfall.Game.Level.Config;
 
 namespace Petalfall.Game.Tests;
 
@@ -20,15 +22,16 @@ internal sealed class BoardFixture : IDisposable
 
     public readonly List<List<(CellType Type, int X, int Y)>> Rainbowed = [];
 
-    public BoardFixture(string[] rows, ProbabilityPhase? fill = null, bool[]? grass = null, ulong seed = 1, bool awardSpecials = true)
-        : this(BoardLayout.Level(rows, fill, grass), seed, awardSpecials)
+    public BoardFixture(string[] rows, ProbabilityPhase? fill = null, bool[]? grass = null, ulong seed = 1, bool awardSpecials = true, GameConfig? config = null)
+        : this(BoardLayout.Level(rows, fill, grass), seed, awardSpecials, config)
     {
     }
 
-    public BoardFixture(LevelData level, ulong seed = 1, bool awardSpecials = true)
+    /// <summary>A board of the level; <paramref name="config"/> replaces the board timings of the tests.</summary>
+    public BoardFixture(LevelData level, ulong seed = 1, bool awardSpecials = true, GameConfig? config = null)
     {
         Runtime = GameTestRuntime.Create(seed);
-        Runtime.SetRecord(GameTestRuntime.BoardConfig());
+        Runtime.SetRecord(config ?? GameTestRuntime.BoardConfig());
         Grid = Runtime.CreateBoard(level, Host, grid => Subscribe(grid, awardSpecials));
     }
 

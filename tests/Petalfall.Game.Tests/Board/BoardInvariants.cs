@@ -1,5 +1,5 @@
 using System.Numerics;
-using Petalfall.Engine;
+using Petalfall.Game.Board;
 
 namespace Petalfall.Game.Tests;
 

@@ -1,4 +1,6 @@
-using Petalfall.Engine;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.LevelFile;
 
 namespace Petalfall.Game.Tests;
 
@@ -76,8 +78,43 @@ public class BoosterEffectTests
         Assert.False(above.IsAlive() || below.IsAlive());
     }
 
+    [Theory]
+    [InlineData(false, 0.1f, 0)]
+    [InlineData(false, 0.19f, 0)]
+    [InlineData(false, 0.1f, 3)]
+    [InlineData(false, 0.3f, 3)]
+    [InlineData(true, 0.1f, 3)]
+    [InlineData(true, 0.3f, 3)]
+    public void A_booster_that_sets_off_explosives_takes_no_move_and_resolves_the_board_once_the_last_blast_is_over(bool rake, float bombDelay, int bombsAbove)
+    {
+        var config = GameTestRuntime.BoardConfig();
+        config.BombActivationDelay = bombDelay;
+        // The shovel takes the bomb at (4, 3); the rake crosses at (1, 3) and reaches it too. Its
+        // blast sets off the bombs stacked above it one after another.
+        var bombs = Enumerable.Range(0, bombsAbove + 1).Select(i => ('b', 4, 3 + i)).ToArray();
+        using var board = new BoardFixture(BlastTests.Rows(7, 7, bombs), config: config);
+        var placed = board.Grid.GetCellsByType(CellType.Bomb);
+
+        if (rake)
+        {
+            board.Grid.ActivateRakeBooster(BoosterType.Rake, board.At(1, 3));
+        }
+        else
+        {
+            board.Grid.ActivateShovelBooster(BoosterType.Shovel, board.At(4, 3));
+        }
+        board.Settle();
+
+        Assert.Equal(["MoveEnd(False)"], board.Events.Where(e => e.StartsWith("MoveEnd", StringComparison.Ordinal)));
+        Assert.All(placed, bomb => Assert.False(bomb.IsAlive(), $"a bomb was left at ({bomb.X}, {bomb.Y})"));
+        // Nothing blasts once the board has begun to fall and refill; the gathering reports that end each pass are empty.
+        var cascade = board.Events.FindIndex(e => e.StartsWith("GetMatches", StringComparison.Ordinal));
+        Assert.All(board.EventsFrom(cascade), e => Assert.True(!e.StartsWith("CellsExplode", StringComparison.Ordinal) || e == "CellsExplode(0)", e));
+        Assert.Equal(0, BoardInvariants.Check(board.Grid, "after the booster", settled: true));
+    }
+
     [Fact]
-    public void The_rake_reports_its_crossing_twice_and_leaves_a_rainbow_and_a_fertilizer_in_its_row()
+    public void The_rake_reports_its_crossing_once_and_leaves_a_rainbow_and_a_fertilizer_in_its_row()
     {
         using var board = new BoardFixture(["COYSD", "DSYOC", "FSCDN", "YOCSD", "SDOCY"]);
         var rainbow = board.At(4, 2);
@@ -87,9 +124,9 @@ public class BoosterEffectTests
         RunFor(board, CleaningStart + 0.05f);
 
         var reported = Reported(board);
-        Assert.Equal(2, reported.Count(c => (c.X, c.Y) == (2, 2)));
-        // Three of the row (without the rainbow and the fertilizer) and five of the column.
-        Assert.Equal(8, reported.Count);
+        Assert.Single(reported, c => (c.X, c.Y) == (2, 2));
+        // Three of the row (without the rainbow and the fertilizer) and the four others of the column.
+        Assert.Equal(7, reported.Count);
         Assert.DoesNotContain(reported, c => c.Type is CellType.Rainbow or CellType.Fertilizer);
         board.Settle();
         Assert.True(rainbow.IsAlive() && fertilizer.IsAlive());

@@ -1,4 +1,5 @@
-using Petalfall.Engine;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level.LevelFile;
 
 namespace Petalfall.Game.Tests;
 
@@ -24,8 +25,9 @@ public class CucubomberTests
         var fourth = board.Events.Count;
         board.Move();
         Assert.False(cucubomber.IsAlive());
-        // It reports itself, then its two diagonals on the board's second row, then the board resolves again.
-        Assert.Equal(["GetMatches(0)", "GatherWeed(0)", "CellsExplode(1)", "CellsExplode(2)", "GetMatches(0)", "GatherWeed(0)", "CellsExplode(0)", "MoveEnd(True)"],
+        // It reports itself, then nothing of its two diagonals on the board's second row: weather
+        // elements, which a blast leaves standing. Then the board resolves again.
+        Assert.Equal(["GetMatches(0)", "GatherWeed(0)", "CellsExplode(1)", "CellsExplode(0)", "GetMatches(0)", "GatherWeed(0)", "CellsExplode(0)", "MoveEnd(True)"],
             board.EventsFrom(fourth));
         Assert.Equal((CellType.Cucubomber, 1, 0), board.Exploded[^3][0]);
     }

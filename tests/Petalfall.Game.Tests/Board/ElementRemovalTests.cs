@@ -1,4 +1,5 @@
-using Petalfall.Engine;
+using Petalfall.Game.Board;
+using Petalfall.Game.Content;
 
 namespace Petalfall.Game.Tests;
 
@@ -48,7 +49,7 @@ public class ElementRemovalTests
         sun._matchingVFX = new Template("Effects/Petals", () => new GameObject());
         sun.Remove(0.3f);
         Assert.True(sun.Removing);
-        Assert.Equal(ElementAnimations.Activation, sun.anim!.CurrentStateName);
+        Assert.Equal(CellMotions.Activation, sun.anim!.CurrentStateName);
         runtime.FastForward(0.29f);
         Assert.Same(sun, grid.GetCell(0, 1));
         runtime.FastForward(0.02f);
@@ -75,14 +76,14 @@ public class ElementRemovalTests
         var (runtime, grid, _) = Board("bS");
         using var __ = runtime;
         var sun = grid.GetCell(1, 0)!;
-        Assert.Equal(ElementAnimations.Appear, sun.anim!.CurrentStateName);
-        Assert.True(grid.GetCell(0, 0)!.anim!.GetBool(ElementAnimations.IdleFlag));
-        Assert.False(sun.anim.GetBool(ElementAnimations.IdleFlag));
+        Assert.Equal(CellMotions.Appear, sun.anim!.CurrentStateName);
+        Assert.True(grid.GetCell(0, 0)!.anim!.GetBool(CellMotions.IdleFlag));
+        Assert.False(sun.anim.GetBool(CellMotions.IdleFlag));
         for (var frame = 0; frame < 30; frame++)
         {
             runtime.Step(1f / 60f);
         }
-        Assert.Equal(ElementAnimations.IdleFlag, grid.GetCell(0, 0)!.anim!.CurrentStateName);
+        Assert.Equal(CellMotions.IdleFlag, grid.GetCell(0, 0)!.anim!.CurrentStateName);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
-using Petalfall.Engine;
+using Petalfall.Game.Board;
+using Petalfall.Game.Content;
 
 namespace Petalfall.Game.Tests;
 
@@ -48,7 +49,7 @@ public class ElementTemplateTests
     public void The_board_and_tile_templates_exist()
     {
         using var rt = GameTestRuntime.Create();
-        var grid = Resources.LoadTemplate(ElementTemplates.GridPath)!.Instantiate<Grid>()!;
+        var grid = Resources.LoadTemplate(Grid.TemplatePath)!.Instantiate<Grid>()!;
         Assert.NotNull(grid._cellsRoot);
         Assert.NotNull(grid._backgroundRoot);
         Assert.NotNull(Resources.LoadTemplate(Grid.CellBackgroundPath)!.Instantiate<CellBack>());

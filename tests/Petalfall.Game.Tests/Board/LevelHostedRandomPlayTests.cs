@@ -1,4 +1,6 @@
-using Petalfall.Engine;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level;
+using Petalfall.Game.Level.LevelFile;
 using Xunit.Abstractions;
 
 namespace Petalfall.Game.Tests;

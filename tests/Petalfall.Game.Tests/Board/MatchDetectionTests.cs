@@ -1,3 +1,5 @@
+using Petalfall.Game.Board;
+
 namespace Petalfall.Game.Tests;
 
 public class MatchDetectionTests
@@ -67,6 +69,19 @@ public class MatchDetectionTests
         board.Grid.AddBonusElement(CellType.Bomb, match);
         board.Grid.StartSequence(board.Grid.PlaceNewBonusElements());
         Assert.Equal(CellType.Bomb, board.At(x, y).Type);
+    }
+
+    [Fact]
+    public void A_special_never_takes_the_place_of_the_flower_a_thicket_at_the_front_of_its_match_frees()
+    {
+        // Found from its left end, the line lists the thicket first: the freed calla, then the bomb beside it.
+        using var board = new BoardFixture(["CcCCC"], BoardLayout.Only(CellType.Weather));
+        Assert.True(board.At(1, 0).IsThicket);
+        Assert.Same(board.At(1, 0), Assert.Single(board.Grid.FindMatches())[0]);
+
+        board.Move();
+
+        Assert.Equal(["ACbAA"], board.Board);
     }
 
     [Theory]

@@ -1,3 +1,6 @@
+using Petalfall.Game.Board;
+using Petalfall.Game.Content;
+
 namespace Petalfall.Game.Tests;
 
 public class MoveResolutionTests
@@ -52,21 +55,21 @@ public class MoveResolutionTests
     public void A_swipe_off_the_board_or_towards_a_vacant_position_does_nothing(int x, int y, int toX, int toY)
     {
         using var board = new BoardFixture(Quiet);
-        Petalfall.Engine.GameObject.DestroyImmediate(board.At(2, 1).GameObject);
+        Petalfall.Engine.Core.GameObject.DestroyImmediate(board.At(2, 1).GameObject);
         board.Grid.SwipeCellToDirection(board.At(x, y), toX, toY);
         Assert.False(board.Grid.Busy);
         Assert.Empty(board.Host.HintSwitches);
     }
 
     [Fact]
-    public void A_swap_with_an_element_that_cannot_move_only_switches_the_hints_off()
+    public void A_swap_with_an_element_that_cannot_move_does_nothing_and_leaves_the_hints_on()
     {
         using var board = new BoardFixture(["S#SD", "DSDS"]);
         var stone = board.At(1, 1);
         board.Grid.SwipeCellToDirection(board.At(0, 1), 1, 1);
         Assert.False(board.Grid.Busy);
         Assert.Same(stone, board.At(1, 1));
-        Assert.Equal([false], board.Host.HintSwitches);
+        Assert.Empty(board.Host.HintSwitches);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
-using Petalfall.Engine;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level.LevelFile;
 
 namespace Petalfall.Game.Tests;
 
@@ -15,6 +16,17 @@ public class ObstacleNeighbourTests
         board.Settle();
         Assert.Empty(board.Grid.GetCellsByType(CellType.Weed));
         Assert.Equal(["HugeWeedOnStart(0)", "GetMatches(1)", "GatherWeed(1)", "CellsExplode(0)", "MoveEnd(True)"], board.Events);
+    }
+
+    [Fact]
+    public void A_weed_is_counted_once_when_gathered_fertilizer_makes_the_cascade_run_again()
+    {
+        // The fertilizer in the corner is gathered at the end of the move, and the board resolves once more.
+        using var board = new BoardFixture(["...", "W..", "CCC", "F.."], Weather);
+        board.Move();
+        Assert.Equal(["GetMatches(1)", "GatherWeed(1)", "CellsExplode(1)", "GetMatches(0)", "GatherWeed(0)", "CellsExplode(0)", "MoveEnd(True)"],
+            board.EventsFrom(1));
+        Assert.Equal(1, board.Host.GatheredWeedsCount);
     }
 
     [Fact]

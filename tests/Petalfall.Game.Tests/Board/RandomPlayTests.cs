@@ -1,5 +1,6 @@
 using System.Diagnostics;
-using Petalfall.Engine;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level.LevelFile;
 using Xunit.Abstractions;
 
 namespace Petalfall.Game.Tests;

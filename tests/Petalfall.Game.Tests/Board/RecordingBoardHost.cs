@@ -1,4 +1,4 @@
-using Petalfall.Engine;
+using Petalfall.Game.Board;
 
 namespace Petalfall.Game.Tests;
 

@@ -1,4 +1,5 @@
-using Petalfall.Engine;
+using Petalfall.Game.Board;
+using Petalfall.Game.Content;
 
 namespace Petalfall.Game.Tests;
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
-using Petalfall.Engine;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Tests;
 

@@ -1,3 +1,6 @@
+using Petalfall.Game.Board;
+using Petalfall.Game.Level.LevelFile;
+
 namespace Petalfall.Game.Tests;
 
 public class ProbabilityPhaseTests

@@ -1,7 +1,9 @@
 using System.Numerics;
-using Petalfall.Engine;
+using Petalfall.Game.Level.LevelFile;
 using Petalfall.Game.Menu.Album;
 using Petalfall.Game.Menu.FlowerCard;
+using Petalfall.Game.Profile;
+using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;
 

@@ -1,5 +1,6 @@
-using Petalfall.Engine;
+using Petalfall.Game.Level.Config;
 using Petalfall.Game.Menu.FlowerCard;
+using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Tests;
 

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Petalfall.Engine;
 using Petalfall.Game.Menu.Album;
 
 namespace Petalfall.Game.Tests;

@@ -1,4 +1,4 @@
-using Petalfall.Engine;
+using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Tests;
 
@@ -68,6 +68,35 @@ public sealed class DamagedEntryTests : IDisposable
         Assert.True(GlobalVars.Music);
         Assert.True(GlobalVars.Music);
         Assert.Contains("\"Music\"", Assert.Single(_log.Warnings));
+    }
+
+    public static TheoryData<string, int> IntegerKeys => new()
+    {
+        { "coins", 0 },
+        { "nextlevel", 0 },
+        { "Stamina", ProfileTestRuntime.InitialStamina },
+    };
+
+    [Theory]
+    [MemberData(nameof(IntegerKeys))]
+    public void An_integer_key_holding_text_reads_as_its_default_with_one_warning_until_it_is_written(string key, int expected)
+    {
+        _runtime.Settings.SetString(key, "lots");
+        Func<int> read = key switch
+        {
+            "coins" => () => PlayerStats.Coins,
+            "nextlevel" => () => PlayerStats.NextLevel,
+            _ => () => PlayerStats.Stamina,
+        };
+
+        Assert.Equal(expected, read());
+        Assert.Equal(expected, read());
+        Assert.Contains($"\"{key}\"", Assert.Single(_log.Warnings));
+        Assert.True(_runtime.Settings.TryGetString(key, out var kept));
+        Assert.Equal("lots", kept);
+
+        _runtime.Settings.SetInt(key, 12);
+        Assert.Equal(12, read());
     }
 
     [Fact]

@@ -1,6 +1,7 @@
 using System.Numerics;
 using System.Text.Json;
-using Petalfall.Engine;
+using Petalfall.Game.Menu.Album;
+using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Tests;
 

@@ -1,5 +1,7 @@
 using System.Reflection;
-using Petalfall.Engine;
+using Petalfall.Game.Level.Boosters;
+using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Keys;
 
 namespace Petalfall.Game.Tests;
 

@@ -1,4 +1,4 @@
-using Petalfall.Engine;
+using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Tests;
 

@@ -1,4 +1,6 @@
-using Petalfall.Engine;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.LevelFile;
+using Petalfall.Game.Menu.Album;
 
 namespace Petalfall.Game.Tests;
 

@@ -1,4 +1,8 @@
-using Petalfall.Engine;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Profile;
+using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;
 

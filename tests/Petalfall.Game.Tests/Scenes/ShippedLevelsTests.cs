@@ -1,4 +1,10 @@
-using Petalfall.Engine;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.Hints;
+using Petalfall.Game.Level.Input;
+using Petalfall.Game.Level.LevelFile;
+using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;
 

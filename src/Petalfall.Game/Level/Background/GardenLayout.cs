@@ -1,4 +1,7 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Content;
+using Petalfall.Game.UI;
+
+namespace Petalfall.Game.Level.Background;
 
 /// <summary>
 /// Lays out the small garden in the strip between the top bar and the board: a raised bed with
@@ -22,9 +25,9 @@ internal static class GardenLayout
 
     public static LevelBackgroundView Build(Transform canvas)
     {
-        var root = UiKit.Rect("LevelGarden", canvas, Vector2.Zero, Vector2.Zero);
+        var root = UiPieces.Rect("LevelGarden", canvas, Vector2.Zero, Vector2.Zero);
         var view = root.AddComponent<LevelBackgroundView>();
-        var soil = UiKit.Picture("Soil", root.Transform, "Garden/Soil", new Vector2(560f, 192f), new Vector2(0f, FlowerFoot.Y - 30f));
+        var soil = UiPieces.Picture("Soil", root.Transform, "Garden/Soil", new Vector2(560f, 192f), new Vector2(0f, FlowerFoot.Y - 30f));
         soil.RaycastTarget = false;
 
         for (var i = 0; i < WeedSpots.Length; i++)
@@ -32,10 +35,10 @@ internal static class GardenLayout
             view._weedsRoot[i] = WeedSpot(root.Transform, i, WeedSpots[i]);
         }
 
-        var flowerRoot = UiKit.Rect("Flower", root.Transform, Vector2.Zero, FlowerFoot).Transform;
+        var flowerRoot = UiPieces.Rect("Flower", root.Transform, Vector2.Zero, FlowerFoot).Transform;
         flowerRoot.LocalScale = new Vector3(FlowerScale, FlowerScale, 1f);
         view._flowerRoot = flowerRoot;
-        var flower = UiKit.Rect("FlowerImage", flowerRoot, Vector2.Zero, Vector2.Zero).AddComponent<Image>();
+        var flower = UiPieces.Rect("FlowerImage", flowerRoot, Vector2.Zero, Vector2.Zero).AddComponent<Image>();
         flower.Transform.Pivot = new Vector2(0.5f, 0f);
         flower.RaycastTarget = false;
         // Hidden by its image alone: its animator keeps time, which the bloom and the win popup follow.
@@ -44,7 +47,7 @@ internal static class GardenLayout
         var animator = flower.GameObject.AddComponent<Animator>();
         animator.Controller = ViewAnimations.Flower;
         view._flowerAnimator = animator;
-        view._goalTargetPosition = UiKit.Rect("GoalTarget", flowerRoot, Vector2.Zero, FlowerHead).Transform;
+        view._goalTargetPosition = UiPieces.Rect("GoalTarget", flowerRoot, Vector2.Zero, FlowerHead).Transform;
         var sparkles = Resources.LoadTemplate(EffectTemplates.GrowthSparklesPath)?.Instantiate(flowerRoot);
         if (sparkles is not null)
         {
@@ -62,10 +65,10 @@ internal static class GardenLayout
     /// <summary>A spot on the meadow whose weeds, a child picture standing on its foot, come and go with their stage.</summary>
     private static Transform WeedSpot(Transform parent, int index, Vector2 foot)
     {
-        var spot = UiKit.Rect("WeedSpot" + index, parent, Vector2.Zero, foot).Transform;
+        var spot = UiPieces.Rect("WeedSpot" + index, parent, Vector2.Zero, foot).Transform;
         spot.LocalScale = new Vector3(WeedScale, WeedScale, 1f);
         spot.GameObject.AddComponent<Animator>().Controller = ViewAnimations.WeedSpot;
-        var weeds = UiKit.Rect("Weeds", spot, Vector2.Zero, Vector2.Zero).AddComponent<Image>();
+        var weeds = UiPieces.Rect("Weeds", spot, Vector2.Zero, Vector2.Zero).AddComponent<Image>();
         weeds.Transform.Pivot = new Vector2(0.5f, 0f);
         weeds.RaycastTarget = false;
         weeds.GameObject.SetActive(false);
@@ -74,7 +77,7 @@ internal static class GardenLayout
 
     private static GameObject Insect(Transform parent, int index, Vector2 position)
     {
-        var insect = UiKit.Picture("Insect" + index, parent, "Garden/Insect" + index, new Vector2(InsectSize, InsectSize), position);
+        var insect = UiPieces.Picture("Insect" + index, parent, "Garden/Insect" + index, new Vector2(InsectSize, InsectSize), position);
         insect.RaycastTarget = false;
         insect.GameObject.AddComponent<Animator>().Controller = ViewAnimations.Insect;
         insect.GameObject.SetActive(false);

@@ -1,4 +1,7 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.Effects;
+
+namespace Petalfall.Game.Level.Background;
 
 public sealed partial class LevelBackgroundView
 {

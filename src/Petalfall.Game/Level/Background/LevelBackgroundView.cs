@@ -1,4 +1,7 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.Effects;
+
+namespace Petalfall.Game.Level.Background;
 
 /// <summary>
 /// The small garden behind the board: the level's flower growing through its phases and bursting

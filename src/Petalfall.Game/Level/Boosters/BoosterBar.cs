@@ -1,4 +1,7 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.UI;
+
+namespace Petalfall.Game.Level.Boosters;
 
 /// <summary>
 /// Fills the level screen's booster bar: one button per booster, side by side, the selection and
@@ -26,7 +29,7 @@ public static class BoosterBar
     {
         // Before the buttons, so that a manager that is the first of the run is awake when they subscribe.
         new GameObject(nameof(BoostersManager)).AddComponent<BoostersManager>();
-        var tips = UiKit.RootCanvas(TipsCanvasName, TipsSortingOrder);
+        var tips = UiPieces.RootCanvas(TipsCanvasName, TipsSortingOrder);
         bar.GameObject.AddComponent<LevelScreenBoosters>()._boosterTipPopups = BoosterTips.Build(tips.Transform);
         var items = new List<BoosterItemView>(BoostersData.Kinds.Length);
         for (var i = 0; i < BoostersData.Kinds.Length; i++)
@@ -39,7 +42,7 @@ public static class BoosterBar
 
     private static BoosterItemView Item(Transform bar, BoosterType type, Vector2 position)
     {
-        var slot = UiKit.Picture(type.ToString(), bar, "UI/BoosterSlot", new Vector2(SlotSize, SlotSize), position);
+        var slot = UiPieces.Picture(type.ToString(), bar, "UI/BoosterSlot", new Vector2(SlotSize, SlotSize), position);
         var button = slot.GameObject.AddComponent<Button>();
         button.TargetImage = slot;
         var view = slot.GameObject.AddComponent<BoosterItemView>();
@@ -61,7 +64,7 @@ public static class BoosterBar
         quantity.FontSize = 36f;
         quantity.Bold = true;
         quantity.Color = Color.White;
-        quantity.OutlineColor = UiKit.Leaf;
+        quantity.OutlineColor = UiPieces.Leaf;
         view.Quantity = quantity;
         badge.GameObject.SetActive(false);
 
@@ -72,7 +75,7 @@ public static class BoosterBar
 
     private static Image Decoration(string name, Transform parent, string picture, Vector2 size, Vector2 position)
     {
-        var image = UiKit.Picture(name, parent, picture, size, position);
+        var image = UiPieces.Picture(name, parent, picture, size, position);
         image.RaycastTarget = false;
         return image;
     }

@@ -1,4 +1,6 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Level.Config;
+
+namespace Petalfall.Game.Level.Boosters;
 
 /// <summary>One entry of the player's boosters: a kind and how many are held.</summary>
 public sealed class BoosterData

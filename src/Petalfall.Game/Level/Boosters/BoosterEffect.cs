@@ -1,4 +1,6 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Level.Config;
+
+namespace Petalfall.Game.Level.Boosters;
 
 /// <summary>
 /// The picture and sound a booster makes where it strikes. Templates are named per booster, since

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Petalfall.Game.Level.Config;
 
-namespace Petalfall.Game;
+namespace Petalfall.Game.Level.Boosters;
 
 /// <summary>
 /// One button of the booster bar: how many of its booster the player holds, a "buy more" mark
@@ -80,14 +81,14 @@ public sealed class BoosterItemView : Component
         }
     }
 
-    /// <summary>A click: with none left it offers more, otherwise, while the board is still, it selects or deselects the booster.</summary>
+    /// <summary>A click: with none left it offers more, otherwise, while the board is still and the level on, it selects or deselects the booster.</summary>
     public void UseBooster()
     {
         if (ShowsBuyMore)
         {
             BuyBooster();
         }
-        else if (GameManager.Instance is not { IsGridBusy: true })
+        else if (GameManager.Instance?.AcceptsBoosters ?? true)
         {
             LevelScreenBoosters.Instance?.OnBoosterItemClick(this);
         }

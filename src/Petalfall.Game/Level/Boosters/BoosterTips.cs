@@ -1,4 +1,7 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.UI;
+
+namespace Petalfall.Game.Level.Boosters;
 
 /// <summary>
 /// The tip shown once when a booster unlocks, one per booster in booster order: the booster's
@@ -26,15 +29,15 @@ public static class BoosterTips
 
     private static GameObject Tip(Transform screen, BoosterType type, BoosterConfigData? entry)
     {
-        var root = UiKit.Stretched(type + "Tip", screen);
-        var dim = UiKit.Stretched("Dim", root.Transform).AddComponent<Image>();
-        dim.Sprite = UiKit.Sprite("UI/Dim");
+        var root = UiPieces.Stretched(type + "Tip", screen);
+        var dim = UiPieces.Stretched("Dim", root.Transform).AddComponent<Image>();
+        dim.Sprite = UiPieces.Sprite("UI/Dim");
         dim.Color = Veil;
-        var card = UiKit.Panel("Card", root.Transform, "UI/PopupFrame", new Vector2(860f, 900f), Vector2.Zero, 90f).Transform;
-        UiKit.Picture("Picture", card, entry?.Image?.Path ?? "Effects/" + type, new Vector2(260f, 260f), new Vector2(0f, 250f)).PreserveAspect = true;
-        UiKit.Text("Title", card, entry?.Title ?? type.ToString(), 72f, UiKit.Brown, new Vector2(720f, 100f), new Vector2(0f, 60f), bold: true);
-        UiKit.Text("Tip", card, entry?.Tip ?? "", 44f, UiKit.SoftBrown, new Vector2(700f, 230f), new Vector2(0f, -110f));
-        UiKit.Button("Close", card, "ButtonGreen", CloseCaption, new Vector2(440f, 130f), new Vector2(0f, -320f)).OnClick += () => root.SetActive(false);
+        var card = UiPieces.Panel("Card", root.Transform, "UI/PopupFrame", new Vector2(860f, 900f), Vector2.Zero, 90f).Transform;
+        UiPieces.Picture("Picture", card, entry?.Image?.Path ?? "Effects/" + type, new Vector2(260f, 260f), new Vector2(0f, 250f)).PreserveAspect = true;
+        UiPieces.Text("Title", card, entry?.Title ?? type.ToString(), 72f, UiPieces.Brown, new Vector2(720f, 100f), new Vector2(0f, 60f), bold: true);
+        UiPieces.Text("Tip", card, entry?.Tip ?? "", 44f, UiPieces.SoftBrown, new Vector2(700f, 230f), new Vector2(0f, -110f));
+        UiPieces.Button("Close", card, "ButtonGreen", CloseCaption, new Vector2(440f, 130f), new Vector2(0f, -320f)).OnClick += () => root.SetActive(false);
         root.SetActive(false);
         return root;
     }

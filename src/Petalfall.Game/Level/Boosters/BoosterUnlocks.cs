@@ -1,4 +1,7 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Profile;
+
+namespace Petalfall.Game.Level.Boosters;
 
 /// <summary>Whether a booster's starting gift has been given, which is what makes it usable.</summary>
 public static class BoosterUnlocks

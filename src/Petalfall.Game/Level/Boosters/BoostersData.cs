@@ -1,4 +1,6 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Level.Config;
+
+namespace Petalfall.Game.Level.Boosters;
 
 /// <summary>
 /// The player's boosters, stored as JSON under "BoostersData": at most one entry per kind. A new

@@ -1,4 +1,7 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Profile;
+
+namespace Petalfall.Game.Level.Boosters;
 
 public sealed partial class BoostersManager
 {

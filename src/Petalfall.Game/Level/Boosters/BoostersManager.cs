@@ -1,4 +1,7 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Profile;
+
+namespace Petalfall.Game.Level.Boosters;
 
 /// <summary>
 /// The player's boosters for the whole run: quantities in memory and in the store, the two

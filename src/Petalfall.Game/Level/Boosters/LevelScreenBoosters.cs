@@ -1,4 +1,7 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.Hud;
+
+namespace Petalfall.Game.Level.Boosters;
 
 /// <summary>
 /// The level screen's side of the boosters: which booster button is selected, and the tip of
@@ -62,12 +65,20 @@ public sealed class LevelScreenBoosters : Component
         }
     }
 
-    /// <summary>Opens a booster's tip, unless a tip is open already.</summary>
-    public void ShowBoosterTipPopup(BoosterType type)
+    /// <summary>
+    /// Opens a booster's tip, unless a tip is open already. The level's hint screen comes first:
+    /// the tip waits until it has closed, so the two never stand one over the other.
+    /// </summary>
+    public void ShowBoosterTipPopup(BoosterType type) => StartSequence(ShowBoosterTipIE(type));
+
+    private IEnumerator<Wait> ShowBoosterTipIE(BoosterType type)
     {
+        // The level starts its hint screen on its first frame, which may come after the unlock.
+        yield return Wait.NextFrame;
+        yield return Wait.Until(() => UIManager.Instance is not { IsHintScreenPending: true });
         if (_boosterTipPopups.Exists(tip => tip.IsAlive() && tip.ActiveSelf))
         {
-            return;
+            yield break;
         }
         var index = (int)type - 1;
         if (index >= 0 && index < _boosterTipPopups.Count && _boosterTipPopups[index].IsAlive())

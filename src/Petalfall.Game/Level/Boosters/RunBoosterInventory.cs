@@ -1,4 +1,6 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Level.Config;
+
+namespace Petalfall.Game.Level.Boosters;
 
 /// <summary>
 /// The boosters the level controller spends: those of the manager that lives through the run,

@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Level.Config;
 
 /// <summary>A board booster. The names also form stored keys ("Shovel" + "inited"), so keep them.</summary>
 public enum BoosterType

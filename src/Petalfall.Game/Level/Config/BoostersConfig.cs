@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Level.Config;
 
 /// <summary>When each booster unlocks and what it starts with, read from "Configs/BoostersConfig".</summary>
 public sealed class BoostersConfig

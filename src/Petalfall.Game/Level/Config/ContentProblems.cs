@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Level.Config;
 
 /// <summary>
 /// Problems with shipped content, each logged once per run: records are read again on every

@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Level.Config;
 
 /// <summary>Rewards and prices in coins and acorns, read from "Configs/EconomyConfig".</summary>
 public sealed class EconomyConfig

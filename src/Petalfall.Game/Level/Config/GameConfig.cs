@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Level.Config;
 
 /// <summary>Global rules and timings, read from "Configs/GameConfig". Only the cell size has a built-in default.</summary>
 public sealed class GameConfig

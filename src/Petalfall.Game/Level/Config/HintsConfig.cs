@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Level.Config;
 
 /// <summary>The hint screen and idle hint timings, read from "Configs/HintsConfig".</summary>
 public sealed class HintsConfig

@@ -1,4 +1,9 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Menu;
+using Petalfall.Game.Menu.Album;
+using Petalfall.Game.Profile;
+using Petalfall.Game.Timed;
+
+namespace Petalfall.Game.Level.Config;
 
 /// <summary>
 /// The read-only content of the game: configuration records, the level file, and the run flags
@@ -37,24 +42,37 @@ public static partial class Service
     public static bool ShowFlowerMerchant => PlayerStats.NextLevel >= GameConfig().FlowerMerchantLevel;
 
     /// <summary>
-    /// A record at "Configs/" + its type name. A missing or unreadable record is reported once
-    /// and replaced by a new, empty one, so that callers, which never check, keep running.
+    /// A record at "Configs/" + its type name. A missing record is reported once and replaced by
+    /// a new, empty one, so that callers, which never check, keep running. A record that does not
+    /// read or does not pass its checks is reported once per problem, naming the file and the
+    /// field, and replaced by the one the game ships with.
     /// </summary>
     private static T Record<T>() where T : class, new()
     {
         var path = "Configs/" + typeof(T).Name;
+        var file = Runtime.Current.Resources.FilePathOf(path);
+        List<string> problems;
         try
         {
-            if (Resources.LoadRecord<T>(path) is { } record)
+            if (Resources.LoadRecord<T>(path) is not { } record)
+            {
+                ContentProblems.Report($"{file} is missing; {typeof(T).Name} uses empty values");
+                return new T();
+            }
+            problems = [.. ConfigCheck.Problems(record).Select(p => $"{file}: {p}")];
+            if (problems.Count == 0)
             {
                 return record;
             }
-            ContentProblems.Report($"{Runtime.Current.Resources.FilePathOf(path)} is missing; {typeof(T).Name} uses empty values");
         }
         catch (ContentException e)
         {
-            ContentProblems.Report($"{e.Message}; {typeof(T).Name} uses empty values");
+            problems = [e.Message];
         }
-        return new T();
+        foreach (var problem in problems)
+        {
+            ContentProblems.Report($"{problem}; {typeof(T).Name} uses the values the game ships with");
+        }
+        return ShippedRecords.Load<T>() ?? new T();
     }
 }

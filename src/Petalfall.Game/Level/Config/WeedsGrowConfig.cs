@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Level.Config;
 
 /// <summary>Weed pictures of the garden behind the board, read from "Configs/WeedsGrowConfig".</summary>
 public sealed class WeedsGrowConfig

@@ -1,4 +1,8 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Content;
+using Petalfall.Game.Level.Boosters;
+using Petalfall.Game.UI;
+
+namespace Petalfall.Game.Level.Effects;
 
 /// <summary>
 /// The level's effects: a canvas over the board, unscaled, where pooled effects are made and
@@ -14,8 +18,8 @@ internal static class EffectsLayout
 
     public static ResourceManager Build(int sortingOrder, Transform refusalParent, Transform coinStart)
     {
-        var canvas = UiKit.RootCanvas(CanvasName, sortingOrder);
-        UiKit.Rect("Pool", canvas.Transform, Vector2.Zero, Vector2.Zero).AddComponent<ObjectPooler>();
+        var canvas = UiPieces.RootCanvas(CanvasName, sortingOrder);
+        UiPieces.Rect("Pool", canvas.Transform, Vector2.Zero, Vector2.Zero).AddComponent<ObjectPooler>();
         var resources = canvas.AddComponent<ResourceManager>();
         resources._goalPrefab = Resources.LoadTemplate(LevelScreenTemplates.GoalItemPath);
         // The boosters' own strike effects, the ones the board plays.

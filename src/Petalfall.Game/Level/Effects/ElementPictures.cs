@@ -1,4 +1,6 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Board;
+
+namespace Petalfall.Game.Level.Effects;
 
 /// <summary>The picture of each board element kind, read from its template the first time it is asked for.</summary>
 internal sealed class ElementPictures

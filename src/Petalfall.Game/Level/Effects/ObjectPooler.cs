@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Level.Effects;
 
 /// <summary>
 /// Inactive copies of effect objects kept for reuse, by template name: a copy carries its

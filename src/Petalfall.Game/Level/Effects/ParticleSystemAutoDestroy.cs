@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Level.Effects;
 
 /// <summary>
 /// Hands a pooled particle effect back when all its particles have ended, or after a fixed time

@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Level.Effects;
 
 /// <summary>Hands a pooled object back to the pool a fixed time after it was shown.</summary>
 public sealed class RemoveAfterTime : Component

@@ -1,4 +1,6 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Content;
+
+namespace Petalfall.Game.Level.Effects;
 
 /// <summary>Plays an animation state from its start every time the object is shown, as pooled effects and popups need.</summary>
 public sealed class ReplayOnEnable : Component

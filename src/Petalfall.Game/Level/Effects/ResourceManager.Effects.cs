@@ -1,4 +1,6 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Level.Config;
+
+namespace Petalfall.Game.Level.Effects;
 
 public sealed partial class ResourceManager : ILevelEffects
 {

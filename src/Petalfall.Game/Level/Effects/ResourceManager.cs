@@ -1,4 +1,8 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.Hud;
+
+namespace Petalfall.Game.Level.Effects;
 
 /// <summary>
 /// Pictures and templates by name for the level screen — element pictures, flower pictures, goal

@@ -1,6 +1,6 @@
 using System.Diagnostics.CodeAnalysis;
 
-namespace Petalfall.Game;
+namespace Petalfall.Game.Level.Effects;
 
 /// <summary>The engine's liveness test for a transform, which reads as gone with its object.</summary>
 internal static class TransformLiveness

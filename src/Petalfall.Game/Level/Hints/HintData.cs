@@ -1,4 +1,6 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Board;
+
+namespace Petalfall.Game.Level.Hints;
 
 /// <summary>
 /// One move the hint could suggest: the element moved, the one it is swapped with (itself for an

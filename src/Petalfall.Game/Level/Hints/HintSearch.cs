@@ -1,4 +1,6 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Board;
+
+namespace Petalfall.Game.Level.Hints;
 
 /// <summary>
 /// Every move on a board at rest that would make a match, found by trying each swap of an

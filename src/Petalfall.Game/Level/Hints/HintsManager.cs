@@ -1,4 +1,7 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level.Config;
+
+namespace Petalfall.Game.Level.Hints;
 
 /// <summary>
 /// The idle hint on the board it sits on: half a second after the board comes to rest it looks
@@ -62,6 +65,12 @@ public sealed partial class HintsManager : Component
     {
         if (!_inited || !_searching)
         {
+            return;
+        }
+        if (GameManager.Instance is { IsGameFinished: true })
+        {
+            // Nothing to hint or shuffle until a lost level is continued, and then only after the usual pause.
+            _timerTillHint = 0f;
             return;
         }
         if (_timerTillHint > SearchDelay && !_hintFound && !_reseting)

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level.Effects;
+using Petalfall.Game.Level.LevelFile;
 
-namespace Petalfall.Game;
+namespace Petalfall.Game.Level.Hud;
 
 /// <summary>
 /// One goal counter: the goal's element and how many are still missing. A change counts toward

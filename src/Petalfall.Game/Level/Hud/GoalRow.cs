@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Level.Hud;
 
 /// <summary>Lays the shown children of a row side by side, centred on the row.</summary>
 internal static class GoalRow

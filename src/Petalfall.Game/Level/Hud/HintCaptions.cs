@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Level.Hud;
 
 /// <summary>The line of advice under each hint picture, by picture; a picture without one shows alone.</summary>
 internal static class HintCaptions

@@ -1,4 +1,6 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Level.Config;
+
+namespace Petalfall.Game.Level.Hud;
 
 /// <summary>Whether a result popup belongs to a won or a lost level, which picks its sound.</summary>
 public enum SoundType

@@ -1,4 +1,9 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Content;
+using Petalfall.Game.Level.Boosters;
+using Petalfall.Game.Profile;
+using Petalfall.Game.UI;
+
+namespace Petalfall.Game.Level.Hud;
 
 /// <summary>
 /// Lays out the level screen on the interface canvas: the top bar with the way back, the moves
@@ -17,16 +22,16 @@ internal static class LevelHudLayout
     private const float GoalsScale = 0.92f;
 
     /// <summary>The screen's objects the level scene hands on to the controller and the effects.</summary>
-    public sealed record Parts(UIManager Screen, Transform WinPopupCoin, Transform CoinStart, Transform BoosterBar);
+    public sealed record HudObjects(UIManager Screen, Transform WinPopupCoin, Transform CoinStart, Transform BoosterBar);
 
-    public static Parts Build(Transform canvas)
+    public static HudObjects Build(Transform canvas)
     {
         var screen = canvas.GameObject.AddComponent<UIManager>();
-        var hud = UiKit.Stretched(HudName, canvas);
+        var hud = UiPieces.Stretched(HudName, canvas);
         screen._hud = hud;
         TopBar(screen, hud.Transform);
-        var boosterBar = UiKit.Rect(BoosterBar.ObjectName, hud.Transform, BoosterBar.BarSize, new Vector2(0f, BoosterBarY)).Transform;
-        var skip = UiKit.Button("SkipButton", hud.Transform, "ButtonHoney", "Skip", new Vector2(320f, 120f), new Vector2(0f, BoosterBarY));
+        var boosterBar = UiPieces.Rect(BoosterBar.ObjectName, hud.Transform, BoosterBar.BarSize, new Vector2(0f, BoosterBarY)).Transform;
+        var skip = UiPieces.Button("SkipButton", hud.Transform, "ButtonHoney", "Skip", new Vector2(320f, 120f), new Vector2(0f, BoosterBarY));
         skip.OnClick += screen.OnSkipButtonClick;
         skip.GameObject.SetActive(false);
         screen._skipButton = skip.GameObject;
@@ -36,26 +41,26 @@ internal static class LevelHudLayout
         var (win, winCoin) = ResultPopupLayout.Win(canvas, screen);
         screen._winPopup = win;
 
-        var coins = UiKit.Stretched("CoinFlights", canvas).Transform;
-        var coinStart = UiKit.Rect("CoinStart", coins, Vector2.Zero, MovesPosition).Transform;
-        return new Parts(screen, winCoin, coinStart, boosterBar);
+        var coins = UiPieces.Stretched("CoinFlights", canvas).Transform;
+        var coinStart = UiPieces.Rect("CoinStart", coins, Vector2.Zero, MovesPosition).Transform;
+        return new HudObjects(screen, winCoin, coinStart, boosterBar);
     }
 
     private static void TopBar(UIManager screen, Transform hud)
     {
-        UiKit.Picture("TopBar", hud, "UI/TopBar", new Vector2(1080f, 220f), new Vector2(0f, TopBarY)).RaycastTarget = false;
-        UiKit.IconButton("BackButton", hud, "UI/IconBack", new Vector2(92f, 92f), new Vector2(-476f, 872f)).OnClick +=
+        UiPieces.Picture("TopBar", hud, "UI/TopBar", new Vector2(1080f, 220f), new Vector2(0f, TopBarY)).RaycastTarget = false;
+        UiPieces.IconButton("BackButton", hud, "UI/IconBack", new Vector2(92f, 92f), new Vector2(-476f, 872f)).OnClick +=
             () => MessagePopup.Show(LeaveMessage, screen.BackToMainMenu, null);
 
-        var badge = UiKit.Picture("MovesBadge", hud, "UI/MovesBadge", new Vector2(200f, 182f), MovesPosition);
+        var badge = UiPieces.Picture("MovesBadge", hud, "UI/MovesBadge", new Vector2(200f, 182f), MovesPosition);
         badge.RaycastTarget = false;
         var anim = badge.GameObject.AddComponent<Animator>();
         anim.Controller = ViewAnimations.MovesCounter;
         screen._movesLeftAnim = anim;
-        screen._movesLeft = UiKit.Text("MovesLeft", badge.Transform, "", 68f, UiKit.Brown, new Vector2(150f, 80f), new Vector2(0f, 18f), bold: true);
-        UiKit.Text("Caption", badge.Transform, "moves", 25f, UiKit.SoftBrown, new Vector2(150f, 32f), new Vector2(0f, -28f), bold: true);
+        screen._movesLeft = UiPieces.Text("MovesLeft", badge.Transform, "", 68f, UiPieces.Brown, new Vector2(150f, 80f), new Vector2(0f, 18f), bold: true);
+        UiPieces.Text("Caption", badge.Transform, "moves", 25f, UiPieces.SoftBrown, new Vector2(150f, 32f), new Vector2(0f, -28f), bold: true);
 
-        var goals = UiKit.Rect("Goals", hud, Vector2.Zero, GoalsPosition).Transform;
+        var goals = UiPieces.Rect("Goals", hud, Vector2.Zero, GoalsPosition).Transform;
         goals.LocalScale = new Vector3(GoalsScale, GoalsScale, 1f);
         screen._goalsRoot = goals;
     }
@@ -63,14 +68,14 @@ internal static class LevelHudLayout
     /// <summary>The screen shown while the level gives way to the menu.</summary>
     public static GameObject LoadingCanvas(int sortingOrder)
     {
-        var canvas = UiKit.RootCanvas("LoadingCanvas", sortingOrder);
-        var back = UiKit.Stretched("Back", canvas.Transform).AddComponent<Image>();
-        back.Sprite = UiKit.Sprite("UI/White");
+        var canvas = UiPieces.RootCanvas("LoadingCanvas", sortingOrder);
+        var back = UiPieces.Stretched("Back", canvas.Transform).AddComponent<Image>();
+        back.Sprite = UiPieces.Sprite("UI/White");
         back.Color = Color.FromHex("#FBF0D6");
-        var flower = UiKit.Picture("Flower", canvas.Transform, "Flowers/Daisy/Daisy_Bloom", new Vector2(300f, 400f), new Vector2(0f, 120f));
+        var flower = UiPieces.Picture("Flower", canvas.Transform, "Flowers/Daisy/Daisy_Bloom", new Vector2(300f, 400f), new Vector2(0f, 120f));
         flower.PreserveAspect = true;
         flower.GameObject.AddComponent<Animator>().Controller = ViewAnimations.Flower;
-        UiKit.Text("Caption", canvas.Transform, "Back to the garden…", 60f, UiKit.Brown, new Vector2(900f, 100f), new Vector2(0f, -180f), bold: true);
+        UiPieces.Text("Caption", canvas.Transform, "Back to the garden…", 60f, UiPieces.Brown, new Vector2(900f, 100f), new Vector2(0f, -180f), bold: true);
         canvas.SetActive(false);
         return canvas;
     }
@@ -78,9 +83,9 @@ internal static class LevelHudLayout
     /// <summary>A warm dark veil over everything that lifts as the level opens; it never takes the pointer.</summary>
     public static Image Fader(int sortingOrder)
     {
-        var canvas = UiKit.RootCanvas("FaderCanvas", sortingOrder);
-        var veil = UiKit.Stretched("Fader", canvas.Transform).AddComponent<Image>();
-        veil.Sprite = UiKit.Sprite("UI/White");
+        var canvas = UiPieces.RootCanvas("FaderCanvas", sortingOrder);
+        var veil = UiPieces.Stretched("Fader", canvas.Transform).AddComponent<Image>();
+        veil.Sprite = UiPieces.Sprite("UI/White");
         veil.Color = Color.FromHex("#2A3A22").WithAlpha(0f);
         veil.RaycastTarget = false;
         return veil;
@@ -89,8 +94,8 @@ internal static class LevelHudLayout
     /// <summary>The level's number on the right of the top bar.</summary>
     public static Label LevelNumber(Transform hud)
     {
-        var label = UiKit.Text("LevelNumber", hud, "", 44f, Color.FromHex("#FFF6E0"), new Vector2(180f, 110f), new Vector2(438f, 880f), bold: true);
-        label.OutlineColor = UiKit.Brown;
+        var label = UiPieces.Text("LevelNumber", hud, "", 44f, Color.FromHex("#FFF6E0"), new Vector2(180f, 110f), new Vector2(438f, 880f), bold: true);
+        label.OutlineColor = UiPieces.Brown;
         return label;
     }
 }

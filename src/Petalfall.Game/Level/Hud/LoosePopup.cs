@@ -1,6 +1,8 @@
 using System.Globalization;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Profile;
 
-namespace Petalfall.Game;
+namespace Petalfall.Game.Level.Hud;
 
 /// <summary>
 /// The popup of a lost level: what is still missing, and three more moves for coins, once per
@@ -13,8 +15,8 @@ public sealed class LoosePopup : LevelCompletePopup
     internal Label? _movesPrize;
     internal Button? buyMoves;
 
-    /// <summary>The coin shop the prompt leads to; none until the shop exists.</summary>
-    internal GameObject? shop;
+    /// <summary>The coin shop the too-few-coins prompt leads to.</summary>
+    internal ShopPopup? shop;
 
     public Button? BuyMovesButton => buyMoves.OrNull();
 
@@ -46,8 +48,7 @@ public sealed class LoosePopup : LevelCompletePopup
         var price = Service.EconomyConfig().MovesPrize;
         if (PlayerStats.Coins < price)
         {
-            var shopPopup = shop;
-            MessagePopup.Show(GlobalVars.ShopPromtMessage, () => shopPopup.OrNull()?.SetActive(true), null);
+            ShopPopup.ShowTooFewCoinsPrompt(shop);
             return;
         }
         if (buyMoves.IsAlive())

@@ -1,4 +1,6 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Board;
+
+namespace Petalfall.Game.Level.Hud;
 
 /// <summary>
 /// The goals still missing, each as "missing/total", shown on the lose popup. Every time the panel

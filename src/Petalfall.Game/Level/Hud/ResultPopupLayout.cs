@@ -1,4 +1,8 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Content;
+using Petalfall.Game.Level.Effects;
+using Petalfall.Game.UI;
+
+namespace Petalfall.Game.Level.Hud;
 
 /// <summary>The win and the lose popup: a wooden frame centred over the dimmed level, popping in when shown.</summary>
 internal static class ResultPopupLayout
@@ -14,21 +18,22 @@ internal static class ResultPopupLayout
         var popup = root.AddComponent<LoosePopup>();
         popup.soundType = SoundType.Lose;
         Title(card, LoseTitle);
-        UiKit.Text("Missing", card, "Still to collect", 46f, UiKit.SoftBrown, new Vector2(720f, 70f), new Vector2(0f, 270f));
-        var remaining = UiKit.Rect("RemainingGoals", card, Vector2.Zero, new Vector2(0f, 130f)).AddComponent<RemainingGoals>();
+        UiPieces.Text("Missing", card, "Still to collect", 46f, UiPieces.SoftBrown, new Vector2(720f, 70f), new Vector2(0f, 270f));
+        var remaining = UiPieces.Rect("RemainingGoals", card, Vector2.Zero, new Vector2(0f, 130f)).AddComponent<RemainingGoals>();
         remaining._goalPrefab = Resources.LoadTemplate(LevelScreenTemplates.GoalItemPath);
 
-        var buy = UiKit.Button("BuyMoves", card, "ButtonGreen", "+3 moves", new Vector2(600f, 160f), new Vector2(0f, -110f));
+        var buy = UiPieces.Button("BuyMoves", card, "ButtonGreen", "+3 moves", new Vector2(600f, 160f), new Vector2(0f, -110f));
         var caption = buy.GetComponentInChildren<Label>()!;
         caption.Transform.AnchoredPosition = new Vector2(-90f, 6f);
         caption.Transform.SizeDelta = new Vector2(330f, 120f);
-        UiKit.Picture("Coin", buy.Transform, "UI/IconCoin", new Vector2(76f, 76f), new Vector2(126f, 6f)).RaycastTarget = false;
-        var price = UiKit.Text("Price", buy.Transform, "", 60f, Color.White, new Vector2(140f, 100f), new Vector2(226f, 6f), TextAlign.Left, bold: true);
-        price.OutlineColor = UiKit.Leaf;
+        caption.FontSize = 56f;
+        UiPieces.Picture("Coin", buy.Transform, "UI/IconCoin", new Vector2(76f, 76f), new Vector2(126f, 6f)).RaycastTarget = false;
+        var price = UiPieces.Text("Price", buy.Transform, "", 60f, Color.White, new Vector2(140f, 100f), new Vector2(226f, 6f), TextAlign.Left, bold: true);
+        price.OutlineColor = UiPieces.Leaf;
         popup.buyMoves = buy;
         popup._movesPrize = price;
 
-        UiKit.Button("GiveUp", card, "ButtonHoney", "Give up", new Vector2(420f, 130f), new Vector2(0f, -330f)).OnClick += screen.BackToMainMenu;
+        UiPieces.Button("GiveUp", card, "ButtonHoney", "Give up", new Vector2(420f, 130f), new Vector2(0f, -330f)).OnClick += screen.BackToMainMenu;
         popup.Hide();
         return popup;
     }
@@ -40,25 +45,25 @@ internal static class ResultPopupLayout
         var popup = root.AddComponent<WinPopup>();
         popup.soundType = SoundType.Win;
         Title(card, WinTitle);
-        var bloom = UiKit.Rect("Bloom", card, new Vector2(300f, 360f), new Vector2(0f, 150f)).AddComponent<Image>();
+        var bloom = UiPieces.Rect("Bloom", card, new Vector2(300f, 360f), new Vector2(0f, 150f)).AddComponent<Image>();
         bloom.PreserveAspect = true;
         bloom.RaycastTarget = false;
         popup._bloomPicture = bloom;
 
-        var rewards = UiKit.Rect("Rewards", card, new Vector2(720f, 120f), new Vector2(0f, -90f)).Transform;
-        var coins = UiKit.Rect("Coins", rewards, new Vector2(300f, 110f), new Vector2(-150f, 0f));
-        var coinIcon = UiKit.Picture("Coin", coins.Transform, "UI/IconCoin", new Vector2(96f, 96f), new Vector2(-80f, 0f));
+        var rewards = UiPieces.Rect("Rewards", card, new Vector2(720f, 120f), new Vector2(0f, -90f)).Transform;
+        var coins = UiPieces.Rect("Coins", rewards, new Vector2(300f, 110f), new Vector2(-150f, 0f));
+        var coinIcon = UiPieces.Picture("Coin", coins.Transform, "UI/IconCoin", new Vector2(96f, 96f), new Vector2(-80f, 0f));
         coinIcon.RaycastTarget = false;
-        popup._coinsQuantityLabel = UiKit.Text("Amount", coins.Transform, "", 64f, UiKit.Brown, new Vector2(170f, 90f), new Vector2(60f, 0f), TextAlign.Left, bold: true);
+        popup._coinsQuantityLabel = UiPieces.Text("Amount", coins.Transform, "", 64f, UiPieces.Brown, new Vector2(170f, 90f), new Vector2(60f, 0f), TextAlign.Left, bold: true);
         var figure = coins.AddComponent<Animator>();
         figure.Controller = ViewAnimations.CoinFigure;
         popup._coinsQuantityAnimator = figure;
-        var acorns = UiKit.Rect("Acorns", rewards, new Vector2(300f, 110f), new Vector2(170f, 0f)).Transform;
-        UiKit.Picture("Acorn", acorns, "UI/IconAcorn", new Vector2(96f, 96f), new Vector2(-80f, 0f)).RaycastTarget = false;
-        popup._acornsQuantityLabel = UiKit.Text("Amount", acorns, "", 64f, UiKit.Brown, new Vector2(170f, 90f), new Vector2(60f, 0f), TextAlign.Left, bold: true);
+        var acorns = UiPieces.Rect("Acorns", rewards, new Vector2(300f, 110f), new Vector2(170f, 0f)).Transform;
+        UiPieces.Picture("Acorn", acorns, "UI/IconAcorn", new Vector2(96f, 96f), new Vector2(-80f, 0f)).RaycastTarget = false;
+        popup._acornsQuantityLabel = UiPieces.Text("Amount", acorns, "", 64f, UiPieces.Brown, new Vector2(170f, 90f), new Vector2(60f, 0f), TextAlign.Left, bold: true);
 
-        popup._oddLevelText = UiKit.Text("OddLevel", card, OddLevelText, 38f, UiKit.SoftBrown, new Vector2(720f, 110f), new Vector2(0f, -210f)).GameObject;
-        UiKit.Button("Continue", card, "ButtonGreen", "Continue", new Vector2(460f, 140f), new Vector2(0f, -350f)).OnClick += () =>
+        popup._oddLevelText = UiPieces.Text("OddLevel", card, OddLevelText, 38f, UiPieces.SoftBrown, new Vector2(720f, 110f), new Vector2(0f, -210f)).GameObject;
+        UiPieces.Button("Continue", card, "ButtonGreen", "Continue", new Vector2(460f, 140f), new Vector2(0f, -350f)).OnClick += () =>
         {
             popup.OnOK();
             screen.BackToMainMenu();
@@ -67,16 +72,9 @@ internal static class ResultPopupLayout
         return (popup, coinIcon.Transform);
     }
 
-    private static (GameObject Root, Transform Card) Frame(Transform canvas, string name)
-    {
-        var root = UiKit.Stretched(name, canvas);
-        LevelScreenTemplates.Dim(root.Transform);
-        var card = UiKit.Panel("Card", root.Transform, "UI/PopupFrame", CardSize, new Vector2(0f, 20f), 90f).Transform;
-        card.GameObject.AddComponent<Animator>().Controller = ViewAnimations.Card;
-        card.GameObject.AddComponent<ReplayOnEnable>();
-        return (root, card);
-    }
+    private static (GameObject Root, Transform Card) Frame(Transform canvas, string name) =>
+        PopupTemplates.Frame(name, canvas, CardSize, new Vector2(0f, 20f));
 
     private static void Title(Transform card, string text) =>
-        UiKit.Text("Title", card, text, 76f, UiKit.Brown, new Vector2(760f, 110f), new Vector2(0f, 400f), bold: true);
+        UiPieces.Text("Title", card, text, 76f, UiPieces.Brown, new Vector2(760f, 110f), new Vector2(0f, 400f), bold: true);
 }

@@ -1,4 +1,8 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Profile;
+using Petalfall.Game.Scenes;
+
+namespace Petalfall.Game.Level.Hud;
 
 public sealed partial class UIManager
 {

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.Effects;
+using Petalfall.Game.Level.LevelFile;
 
-namespace Petalfall.Game;
+namespace Petalfall.Game.Level.Hud;
 
 /// <summary>
 /// The level screen: moves left, one counter per goal, the hint screen at the start, and the
@@ -11,7 +14,6 @@ public sealed partial class UIManager : Component, ILevelScreen
 {
     public const string AlertTrigger = "Alert";
     private const float FadeInSeconds = 1f;
-    private const float MusicFadeSeconds = 5f;
 
     internal Label? _movesLeft;
     internal Animator? _movesLeftAnim;
@@ -57,9 +59,9 @@ public sealed partial class UIManager : Component, ILevelScreen
 
     protected override void Start()
     {
-        if (LevelMusic() is { } music)
+        if (Service.SFXConfig().GetGameMusic() is { } music)
         {
-            Runtime.Sound.PlayMusic(music, 1f, loop: true, MusicFadeSeconds, MusicFadeSeconds);
+            MusicSettings.Level.Play(music);
         }
     }
 
@@ -111,15 +113,5 @@ public sealed partial class UIManager : Component, ILevelScreen
     {
         yield return Wait.Seconds(Service.GameConfig().CombinationToGoalDelay);
         _goalItems.Find(item => item.IsAlive() && item.Type == goal.GoalType)?.UpdateUI(goal, instant: false, showInitialValue: false);
-    }
-
-    /// <summary>
-    /// One of the level tracks, drawn at random each level from the random numbers for looks, so
-    /// that the choice of music never changes the board a seed gives.
-    /// </summary>
-    private SoundClip? LevelMusic()
-    {
-        var tracks = Service.SFXConfig().GameMusic;
-        return tracks is { Count: > 0 } ? tracks[Runtime.CosmeticRandom.Range(0, tracks.Count)] : null;
     }
 }

@@ -1,6 +1,9 @@
 using System.Globalization;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.Effects;
+using Petalfall.Game.Profile;
 
-namespace Petalfall.Game;
+namespace Petalfall.Game.Level.Hud;
 
 /// <summary>
 /// The popup of a won level: the coins and acorns won, the coin figure counting up as the moves
@@ -21,15 +24,25 @@ public sealed class WinPopup : LevelCompletePopup
     /// <summary>The level's flower in full bloom, the prize of the level.</summary>
     internal Image? _bloomPicture;
 
+    private bool _amountsFixed;
     private bool _credited;
 
     public int CoinsShown => _coinsQuantity;
     public int CoinsToCredit => _moneyWin;
     public int AcornsToCredit => _acornsWin;
 
+    /// <summary>
+    /// Opens the popup. The first opening fixes the amounts and turns the moves left into coins;
+    /// opening it again shows the same amounts, as the moves have been spent by then.
+    /// </summary>
     public override void Show()
     {
         base.Show();
+        if (_amountsFixed)
+        {
+            return;
+        }
+        _amountsFixed = true;
         var economy = Service.EconomyConfig();
         var game = GameManager.Instance;
         _coinsQuantity = economy.CoinsWinReward;

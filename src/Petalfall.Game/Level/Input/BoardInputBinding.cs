@@ -1,4 +1,6 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Board;
+
+namespace Petalfall.Game.Level.Input;
 
 /// <summary>
 /// Hands the player's requests to the board it sits on for as long as both exist: the bomb

@@ -1,4 +1,7 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level.Config;
+
+namespace Petalfall.Game.Level.Input;
 
 /// <summary>
 /// Turns touches on the board into requests: a swipe from an element toward a neighbour, a pair
@@ -37,12 +40,17 @@ public sealed class InputManager : Component
     protected override void Update()
     {
         var input = Runtime.Input;
+        var selected = eventSystem?.SelectedObject;
         if (input.PointerPressed)
         {
-            // A new press is a new gesture, even when the last one ended over an element that has gone.
+            // A new press is a new gesture, even when the last one ended over an element that has gone;
+            // a press on anything but an element (a button, the screen around the board) swipes nothing.
             _swipe = false;
+            if (!selected.IsAlive() || selected.GetComponent<Cell>() is null)
+            {
+                _cellToSwipe = null;
+            }
         }
-        var selected = eventSystem?.SelectedObject;
         var game = GameManager.Instance;
         if (!selected.IsAlive() || (game is not null && game.IsGameFinished))
         {

@@ -1,6 +1,7 @@
 using System.Globalization;
+using Petalfall.Game.Board;
 
-namespace Petalfall.Game;
+namespace Petalfall.Game.Level.Input;
 
 /// <summary>
 /// Timed pointer actions that stand in for a player, one per line: "TIME ACTION [X Y]", TIME in

@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Level.LevelFile;
 
 /// <summary>Names of the growing flower's pictures: growth phases 0, 1 and 2, then the full bloom.</summary>
 public sealed class FlowerData

@@ -1,4 +1,6 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Board;
+
+namespace Petalfall.Game.Level.LevelFile;
 
 /// <summary>One goal of a level: collect so many elements of a kind.</summary>
 public sealed class GoalData

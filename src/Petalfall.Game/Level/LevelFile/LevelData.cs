@@ -1,4 +1,6 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Board;
+
+namespace Petalfall.Game.Level.LevelFile;
 
 /// <summary>
 /// One level of the level file. Fields keep their file order; the initial values are those of a
@@ -40,6 +42,9 @@ public sealed class LevelData : IComparable<LevelData>
     public LevelData()
     {
     }
+
+    /// <summary>What the reader found wrong before any field could be checked (a value that does not parse, a member left out); never written.</summary>
+    internal List<string>? ReadProblems { get; set; }
 
     public LevelData(string name, int order)
     {

@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Level.LevelFile;
 
 /// <summary>The level file: every level, its position in the list being its index everywhere else.</summary>
 public sealed class LevelsData

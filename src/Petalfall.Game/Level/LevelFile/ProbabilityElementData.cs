@@ -1,4 +1,6 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Board;
+
+namespace Petalfall.Game.Level.LevelFile;
 
 /// <summary>One weighted element kind of a spawn table; ordered by weight.</summary>
 public sealed class ProbabilityElementData : IComparable<ProbabilityElementData>

@@ -1,4 +1,6 @@
-namespace Petalfall.Game;
+using Petalfall.Game.Board;
+
+namespace Petalfall.Game.Level.LevelFile;
 
 /// <summary>A weighted table of element kinds, one per progress phase of a level.</summary>
 public sealed class ProbabilityPhase

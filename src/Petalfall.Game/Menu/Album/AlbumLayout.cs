@@ -1,3 +1,5 @@
+using Petalfall.Game.Content;
+using Petalfall.Game.UI;
 namespace Petalfall.Game.Menu.Album;
 
 /// <summary>
@@ -21,16 +23,16 @@ public static class AlbumLayout
     /// <summary>The album under a canvas, inactive until the menu first shows it; its close button hides it.</summary>
     public static HerbsAlbumView Build(Transform canvas)
     {
-        var root = UiKit.Stretched("HerbsAlbum", canvas);
+        var root = UiPieces.Stretched("HerbsAlbum", canvas);
         root.SetActive(false);
         var album = root.AddComponent<HerbsAlbumView>();
         LevelScreenTemplates.Dim(root.Transform);
 
-        var book = UiKit.Picture("Book", root.Transform, AlbumPictures.Book, BookSize, new Vector2(0, BookY));
-        var title = UiKit.Text("Title", root.Transform, "Herbs album", 80f, Color.White, new Vector2(560, 120), new Vector2(0, 780), bold: true);
-        title.OutlineColor = UiKit.Leaf;
+        var book = UiPieces.Picture("Book", root.Transform, AlbumPictures.Book, BookSize, new Vector2(0, BookY));
+        var title = UiPieces.Text("Title", root.Transform, "Herbs album", 80f, Color.White, new Vector2(560, 120), new Vector2(0, 780), bold: true);
+        title.OutlineColor = UiPieces.Leaf;
         Counter(root.Transform, new Vector2(-430, 780));
-        UiKit.IconButton("Close", root.Transform, "UI/IconClose", new Vector2(110, 110), new Vector2(440, 780)).OnClick += album.Hide;
+        UiPieces.IconButton("Close", root.Transform, "UI/IconClose", new Vector2(110, 110), new Vector2(440, 780)).OnClick += album.Hide;
 
         album._leftRoot = Page("LeftPage", book.Transform, -PageX);
         album._rightRoot = Page("RightPage", book.Transform, PageX);
@@ -38,9 +40,9 @@ public static class AlbumLayout
         (album._rightCurrentPage, album._rightTotalPages) = PageNumber(book.Transform, PageX);
         album._flowerItemPrefab = Resources.LoadTemplate(ItemTemplatePath);
 
-        var previous = UiKit.IconButton("Previous", root.Transform, AlbumPictures.PagePrevious, new Vector2(140, 140), new Vector2(-380, -830));
+        var previous = UiPieces.IconButton("Previous", root.Transform, AlbumPictures.PagePrevious, new Vector2(140, 140), new Vector2(-380, -830));
         previous.OnClick += album.PrevPage;
-        var next = UiKit.IconButton("Next", root.Transform, AlbumPictures.PageNext, new Vector2(140, 140), new Vector2(380, -830));
+        var next = UiPieces.IconButton("Next", root.Transform, AlbumPictures.PageNext, new Vector2(140, 140), new Vector2(380, -830));
         next.OnClick += album.NextPage;
         album._prevButton = previous.GameObject;
         album._nextButton = next.GameObject;
@@ -50,7 +52,7 @@ public static class AlbumLayout
     /// <summary>The menu's album button: a little book with the count of cards held.</summary>
     public static Button AlbumButton(Transform parent, Vector2 position)
     {
-        var button = UiKit.IconButton("AlbumButton", parent, AlbumPictures.AlbumButton, new Vector2(180, 180), position);
+        var button = UiPieces.IconButton("AlbumButton", parent, AlbumPictures.AlbumButton, new Vector2(180, 180), position);
         var counter = Counter(button.Transform, new Vector2(0, -110));
         counter.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1f);
         return button;
@@ -59,22 +61,22 @@ public static class AlbumLayout
     /// <summary>A card icon followed by "collected/total".</summary>
     private static FlowerCardsProgress Counter(Transform parent, Vector2 position)
     {
-        var row = UiKit.Rect("FlowerCards", parent, new Vector2(260, 100), position);
+        var row = UiPieces.Rect("FlowerCards", parent, new Vector2(260, 100), position);
         var progress = row.AddComponent<FlowerCardsProgress>();
-        UiKit.Picture("Icon", row.Transform, AlbumPictures.CardIcon, new Vector2(84, 84), new Vector2(-80, 0)).RaycastTarget = false;
-        progress.collectedFlowerCards = UiKit.Text("Collected", row.Transform, "", 52f, Color.White, new Vector2(90, 80), new Vector2(5, 0), TextAlign.Right, bold: true);
-        progress.totalFlowerCards = UiKit.Text("Total", row.Transform, "", 52f, Color.White, new Vector2(110, 80), new Vector2(138, 0), TextAlign.Left, bold: true);
-        var slash = UiKit.Text("Slash", row.Transform, "/", 52f, Color.White, new Vector2(34, 80), new Vector2(66, 0), bold: true);
+        UiPieces.Picture("Icon", row.Transform, AlbumPictures.CardIcon, new Vector2(84, 84), new Vector2(-80, 0)).RaycastTarget = false;
+        progress.collectedFlowerCards = UiPieces.Text("Collected", row.Transform, "", 52f, Color.White, new Vector2(90, 80), new Vector2(5, 0), TextAlign.Right, bold: true);
+        progress.totalFlowerCards = UiPieces.Text("Total", row.Transform, "", 52f, Color.White, new Vector2(110, 80), new Vector2(138, 0), TextAlign.Left, bold: true);
+        var slash = UiPieces.Text("Slash", row.Transform, "/", 52f, Color.White, new Vector2(34, 80), new Vector2(66, 0), bold: true);
         foreach (var label in new[] { progress.collectedFlowerCards, progress.totalFlowerCards, slash })
         {
-            label.OutlineColor = UiKit.Brown;
+            label.OutlineColor = UiPieces.Brown;
         }
         return progress;
     }
 
     private static Transform Page(string name, Transform book, float x)
     {
-        var page = UiKit.Rect(name, book, new Vector2(480, 1100), new Vector2(x, 40));
+        var page = UiPieces.Rect(name, book, new Vector2(480, 1100), new Vector2(x, 40));
         var grid = page.AddComponent<TileGrid>();
         grid.Cell = TileSize;
         grid.Spacing = new Vector2(14, 56);
@@ -83,8 +85,8 @@ public static class AlbumLayout
 
     private static (Label Current, Label Total) PageNumber(Transform book, float x)
     {
-        var current = UiKit.Text("PageNumber", book, "", 40f, UiKit.SoftBrown, new Vector2(100, 60), new Vector2(x - 52, PageNumberY), TextAlign.Right, bold: true);
-        var total = UiKit.Text("PageTotal", book, "", 40f, UiKit.SoftBrown, new Vector2(100, 60), new Vector2(x + 52, PageNumberY), TextAlign.Left);
+        var current = UiPieces.Text("PageNumber", book, "", 40f, UiPieces.SoftBrown, new Vector2(100, 60), new Vector2(x - 52, PageNumberY), TextAlign.Right, bold: true);
+        var total = UiPieces.Text("PageTotal", book, "", 40f, UiPieces.SoftBrown, new Vector2(100, 60), new Vector2(x + 52, PageNumberY), TextAlign.Left);
         return (current, total);
     }
 
@@ -94,26 +96,26 @@ public static class AlbumLayout
         var go = new GameObject("HerbsAlbumItem");
         go.Transform.SizeDelta = TileSize;
         var back = go.AddComponent<Image>();
-        back.Sprite = UiKit.Sprite(AlbumPictures.Tile);
+        back.Sprite = UiPieces.Sprite(AlbumPictures.Tile);
         var item = go.AddComponent<HerbsAlbumItemView>();
         item._button = go.AddComponent<Button>();
         item._gathered = FlowerPicture("Gathered", go.Transform);
         item._greyscale = FlowerPicture("Silhouette", go.Transform);
-        item._gatheredFlowerName = Name("Name", go.Transform, UiKit.Brown);
+        item._gatheredFlowerName = Name("Name", go.Transform, UiPieces.Brown);
         item._greyFlowerName = Name("GreyName", go.Transform, GreyName);
-        item._hardPassedFrame = UiKit.Picture("HardPassed", go.Transform, AlbumPictures.TileHard, TileSize, Vector2.Zero);
+        item._hardPassedFrame = UiPieces.Picture("HardPassed", go.Transform, AlbumPictures.TileHard, TileSize, Vector2.Zero);
         item._hardPassedFrame.RaycastTarget = false;
         return go;
     }
 
     private static Image FlowerPicture(string name, Transform tile)
     {
-        var picture = UiKit.Rect(name, tile, new Vector2(204, 272), new Vector2(0, 48)).AddComponent<Image>();
+        var picture = UiPieces.Rect(name, tile, new Vector2(204, 272), new Vector2(0, 48)).AddComponent<Image>();
         picture.PreserveAspect = true;
         picture.RaycastTarget = false;
         return picture;
     }
 
     private static Label Name(string name, Transform tile, Color colour) =>
-        UiKit.Text(name, tile, "", 30f, colour, new Vector2(208, 84), new Vector2(0, -130), bold: true);
+        UiPieces.Text(name, tile, "", 30f, colour, new Vector2(208, 84), new Vector2(0, -130), bold: true);
 }

@@ -1,3 +1,4 @@
+using Petalfall.Game.Content;
 namespace Petalfall.Game.Menu.Album;
 
 /// <summary>The album's and the card's pictures by path.</summary>

@@ -1,4 +1,6 @@
 using System.Globalization;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Menu.Album;
 

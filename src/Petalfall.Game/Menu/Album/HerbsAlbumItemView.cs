@@ -1,4 +1,5 @@
 using Petalfall.Game.Menu.FlowerCard;
+using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Menu.Album;
 

@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Menu.Album;
 
 /// <summary>
 /// Lookups of the album configuration by name: exact and case-sensitive, yielding the first

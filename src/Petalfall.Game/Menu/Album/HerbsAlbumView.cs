@@ -1,4 +1,5 @@
 using System.Globalization;
+using Petalfall.Game.Level.Config;
 
 namespace Petalfall.Game.Menu.Album;
 

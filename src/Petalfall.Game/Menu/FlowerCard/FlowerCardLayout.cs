@@ -1,4 +1,7 @@
+using Petalfall.Game.Content;
+using Petalfall.Game.Level.Effects;
 using Petalfall.Game.Menu.Album;
+using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Menu.FlowerCard;
 
@@ -15,16 +18,16 @@ public static class FlowerCardLayout
     private const float RibbonY = 575f;
     private const float PictureY = 225f;
     private static readonly Color TitleColour = Color.FromHex("#3E8A36");
-    private static readonly Color FactColour = UiKit.Brown;
+    private static readonly Color FactColour = UiPieces.Brown;
 
     /// <summary>What the hosting scene wires: the popup and its close button.</summary>
     public sealed record Parts(FlowerDetailsPopup Popup, Button Close, Button Discover);
 
     public static Parts Build(Transform canvas)
     {
-        var root = UiKit.Stretched("FlowerDetails", canvas);
+        var root = UiPieces.Stretched("FlowerDetails", canvas);
         var popup = root.AddComponent<FlowerDetailsPopup>();
-        var shown = UiKit.Stretched("Popup", root.Transform);
+        var shown = UiPieces.Stretched("Popup", root.Transform);
         shown.SetActive(false);
         popup._popup = shown;
         LevelScreenTemplates.Dim(shown.Transform);
@@ -37,10 +40,10 @@ public static class FlowerCardLayout
         popup._factPlaceholderText = "Win this flower's levels in hard mode to discover this fact.";
         popup._discoverHintAfterLevels = [2];
 
-        var pop = UiKit.Rect("CardPop", shown.Transform, CardSize, new Vector2(0, CardY));
+        var pop = UiPieces.Rect("CardPop", shown.Transform, CardSize, new Vector2(0, CardY));
         pop.AddComponent<Animator>().Controller = ViewAnimations.Card;
         pop.AddComponent<ReplayOnEnable>();
-        var card = UiKit.Rect("Card", pop.Transform, CardSize, Vector2.Zero);
+        var card = UiPieces.Rect("Card", pop.Transform, CardSize, Vector2.Zero);
         var turn = card.AddComponent<Animator>();
         turn.Controller = CardAnimations.Card;
         popup._cardAnimator = turn;
@@ -49,8 +52,8 @@ public static class FlowerCardLayout
         sides._front = Front(card.Transform, popup);
         sides._back = Back(card.Transform, popup);
 
-        var close = UiKit.IconButton("Close", pop.Transform, "UI/IconClose", new Vector2(120, 120), new Vector2(400, 650));
-        var discover = UiKit.Button("Discover", shown.Transform, "ButtonHoney", "Discover", new Vector2(420, 130), new Vector2(0, -760));
+        var close = UiPieces.IconButton("Close", pop.Transform, "UI/IconClose", new Vector2(120, 120), new Vector2(400, 650));
+        var discover = UiPieces.Button("Discover", shown.Transform, "ButtonHoney", "Discover", new Vector2(420, 130), new Vector2(0, -760));
         discover.OnClick += popup.Discover;
         popup._discoverButton = discover.GameObject;
         popup._discoverHint = Hint(shown.Transform);
@@ -64,20 +67,20 @@ public static class FlowerCardLayout
         popup._frontRibbon = Ribbon(side);
         popup._flowerName = RibbonText(popup._frontRibbon.Transform, "", 56f);
 
-        UiKit.Picture("Window", side, AlbumPictures.PictureWindow, new Vector2(480, 600), new Vector2(0, PictureY)).RaycastTarget = false;
+        UiPieces.Picture("Window", side, AlbumPictures.PictureWindow, new Vector2(480, 600), new Vector2(0, PictureY)).RaycastTarget = false;
         popup._flowerImage = Blank("Flower", side, new Vector2(400, 520), new Vector2(0, PictureY - 10));
         popup._flowerImage.PreserveAspect = true;
         Greeting(side, popup);
 
-        popup._latinName = UiKit.Text("LatinName", side, "", 44f, UiKit.SoftBrown, new Vector2(780, 70), new Vector2(0, -135));
+        popup._latinName = UiPieces.Text("LatinName", side, "", 44f, UiPieces.SoftBrown, new Vector2(780, 70), new Vector2(0, -135));
         popup._sunImage = Icon(side, "SunIcon", new Vector2(-330, -255));
         popup._sun = Detail(side, "Sun", new Vector2(-145, -255), 260f);
         popup._waterImage = Icon(side, "WaterIcon", new Vector2(60, -255));
         popup._water = Detail(side, "Water", new Vector2(245, -255), 250f);
-        Icon(side, "ZonesIcon", new Vector2(-330, -380)).Sprite = UiKit.Sprite(AlbumPictures.Zones);
+        Icon(side, "ZonesIcon", new Vector2(-330, -380)).Sprite = UiPieces.Sprite(AlbumPictures.Zones);
         Detail(side, "ZonesTitle", new Vector2(-90, -380), 360f).Text = "Hardiness zones";
-        popup._zone = UiKit.Text("Zone", side, "", 46f, UiKit.Brown, new Vector2(220, 80), new Vector2(250, -380), TextAlign.Left, bold: true);
-        popup._bloom = UiKit.Text("Bloom", side, "", 38f, FactColour, new Vector2(780, 110), new Vector2(0, -500));
+        popup._zone = UiPieces.Text("Zone", side, "", 46f, UiPieces.Brown, new Vector2(220, 80), new Vector2(250, -380), TextAlign.Left, bold: true);
+        popup._bloom = UiPieces.Text("Bloom", side, "", 38f, FactColour, new Vector2(780, 110), new Vector2(0, -500));
         return side.GameObject;
     }
 
@@ -96,8 +99,8 @@ public static class FlowerCardLayout
 
     private static Transform Side(string name, Transform card, string picture)
     {
-        var side = UiKit.Stretched(name, card).AddComponent<Image>();
-        side.Sprite = UiKit.Sprite(picture);
+        var side = UiPieces.Stretched(name, card).AddComponent<Image>();
+        side.Sprite = UiPieces.Sprite(picture);
         return side.Transform;
     }
 
@@ -105,7 +108,7 @@ public static class FlowerCardLayout
     {
         GameObject Frame(int level)
         {
-            var frame = Quiet(UiKit.Picture("Mastery" + level, side, AlbumPictures.Mastery(level), CardSize, Vector2.Zero));
+            var frame = Quiet(UiPieces.Picture("Mastery" + level, side, AlbumPictures.Mastery(level), CardSize, Vector2.Zero));
             frame.GameObject.SetActive(false);
             return frame.GameObject;
         }
@@ -113,12 +116,12 @@ public static class FlowerCardLayout
     }
 
     private static Image Ribbon(Transform side) =>
-        Quiet(UiKit.Picture("Ribbon", side, AlbumPictures.Ribbon, new Vector2(700, 131), new Vector2(0, RibbonY)));
+        Quiet(UiPieces.Picture("Ribbon", side, AlbumPictures.Ribbon, new Vector2(700, 131), new Vector2(0, RibbonY)));
 
     private static Label RibbonText(Transform ribbon, string text, float size)
     {
-        var label = UiKit.Text("Title", ribbon, text, size, Color.White, new Vector2(540, 100), new Vector2(0, 8), bold: true);
-        label.OutlineColor = UiKit.Brown;
+        var label = UiPieces.Text("Title", ribbon, text, size, Color.White, new Vector2(540, 100), new Vector2(0, 8), bold: true);
+        label.OutlineColor = UiPieces.Brown;
         label.Wrap = false;
         return label;
     }
@@ -131,19 +134,19 @@ public static class FlowerCardLayout
     }
 
     private static Label Detail(Transform side, string name, Vector2 position, float width) =>
-        UiKit.Text(name, side, "", 36f, UiKit.Brown, new Vector2(width, 100), position, TextAlign.Left, bold: true);
+        UiPieces.Text(name, side, "", 36f, UiPieces.Brown, new Vector2(width, 100), position, TextAlign.Left, bold: true);
 
     private static Label Fact(Transform side, string name, float y) =>
-        UiKit.Text(name, side, "", 37f, FactColour, new Vector2(760, 320), new Vector2(0, y), TextAlign.Left);
+        UiPieces.Text(name, side, "", 37f, FactColour, new Vector2(760, 320), new Vector2(0, y), TextAlign.Left);
 
     /// <summary>A rosette "New flower!" on the picture, and petals and sparkles bursting from it.</summary>
     private static void Greeting(Transform side, FlowerDetailsPopup popup)
     {
-        var particles = UiKit.Rect("NewFlowerParticles", side, Vector2.Zero, new Vector2(0, PictureY));
+        var particles = UiPieces.Rect("NewFlowerParticles", side, Vector2.Zero, new Vector2(0, PictureY));
         popup._newFlowerParticle = Burst(particles, "Effects/Petal", 26, 60f, Color.FromHex("#FF9EBB"));
         Burst(new GameObject("Sparkles", particles.Transform), "Effects/Sparkle", 18, 44f, Color.FromHex("#FFE48A"));
 
-        var badge = UiKit.Picture("NewFlower", side, AlbumPictures.NewBadge, new Vector2(480, 150), new Vector2(0, PictureY - 290));
+        var badge = UiPieces.Picture("NewFlower", side, AlbumPictures.NewBadge, new Vector2(480, 150), new Vector2(0, PictureY - 290));
         badge.RaycastTarget = false;
         badge.GameObject.AddComponent<Animator>().Controller = ViewAnimations.Card;
         badge.GameObject.AddComponent<ReplayOnEnable>();
@@ -176,18 +179,18 @@ public static class FlowerCardLayout
     /// <summary>A hand-painted arrow beside the discover button, nudging towards it.</summary>
     private static GameObject Hint(Transform popup)
     {
-        var hint = UiKit.Rect("DiscoverHint", popup, new Vector2(128, 128), new Vector2(-310, -760));
-        var arrow = Quiet(UiKit.Picture("Arrow", hint.Transform, AlbumPictures.HintArrow, new Vector2(128, 128), Vector2.Zero));
+        var hint = UiPieces.Rect("DiscoverHint", popup, new Vector2(128, 128), new Vector2(-310, -760));
+        var arrow = Quiet(UiPieces.Picture("Arrow", hint.Transform, AlbumPictures.HintArrow, new Vector2(128, 128), Vector2.Zero));
         arrow.GameObject.AddComponent<Animator>().Controller = CardAnimations.Nudge;
-        var note = UiKit.Text("Note", hint.Transform, "Play in hard mode to reveal more facts", 36f, Color.White, new Vector2(620, 70), new Vector2(310, 100), bold: true);
-        note.OutlineColor = UiKit.Brown;
+        var note = UiPieces.Text("Note", hint.Transform, "Play in hard mode to reveal more facts", 36f, Color.White, new Vector2(620, 70), new Vector2(310, 100), bold: true);
+        note.OutlineColor = UiPieces.Brown;
         hint.SetActive(false);
         return hint;
     }
 
     /// <summary>An image the card fills in when it is shown.</summary>
     private static Image Blank(string name, Transform parent, Vector2 size, Vector2 position) =>
-        Quiet(UiKit.Rect(name, parent, size, position).AddComponent<Image>());
+        Quiet(UiPieces.Rect(name, parent, size, position).AddComponent<Image>());
 
     private static Image Quiet(Image image)
     {

@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Profile.Keys;
 
 /// <summary>
 /// A flag kept as the text "True" or "False", read in any letter case. A text that is neither

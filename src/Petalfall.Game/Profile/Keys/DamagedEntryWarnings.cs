@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Profile.Keys;
 
 /// <summary>
 /// Warns once per run about a stored entry the game cannot read: some entries are read every

@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Profile.Keys;
 
 /// <summary>
 /// A flag kept as the exact lower-case text "true" or "false" and compared exactly; a missing

@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Profile.Keys;
 
 /// <summary>
 /// A record kept as JSON text. A missing or empty text reads as none. A text that does not parse

@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Profile.Keys;
 
 /// <summary>A key whose existence alone carries the meaning; it is marked with the integer 1.</summary>
 public sealed class PresenceMarkerKey(string name) : StoredKey(name)

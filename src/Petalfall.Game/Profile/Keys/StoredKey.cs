@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Profile.Keys;
 
 /// <summary>
 /// One entry of the player's store: its exact name and, through the subclass, its stored form

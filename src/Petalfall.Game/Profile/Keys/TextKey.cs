@@ -1,4 +1,4 @@
-namespace Petalfall.Game;
+namespace Petalfall.Game.Profile.Keys;
 
 /// <summary>A plain text entry; a missing key reads as the empty text.</summary>
 public sealed class TextKey(string name) : StoredKey(name)

@@ -1,4 +1,5 @@
-using Petalfall.Engine;
+using Petalfall.Game.Level.Boosters;
+using Petalfall.Game.Level.Config;
 
 namespace Petalfall.Game.Tests;
 

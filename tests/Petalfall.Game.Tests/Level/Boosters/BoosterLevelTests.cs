@@ -1,5 +1,7 @@
 using System.Numerics;
-using Petalfall.Engine;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level.Boosters;
+using Petalfall.Game.Level.Config;
 
 namespace Petalfall.Game.Tests;
 
@@ -71,6 +73,19 @@ public sealed class BoosterLevelTests : IDisposable
         Assert.Equal(2, Held(BoosterType.Shovel));
         Assert.Equal(BoosterType.Shovel, _level.Game.ActiveBooster);
         Assert.True(Item(BoosterType.Shovel).IsSelected);
+    }
+
+    [Fact]
+    public void A_rake_counts_the_piece_at_its_crossing_once_for_the_goals_and_the_daily_task()
+    {
+        // The rake crosses at the top poppy; the only other poppy of its row and column is at the bottom.
+        Click(BoosterType.Rake);
+        _level.Tap(2, 2);
+        _level.Settle();
+
+        Assert.Equal(0, Held(BoosterType.Rake));
+        Assert.Equal(9 - 2, _level.Missing(CellType.F_Poppy));
+        Assert.Equal(2, _level.Record.Tasks.Count(task => task == (CellType.F_Poppy, 1)));
     }
 
     [Fact]

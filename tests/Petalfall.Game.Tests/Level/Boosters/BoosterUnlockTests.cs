@@ -1,4 +1,6 @@
-using Petalfall.Engine;
+using Petalfall.Game.Level.Boosters;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Tests;
 

@@ -1,3 +1,6 @@
+using Petalfall.Game.Board;
+using Petalfall.Game.Level.Config;
+
 namespace Petalfall.Game.Tests;
 
 /// <summary>The booster the player selects, passed to the board on the next tap, and what it costs.</summary>
@@ -11,7 +14,8 @@ public class BoosterRoutingTests
         "SFYDS",
     ];
 
-    private static LevelFixture Level() => new(LevelFixture.Level(Specials, 10, LevelFixture.Goal(CellType.F_Calla, 9)));
+    // A goal of a kind on the board, too large to be reached by the few lines these tests make.
+    private static LevelFixture Level() => new(LevelFixture.Level(Specials, 10, LevelFixture.Goal(CellType.F_Poppy, 99)));
 
     [Theory]
     [InlineData(1, 1)] // rainbow

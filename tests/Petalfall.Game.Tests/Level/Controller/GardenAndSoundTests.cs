@@ -1,4 +1,6 @@
-using Petalfall.Engine;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level;
+using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;
 
@@ -50,5 +52,22 @@ public class GardenAndSoundTests
         Assert.Equal(2, sound.PlayedEffects.Count);
         level.Game.PlayExplosionSound(new SoundClip("Blast"));
         Assert.Equal(["Match", "Match", "Blast"], sound.PlayedEffects);
+    }
+
+    [Theory]
+    [InlineData(false, 0)]
+    [InlineData(true, 1)]
+    public void The_bloom_key_shows_the_full_bloom_only_where_the_developer_keys_are_on(bool debugKeys, int blooms)
+    {
+        using var level = new LevelFixture(LevelFixture.Level(LevelPlayTests.ThreeLines, 10, LevelFixture.Goal(CellType.F_Calla, 9)));
+        if (debugKeys)
+        {
+            GameEntry.EnableDebugKeys(level.Runtime);
+        }
+
+        level.Runtime.Input.PressKey(Key.D4);
+        level.Runtime.Step(Runtime.FrameStep);
+
+        Assert.Equal(blooms, level.Record.Flowers.Count(f => f.EndsWith('!')));
     }
 }

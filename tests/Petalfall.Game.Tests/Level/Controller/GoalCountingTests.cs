@@ -1,3 +1,7 @@
+using Petalfall.Game.Board;
+using Petalfall.Game.Level;
+using Petalfall.Game.Level.LevelFile;
+
 namespace Petalfall.Game.Tests;
 
 /// <summary>How matches, thickets, insects and grass count toward the goals, and the phase the collected goals reach.</summary>

@@ -1,3 +1,11 @@
+using Petalfall.Game.Board;
+using Petalfall.Game.Level;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.LevelFile;
+using Petalfall.Game.Menu.Album;
+using Petalfall.Game.Profile;
+using Petalfall.Game.Scenes;
+
 namespace Petalfall.Game.Tests;
 
 /// <summary>Level start in normal and hard mode: moves and goals, background, tutorial and board canvas.</summary>
@@ -27,7 +35,13 @@ public class HardModeTests
     [InlineData(CellType.Fertilizer, 18, 30, 18)] // fertilizer goals are never raised
     public void Hard_mode_raises_each_goal_by_the_level_s_share(CellType type, int quantity, int increase, int raised)
     {
-        var meadow = Level(20, LevelFixture.Goal(type, quantity), LevelFixture.Goal(CellType.F_Rose, 10));
+        var first = LevelFixture.Goal(type, quantity);
+        if (type == CellType.Fertilizer)
+        {
+            // A fertilizer goal brings its fertilizer in; this one only late, long after the start looked at here.
+            first.FertilizerData = [new FertilizerGoalData { Column = 0, Phase = 3 }];
+        }
+        var meadow = Level(20, first, LevelFixture.Goal(CellType.F_Rose, 10));
         meadow.GoalIncreases = increase;
         using var level = new LevelFixture(meadow, hard: true);
         var goal = level.Game.Goals[0];
@@ -48,14 +62,15 @@ public class HardModeTests
         Assert.Equal(32, level.Game.Goals[0].GoalQuantity);
     }
 
-    [Fact]
-    public void A_hard_level_that_leaves_no_moves_is_lost_at_once_and_stays_lost()
+    [Theory]
+    [InlineData(100)] // a level file asking for more than 100 % is refused before play (LevelFileTests)
+    public void A_hard_level_that_leaves_no_moves_is_lost_at_once_and_stays_lost(int decrease)
     {
         var meadow = Level(8, LevelFixture.Goal(CellType.F_Calla, 9));
-        meadow.MovesDecreases = 100;
+        meadow.MovesDecreases = decrease;
         using var level = new LevelFixture(meadow, hard: true);
 
-        Assert.Equal(0, level.Game.MovesLeft);
+        Assert.Equal((0, "0"), (level.Game.MovesLeft, level.Hud.MovesText));
         Assert.True(level.Game.IsGameFinished);
         Assert.Equal(1, level.Losses);
         level.Swipe(1, 2, -1, 0);
@@ -69,10 +84,10 @@ public class HardModeTests
         var discovering = new HerbsAlbumFlowerData { Name = "Corn Poppy" };
         using var level = new LevelFixture(meadow, hard: true, content: rt =>
         {
-            rt.Resources.RegisterTemplate(GameManager.TutorialsPath + meadow.Name, () => new Petalfall.Engine.GameObject("Hand"));
+            rt.Resources.RegisterTemplate(GameManager.TutorialsPath + meadow.Name, () => new Petalfall.Engine.Core.GameObject("Hand"));
             Service.DiscoveringFlower = discovering;
         });
-        Assert.Null(Petalfall.Engine.GameObject.Find(GameManager.TutorialName));
+        Assert.Null(Petalfall.Engine.Core.GameObject.Find(GameManager.TutorialName));
         Assert.Equal(3, level.Game.MovesLeft);
 
         LevelPlayTests.PlayThreeLines(level);
@@ -92,12 +107,12 @@ public class HardModeTests
         var meadow = Level(5, LevelFixture.Goal(CellType.F_Calla, 9));
         using var level = new LevelFixture(meadow, content: rt =>
         {
-            rt.Resources.RegisterTemplate(GameManager.LevelBacksPath + meadow.Name, () => new Petalfall.Engine.GameObject("Hedges"));
-            rt.Resources.RegisterTemplate(GameManager.TutorialsPath + meadow.Name, () => new Petalfall.Engine.GameObject("Hand"));
+            rt.Resources.RegisterTemplate(GameManager.LevelBacksPath + meadow.Name, () => new Petalfall.Engine.Core.GameObject("Hedges"));
+            rt.Resources.RegisterTemplate(GameManager.TutorialsPath + meadow.Name, () => new Petalfall.Engine.Core.GameObject("Hand"));
         });
 
-        var background = Petalfall.Engine.GameObject.Find(GameManager.BackgroundCanvasName)!.Transform.GetChild(0);
-        var tutorial = Petalfall.Engine.GameObject.Find(GameManager.TutorialRootName)!.Transform.GetChild(0);
+        var background = Petalfall.Engine.Core.GameObject.Find(GameManager.BackgroundCanvasName)!.Transform.GetChild(0);
+        var tutorial = Petalfall.Engine.Core.GameObject.Find(GameManager.TutorialRootName)!.Transform.GetChild(0);
         Assert.Equal((GameManager.BackgroundName, GameManager.TutorialName), (background.GameObject.Name, tutorial.GameObject.Name));
     }
 
@@ -111,7 +126,7 @@ public class HardModeTests
         (meadow.CanvasWidth, meadow.CanvasHeight) = (width, height);
         using var level = new LevelFixture(meadow);
 
-        var scaler = Petalfall.Engine.GameObject.Find(GameManager.GridCanvasName)!.GetComponent<CanvasScaler>()!;
+        var scaler = Petalfall.Engine.Core.GameObject.Find(GameManager.GridCanvasName)!.GetComponent<CanvasScaler>()!;
         Assert.Equal(new System.Numerics.Vector2(expectedWidth, expectedHeight), scaler.ReferenceResolution);
         Assert.Equal(Math.Min(1080f / expectedWidth, 1920f / expectedHeight), scaler.Scale, 4);
         foreach (var corner in new[] { level.Point(0, 0), level.Point(6, 5) })

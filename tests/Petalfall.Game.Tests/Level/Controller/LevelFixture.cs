@@ -1,5 +1,12 @@
 using System.Numerics;
-using Petalfall.Engine;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.Hud;
+using Petalfall.Game.Level.Input;
+using Petalfall.Game.Level.LevelFile;
+using Petalfall.Game.Menu.Album;
+using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;
 

@@ -1,3 +1,6 @@
+using Petalfall.Game.Board;
+using Petalfall.Game.Profile;
+
 namespace Petalfall.Game.Tests;
 
 /// <summary>A level played from its first swap to its end through the pointer, and what the profile keeps of it.</summary>
@@ -89,6 +92,9 @@ public class LevelPlayTests
     public void A_lost_level_continued_with_three_moves_plays_on_with_goal_kinds_favoured()
     {
         var meadow = LevelFixture.Level(ThreeLines, 2, LevelFixture.Goal(CellType.F_Calla, 9), LevelFixture.Goal(CellType.Grass, 4));
+        // One grass tile in the top right corner, which these moves never reach, so the grass goal is playable and stays open.
+        meadow.IsGrassOnStart = new bool[meadow.PrefabTypes.Length];
+        meadow.IsGrassOnStart[^1] = true;
         using var level = new LevelFixture(meadow);
         level.Swipe(1, 2, -1, 0);
         level.TapPair(4, 2, 3, 2);

@@ -1,3 +1,6 @@
+using Petalfall.Game.Board;
+using Petalfall.Game.Profile;
+
 namespace Petalfall.Game.Tests;
 
 /// <summary>The moves counter: the alert at five or less, the loss at zero, and what the board's move ends take.</summary>

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Petalfall.Engine;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level;
+using Petalfall.Game.Level.Config;
 
 namespace Petalfall.Game.Tests;
 

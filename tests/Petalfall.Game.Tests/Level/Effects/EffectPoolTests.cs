@@ -1,4 +1,6 @@
-using Petalfall.Engine;
+using Petalfall.Game.Board;
+using Petalfall.Game.Content;
+using Petalfall.Game.Level.Effects;
 
 namespace Petalfall.Game.Tests;
 

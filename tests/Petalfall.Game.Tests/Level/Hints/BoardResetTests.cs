@@ -1,4 +1,4 @@
-using Petalfall.Engine;
+using Petalfall.Game.Board;
 
 namespace Petalfall.Game.Tests;
 
@@ -55,6 +55,52 @@ public class BoardResetTests
         Assert.True(matched > 0, "the shuffle lined nothing up");
         Assert.Equal(10, level.Game.MovesLeft);
         Assert.True(level.Game.GetCollectedGoals() >= 3);
+    }
+
+    [Fact]
+    public void A_lost_level_without_moves_starts_nothing_each_frame_and_is_shuffled_once_it_is_continued()
+    {
+        using var level = new LevelFixture(LevelFixture.Level(NineKinds, 10, LevelFixture.Goal(CellType.F_Calla, 9)));
+        level.Game.MovesLeft = 0;
+        Assert.True(level.StepUntil(() => level.Hud._loosePopup!.IsShown, 2f));
+        var probe = new GameObject("Probe").AddComponent<SequenceProbe>();
+
+        var framesStartingSequences = 0;
+        for (var frame = 0; frame < 120; frame++)
+        {
+            var before = level.Runtime.Sequences.RunningCount;
+            level.Runtime.Step(Runtime.FrameStep);
+            framesStartingSequences += probe.RunningDuringUpdate > before ? 1 : 0;
+        }
+
+        Assert.Equal(0, framesStartingSequences);
+        Assert.Equal(NineKinds, level.Board);
+        level.Game.Continue(3);
+        Assert.True(level.StepUntil(() => level.Runtime.CapturedLog().Lines.Any(l => l.Message == "RESET LEVEL"), 2f), "the continued level was never shuffled");
+    }
+
+    /// <summary>
+    /// Updated after the level's objects, it sees the sequences their updates started in this
+    /// frame, also those that ended at once and are dropped when the frame ends.
+    /// </summary>
+    private sealed class SequenceProbe : Component
+    {
+        public int RunningDuringUpdate;
+
+        protected override void Update() => RunningDuringUpdate = Runtime.Sequences.RunningCount;
+    }
+
+    [Theory]
+    [InlineData(1, 0)] // into a stone, which cannot move: refused
+    [InlineData(0, 1)] // with a flower, lining nothing up: undone
+    public void A_swipe_that_is_no_move_leaves_a_board_without_moves_to_be_shuffled(int dx, int dy)
+    {
+        using var level = new LevelFixture(LevelFixture.Level(["CDS", "OR#", "YBL"], 10, LevelFixture.Goal(CellType.F_Calla, 9)));
+
+        level.Swipe(1, 1, dx, dy);
+
+        Assert.Equal(10, level.Game.MovesLeft);
+        Assert.True(level.StepUntil(() => level.Runtime.CapturedLog().Lines.Any(l => l.Message == "RESET LEVEL"), 2f), "the board was never shuffled");
     }
 
     [Fact]

@@ -1,3 +1,7 @@
+using Petalfall.Game.Board;
+using Petalfall.Game.Level.Hints;
+using Petalfall.Game.Level.LevelFile;
+
 namespace Petalfall.Game.Tests;
 
 /// <summary>The moves the hint search finds on a board at rest, and which one it suggests.</summary>

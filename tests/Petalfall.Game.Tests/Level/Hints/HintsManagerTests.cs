@@ -1,4 +1,5 @@
-using Petalfall.Engine;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level.Hints;
 
 namespace Petalfall.Game.Tests;
 
@@ -7,7 +8,7 @@ public class HintsManagerTests
 {
     private static HintsManager Hints(LevelFixture level) => level.Grid.GetComponent<HintsManager>()!;
 
-    private static bool Wobbles(Cell cell) => cell.GetComponent<Animator>()!.CurrentStateName == ElementAnimations.Hint;
+    private static bool Wobbles(Cell cell) => cell.GetComponent<Animator>()!.CurrentStateName == CellMotions.Hint;
 
     private static void Idle(LevelFixture level, float seconds) => level.Wait(seconds);
 

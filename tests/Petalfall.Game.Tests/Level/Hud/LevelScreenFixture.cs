@@ -1,6 +1,14 @@
 using System.Numerics;
-using Petalfall.Engine;
-using Petalfall.Game;
+using Petalfall.Game.Board;
+using Petalfall.Game.Content;
+using Petalfall.Game.Level;
+using Petalfall.Game.Level.Background;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.Hud;
+using Petalfall.Game.Level.Input;
+using Petalfall.Game.Level.LevelFile;
+using Petalfall.Game.Menu.Album;
+using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;
 
@@ -45,13 +53,16 @@ internal sealed class LevelScreenFixture : IDisposable
         Runtime.Step(0f);
     }
 
-    /// <summary>A runtime like the game's: the pictures' sizes from the art catalogue, and the game's templates and scenes.</summary>
-    public static Runtime Create()
+    /// <summary>
+    /// A runtime like the game's: the pictures' sizes from the art catalogue, and the game's
+    /// templates and scenes; on the store given, for a restart.
+    /// </summary>
+    public static Runtime Create(ISettingsBackend? store = null)
     {
         var runtime = new Runtime(new RuntimeOptions
         {
             Seed = 1,
-            Settings = new MemorySettingsBackend(),
+            Settings = store ?? new MemorySettingsBackend(),
             Log = new CapturingLog(),
             ContentRoot = GameTestRuntime.NoContent,
             Art = ArtCatalog.Shared,

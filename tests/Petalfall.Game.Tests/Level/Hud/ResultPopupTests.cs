@@ -1,4 +1,7 @@
-using Petalfall.Engine;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level.Hud;
+using Petalfall.Game.Profile;
+using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;
 
@@ -54,8 +57,10 @@ public class ResultPopupTests
         Assert.True(screen.LosePopup.IsShown);
         Assert.True(screen.LosePopup.BuyMovesButton!.Interactable);
 
+        Assert.False(screen.LosePopup.shop!.IsShown);
         MessagePopup.Instance.OnYes();
         Assert.False(MessagePopup.Instance.GameObject.ActiveSelf);
+        Assert.True(screen.LosePopup.shop.IsShown);
     }
 
     [Fact]

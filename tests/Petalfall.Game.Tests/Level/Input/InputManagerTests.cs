@@ -1,4 +1,8 @@
 using System.Numerics;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level.Boosters;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.Input;
 
 namespace Petalfall.Game.Tests;
 
@@ -14,7 +18,7 @@ public class InputManagerTests
 
     private sealed class Recorded : IDisposable
     {
-        public readonly LevelFixture Level = new(LevelFixture.Level(Pieces, 10, LevelFixture.Goal(CellType.F_Calla, 9)));
+        public readonly LevelFixture Level = new(LevelFixture.Level(Pieces, 10, LevelFixture.Goal(CellType.F_Poppy, 99)));
         public readonly List<string> Events = [];
 
         public Recorded()
@@ -134,7 +138,7 @@ public class InputManagerTests
         level.Press(at);
         level.Drag(at + new Vector2(0, -10));
         // The swiped element leaves the board, matched or blasted, while the finger is still down.
-        Petalfall.Engine.GameObject.DestroyImmediate(level.Runtime.EventSystem.SelectedObject);
+        Petalfall.Engine.Core.GameObject.DestroyImmediate(level.Runtime.EventSystem.SelectedObject);
         level.Release();
 
         level.Swipe(4, 0, 0, 1);
@@ -142,11 +146,34 @@ public class InputManagerTests
         Assert.Equal(["Swipe(0,1->0,0)", "Swipe(4,0->4,1)"], input.Events);
     }
 
+    [Theory]
+    [InlineData("BackButton")]
+    [InlineData("Shovel")] // a booster's button on the booster bar
+    public void A_press_on_something_that_is_not_an_element_ends_the_pending_swipe(string control)
+    {
+        using var input = new Recorded();
+        var level = input.Level;
+        BoosterUnlocks.Unlock(BoosterType.Shovel);
+        BoostersManager.Instance!.AddBooster(BoosterType.Shovel, 1);
+        level.Tap(1, 1);
+        var at = Petalfall.Engine.Core.GameObject.Find(control)!.Transform.Position;
+        var press = new Vector2(at.X, at.Y);
+
+        level.Press(press);
+        level.Drag(press + new Vector2(0f, -60f));
+        level.Release();
+        level.Settle();
+
+        Assert.DoesNotContain(input.Events, e => e.StartsWith("Swipe", StringComparison.Ordinal));
+        Assert.Equal(Pieces, level.Board);
+        Assert.Equal(10, level.Game.MovesLeft);
+    }
+
     [Fact]
     public void A_second_input_manager_removes_itself()
     {
         using var input = new Recorded();
-        var second = new Petalfall.Engine.GameObject("Another").AddComponent<InputManager>();
+        var second = new Petalfall.Engine.Core.GameObject("Another").AddComponent<InputManager>();
         Assert.True(second.IsDestroyed);
         Assert.NotSame(second, InputManager.Instance);
     }

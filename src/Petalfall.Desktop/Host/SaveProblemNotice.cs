@@ -1,0 +1,43 @@
+using System.Numerics;
+using Petalfall.Desktop.Rendering;
+using Petalfall.Engine.Core;
+using Raylib_cs;
+using Color = Petalfall.Engine.Core.Color;
+
+namespace Petalfall.Desktop.Host;
+
+/// <summary>
+/// A small parchment note at the bottom of the canvas while the store does not take writes, so
+/// the player knows that what they win now is not kept; the log has the details.
+/// </summary>
+internal sealed class SaveProblemNotice(FontLibrary fonts)
+{
+    private const float TextSize = 30f;
+
+    public static string Text(string problem) => $"Progress cannot be saved: {problem}";
+
+    public void Draw(string? problem, CanvasViewport viewport)
+    {
+        if (problem is null)
+        {
+            return;
+        }
+        var text = Text(problem);
+        var font = fonts.Get(TextSize * viewport.Scale, bold: true);
+        var width = 0f;
+        foreach (var c in text)
+        {
+            width += font.Advance(c);
+        }
+        var pad = new Vector2(font.PixelSize * 0.9f, font.PixelSize * 0.45f);
+        var size = new Vector2(width, font.PixelSize * 1.2f) + 2 * pad;
+        var screen = viewport.ScreenRect;
+        var topLeft = new Vector2(screen.X + (screen.Width - size.X) / 2f, screen.Y + screen.Height - size.Y - 24f * viewport.Scale);
+        var shadow = new Rectangle(topLeft.X, topLeft.Y + 4f * viewport.Scale, size.X, size.Y);
+        Raylib.DrawRectangleRounded(shadow, 0.5f, 12, new Raylib_cs.Color(40, 24, 10, 70));
+        var panel = new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y);
+        Raylib.DrawRectangleRounded(panel, 0.5f, 12, new Raylib_cs.Color(252, 243, 220, 240));
+        Raylib.DrawRectangleRoundedLinesEx(panel, 0.5f, 12, 2f * viewport.Scale, new Raylib_cs.Color(176, 120, 62, 255));
+        ScreenText.Draw(font, text, topLeft + pad, PremultipliedColor.From(new Color(0.36f, 0.22f, 0.12f)));
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+using Petalfall.Desktop.Rendering;
+using Petalfall.Engine.Core;
+using Petalfall.Engine.UI;
+using Raylib_cs;
+using Color = Petalfall.Engine.Core.Color;
+
+namespace Petalfall.Desktop.Host;
+
+/// <summary>
+/// A problem the player must know about that the game carries on through (progress that cannot
+/// be saved), shown over the garden below the top bar until the player clicks it away.
+/// </summary>
+internal sealed class StartupNotice(FontLibrary fonts, string text)
+{
+    private const float CentreY = 560f;
+    private const float Width = 940f;
+    private const float TextSize = 38f;
+    private const float Padding = 34f;
+    private const float LineSpacing = 1.25f;
+
+    private static readonly Color Panel = Color.FromHex("#FBF0D6").WithAlpha(0.96f);
+    private static readonly Color Edge = Color.FromHex("#B5452F");
+    private static readonly Color Ink = Color.FromHex("#5B3A24");
+
+    public bool Visible { get; private set; } = true;
+
+    /// <summary>A click on the notice puts it away; clicks elsewhere leave it.</summary>
+    public void Update(in CanvasViewport viewport)
+    {
+        if (Visible && Raylib.IsMouseButtonPressed(MouseButton.Left) && Contains(viewport, Raylib.GetMousePosition()))
+        {
+            Visible = false;
+        }
+    }
+
+    public void Draw(in CanvasViewport viewport)
+    {
+        if (!Visible)
+        {
+            return;
+        }
+        var (topLeft, size, lines, font) = Layout(viewport);
+        var white = Rlgl.GetTextureIdDefault();
+        var edge = MathF.Max(2f, 5f * viewport.Scale);
+        Quads.DrawScreen(white, topLeft - new Vector2(edge), size + new Vector2(2 * edge), Vector2.Zero, Vector2.One, PremultipliedColor.From(Edge));
+        Quads.DrawScreen(white, topLeft, size, Vector2.Zero, Vector2.One, PremultipliedColor.From(Panel));
+        var pad = Padding * viewport.Scale;
+        var lineHeight = MathF.Ceiling(font.PixelSize * LineSpacing);
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = string.Concat(lines[i].Glyphs.Select(g => char.ConvertFromUtf32(g.Codepoint)));
+            var left = topLeft.X + (size.X - lines[i].Width) / 2f;
+            ScreenText.Draw(font, line, new Vector2(left, topLeft.Y + pad + i * lineHeight), PremultipliedColor.From(Ink));
+        }
+    }
+
+    private bool Contains(in CanvasViewport viewport, Vector2 point)
+    {
+        var (topLeft, size, _, _) = Layout(viewport);
+        return point.X >= topLeft.X && point.Y >= topLeft.Y && point.X <= topLeft.X + size.X && point.Y <= topLeft.Y + size.Y;
+    }
+
+    private (Vector2 TopLeft, Vector2 Size, List<TextLine> Lines, LoadedFont Font) Layout(in CanvasViewport viewport)
+    {
+        var scale = viewport.Scale;
+        var font = fonts.Get(TextSize * scale, bold: false);
+        var pad = Padding * scale;
+        var width = Width * scale;
+        var lines = TextLayout.Lines([new TextRun(text, null)], cp => font.Advance(cp), width - 2 * pad, wrap: true);
+        var height = lines.Count * MathF.Ceiling(font.PixelSize * LineSpacing) + 2 * pad;
+        var centre = Vector2.Transform(new Vector2(0f, CentreY), viewport.CanvasToScreen);
+        return (new Vector2(MathF.Round(centre.X - width / 2f), MathF.Round(centre.Y - height / 2f)), new Vector2(width, height), lines, font);
+    }
+}

@@ -1,0 +1,63 @@
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Menu.Album;
+using Petalfall.Game.Profile;
+
+namespace Petalfall.Game.Level;
+
+public sealed partial class GameManager
+{
+    /// <summary>
+    /// Every goal reached: the level's flower is gathered, the result and the next level are
+    /// stored, a hard level reveals its flower's fact, and one stamina point is credited.
+    /// </summary>
+    public void Win()
+    {
+        if (IsGameFinished)
+        {
+            return;
+        }
+        GatherFlower(_currentLevel.GatheredFlowerName);
+        var hard = Service.PlayHardLevel;
+        PlayerStats.SaveLevelProgressData(Service.GetLevelIndexToPlay(), hard);
+        if (Service.IsNextLevel)
+        {
+            PlayerStats.NextLevel += 1;
+        }
+        if (hard)
+        {
+            Service.ShowNewDiscoveredFact = true;
+            PlayerStats.LastFlower = Service.DiscoveringFlower;
+        }
+        PlayerStats.Stamina += 1;
+        _win = true;
+        IsGameFinished = true;
+        OnLevelWin?.Invoke(_currentLevel);
+    }
+
+    /// <summary>Out of moves.</summary>
+    public void Loose()
+    {
+        if (IsGameFinished)
+        {
+            return;
+        }
+        _levelScreen.Lose();
+        IsGameFinished = true;
+        OnLevelLose?.Invoke(_currentLevel);
+    }
+
+    private void GatherFlower(string flowerName)
+    {
+        if (string.IsNullOrEmpty(flowerName))
+        {
+            return;
+        }
+        if (Service.GetAlbumConfig().GetFlowerByName(flowerName) is not { } flower)
+        {
+            Log.Warning($"Level \"{_currentLevel.Name}\" gathers the flower \"{flowerName}\", which the album does not hold; nothing is gathered");
+            return;
+        }
+        PlayerStats.GatheredFlowers.Add(flower);
+        PlayerStats.LastFlower = flower;
+    }
+}

@@ -1,0 +1,17 @@
+using Petalfall.Game.Level.Config;
+
+namespace Petalfall.Game.Level;
+
+/// <summary>The player's boosters as the level controller spends them: one per applied booster.</summary>
+public interface IBoosterInventory
+{
+    void UseBooster(BoosterType type);
+}
+
+/// <summary>No inventory: applied boosters cost nothing.</summary>
+public sealed class NoBoosterInventory : IBoosterInventory
+{
+    public static readonly NoBoosterInventory Instance = new();
+
+    public void UseBooster(BoosterType type) { }
+}

@@ -1,0 +1,35 @@
+using Petalfall.Game.Level.LevelFile;
+
+namespace Petalfall.Game.Level;
+
+/// <summary>
+/// The level screen as the level controller drives it: moves, goal counters, the hint screen and
+/// the result presentations. The level HUD implements it; the level scene hands it to the
+/// controller.
+/// </summary>
+public interface ILevelScreen
+{
+    void ShowHintScreen(int levelNumber);
+    void InitGoals(List<GoalData> goals);
+    void UpdateGoal(GoalData goal);
+    void UpdateMoves(int moves);
+    void ShowMovesAlert();
+    void Lose();
+    void Win();
+    void HideLoseScreen();
+}
+
+/// <summary>A level without a screen: every call is dropped.</summary>
+public sealed class NoLevelScreen : ILevelScreen
+{
+    public static readonly NoLevelScreen Instance = new();
+
+    public void ShowHintScreen(int levelNumber) { }
+    public void InitGoals(List<GoalData> goals) { }
+    public void UpdateGoal(GoalData goal) { }
+    public void UpdateMoves(int moves) { }
+    public void ShowMovesAlert() { }
+    public void Lose() { }
+    public void Win() { }
+    public void HideLoseScreen() { }
+}

@@ -1,0 +1,5 @@
+using System.CommandLine;
+using Petalfall.Sim;
+
+var command = SimCommand.Build();
+return command.Parse(args).Invoke();

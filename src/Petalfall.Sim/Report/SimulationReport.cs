@@ -1,0 +1,12 @@
+using Petalfall.Sim.Play;
+
+namespace Petalfall.Sim.Report;
+
+/// <summary>Per level and mode figures of a finished run, in plan order (mode, then level).</summary>
+internal static class SimulationReport
+{
+    public static List<LevelStats> Levels(SimulationRun run, Func<int, string> levelName) =>
+        [.. run.Results
+            .GroupBy(r => (r.Request.Hard, r.Request.Level))
+            .Select(g => LevelStats.From(g.Key.Level, levelName(g.Key.Level), g.Key.Hard, [.. g]))];
+}
