@@ -40,6 +40,8 @@ public sealed class HerbsAlbumView : Component
 
     public int TotalPages => _totalPages;
 
+    public bool IsShown => GameObject.ActiveSelf;
+
     public IReadOnlyList<HerbsAlbumItemView> LeftItems => _leftItems;
     public IReadOnlyList<HerbsAlbumItemView> RightItems => _rightItems;
 
