@@ -9,7 +9,7 @@ using Petalfall.Game.Level;
 using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.Hud;
-using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.Scenes;
 using SkiaSharp;
 

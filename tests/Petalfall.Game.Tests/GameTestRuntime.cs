@@ -11,7 +11,7 @@ namespace Petalfall.Game.Tests;
 /// the shipped content. Records and the level file are put in memory with <see cref="SetRecord"/>
 /// and <see cref="SetLevels"/>.
 /// </summary>
-public static class GameTestRuntime
+internal static class GameTestRuntime
 {
     /// <summary>A folder that holds no content, so every record comes from the test itself.</summary>
     public static readonly string NoContent = Path.Combine(Path.GetTempPath(), "petalfall-no-content");
@@ -75,6 +75,7 @@ public static class GameTestRuntime
         canvas.AddComponent<Canvas>();
         var grid = Resources.LoadTemplate(Grid.TemplatePath)!.Instantiate<Grid>(canvas.Transform)!;
         grid.Host = host ?? SilentBoardHost.Instance;
+        grid.Configure(Service.GameConfig().BoardSettings());
         beforeInit?.Invoke(grid);
         grid.Init(level);
         grid.InitEmptyCells();

@@ -9,7 +9,7 @@ namespace Petalfall.Game.Content;
 /// flower's growth, collect and bloom, the weed spots' regrowth, the insects' hover and munch,
 /// the moves counter's alert, the coin figure's pop, popups popping in and the rainbow's flash.
 /// </summary>
-public static class ViewAnimations
+internal static class ViewAnimations
 {
     public const string Idle = "Idle";
     public const string Appear = "Appear";

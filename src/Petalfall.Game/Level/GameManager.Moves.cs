@@ -3,7 +3,7 @@ using Petalfall.Game.Level.LevelFile;
 
 namespace Petalfall.Game.Level;
 
-public sealed partial class GameManager
+internal sealed partial class GameManager
 {
     private const int BloomSlot = FlowerData.SlotCount - 1;
 

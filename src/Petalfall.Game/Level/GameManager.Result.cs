@@ -1,10 +1,11 @@
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Menu.Album;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 
 namespace Petalfall.Game.Level;
 
-public sealed partial class GameManager
+internal sealed partial class GameManager
 {
     /// <summary>
     /// Every goal reached: the level's flower is gathered, the result and the next level are

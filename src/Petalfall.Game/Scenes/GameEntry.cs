@@ -1,6 +1,7 @@
 using Petalfall.Game.Content;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level;
+using Petalfall.Game.Level.Hud;
 using Petalfall.Game.Menu.Album;
 using Petalfall.Game.Profile;
 
@@ -15,6 +16,9 @@ public static class GameEntry
     /// <summary>The level list, until the game has its main menu.</summary>
     public const string FirstScene = LevelListScene.Name;
 
+    /// <summary>The scene that plays the level the run flags choose.</summary>
+    public const string LevelSceneName = GameManager.LevelSceneName;
+
     public static void Register(Runtime runtime)
     {
         ElementTemplates.Register(runtime.Resources);
@@ -22,7 +26,7 @@ public static class GameEntry
         LevelScreenTemplates.Register(runtime.Resources);
         PopupTemplates.Register(runtime.Resources);
         AlbumLayout.Register(runtime.Resources);
-        runtime.Scenes.Register(GameManager.LevelSceneName, _ => LevelScene.Build());
+        runtime.Scenes.Register(LevelSceneName, _ => LevelScene.Build());
         runtime.Scenes.Register(LevelListScene.Name, _ => LevelListScene.Build());
         runtime.Scenes.Register(AlbumScene.Name, _ => AlbumScene.Build());
     }
@@ -45,7 +49,7 @@ public static class GameEntry
     public static void PlayLevel(int levelIndex, bool hard)
     {
         SetRunFlags(levelIndex, hard);
-        Runtime.Current.Scenes.LoadScene(GameManager.LevelSceneName);
+        Runtime.Current.Scenes.LoadScene(LevelSceneName);
     }
 
     /// <summary>The run flags alone, for a host that opens the level scene itself.</summary>

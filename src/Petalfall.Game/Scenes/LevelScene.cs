@@ -5,8 +5,8 @@ using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Effects;
 using Petalfall.Game.Level.Hud;
 using Petalfall.Game.Level.Input;
-using Petalfall.Game.Menu;
-using Petalfall.Game.Profile;
+using Petalfall.Game.Menu.Sound;
+using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Scenes;

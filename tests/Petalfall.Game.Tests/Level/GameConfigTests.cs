@@ -1,6 +1,9 @@
 using System.Text.Json;
+using Petalfall.Game.Board;
 using Petalfall.Game.Level.Config;
+using Petalfall.Game.Menu;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Timed;
 
 namespace Petalfall.Game.Tests;
 

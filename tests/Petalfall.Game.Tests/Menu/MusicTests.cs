@@ -1,5 +1,5 @@
 using Petalfall.Game.Level.Config;
-using Petalfall.Game.Menu;
+using Petalfall.Game.Menu.Sound;
 
 namespace Petalfall.Game.Tests;
 

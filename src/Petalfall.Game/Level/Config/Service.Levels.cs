@@ -1,13 +1,12 @@
 using Petalfall.Game.Board;
 using Petalfall.Game.Level.LevelFile;
-using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Level.Config;
 
-public static partial class Service
+internal static partial class Service
 {
-    public const string LevelFileResource = "levels_data";
-    private const string DefaultLevelName = "New Level";
+    public const string LevelFileResource = LevelsData.Resource;
+    internal const string DefaultLevelName = "New Level";
 
     /// <summary>
     /// Reads and parses the level file afresh, so changes made to the records during a level never
@@ -36,16 +35,6 @@ public static partial class Service
 
     public static List<LevelData> GetLevels() => LoadLevelsFromJson().Levels;
 
-    public static int GetLevelIndexToPlay() => LevelIndexToPlay(GetLevels());
-
-    /// <summary>The level at <see cref="GetLevelIndexToPlay"/>, or the default level when there is none to play there.</summary>
-    public static LevelData GetLevelToPlay()
-    {
-        var levels = GetLevels();
-        var index = LevelIndexToPlay(levels);
-        return index < levels.Count && LevelFileCheck.IsPlayable(levels[index]) ? levels[index] : new LevelData(DefaultLevelName, 1);
-    }
-
     public static LevelData GetLevelByName(string name) =>
         GetLevels().Find(l => l.Name == name) ?? new LevelData(DefaultLevelName, 1);
 
@@ -63,42 +52,4 @@ public static partial class Service
     }
 
     private static string LevelFilePath => Runtime.Current.Resources.FilePathOf(LevelFileResource);
-
-    private static int LevelIndexToPlay(List<LevelData> levels)
-    {
-        var index = ChosenLevelIndex(levels);
-        if (index != 0 && index < levels.Count && !LevelFileCheck.IsPlayable(levels[index]))
-        {
-            return 0;
-        }
-        return index;
-    }
-
-    private static int ChosenLevelIndex(List<LevelData> levels)
-    {
-        if (CurrentLevel != -1)
-        {
-            // A negative index other than −1 is as unplayable as one past the end.
-            return CurrentLevel >= 0 && CurrentLevel < levels.Count ? CurrentLevel : 0;
-        }
-        var name = ProfileKeys.LastSelectedLevelName.Read();
-        if (name.Length == 0)
-        {
-            if (levels.Count == 0)
-            {
-                Log.Error("Level not selected, loading default level");
-            }
-            return 0;
-        }
-        var found = levels.FindIndex(l => l.Name == name);
-        if (found >= 0)
-        {
-            return found;
-        }
-        if (levels.Count == 0)
-        {
-            Log.Error("Can't find level" + name + ". Loading default Level");
-        }
-        return 0;
-    }
 }

@@ -9,7 +9,7 @@ namespace Petalfall.Game.Level.Hud;
 /// One goal counter: the goal's element and how many are still missing. A change counts toward
 /// the new number one step at a time; a counter that reaches 0 is hidden.
 /// </summary>
-public sealed class GoalItemUI : Component
+internal sealed class GoalItemUI : Component
 {
     public const string RemainingFormat = "<color=#ff6734>{0}</color>/{1}";
     private const float CountStep = 0.1f;

@@ -1,6 +1,6 @@
 using Petalfall.Game.Content;
 using Petalfall.Game.Level.Boosters;
-using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Level.Hud;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 
 namespace Petalfall.Game.Level.Hud;
 
@@ -8,7 +9,7 @@ namespace Petalfall.Game.Level.Hud;
 /// The popup of a lost level: what is still missing, and three more moves for coins, once per
 /// level. Too few coins bring up the shop prompt instead and change nothing.
 /// </summary>
-public sealed class LoosePopup : LevelCompletePopup
+internal sealed class LoosePopup : LevelCompletePopup
 {
     public const int ExtraMoves = 3;
 

@@ -1,10 +1,11 @@
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Level.Hud;
 
-public sealed partial class UIManager
+internal sealed partial class UIManager
 {
     private const float WinPresentationWait = 1f;
     private const float WinSoundProgress = 0.27f;

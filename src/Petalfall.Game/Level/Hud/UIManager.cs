@@ -10,7 +10,7 @@ namespace Petalfall.Game.Level.Hud;
 /// timed presentation of the result — the lose popup after a pause, the win
 /// popup in step with the flower's bloom — and the way back to the menu.
 /// </summary>
-public sealed partial class UIManager : Component, ILevelScreen
+internal sealed partial class UIManager : Component, ILevelScreen
 {
     public const string AlertTrigger = "Alert";
     private const float FadeInSeconds = 1f;

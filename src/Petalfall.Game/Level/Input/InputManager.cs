@@ -1,5 +1,4 @@
 using Petalfall.Game.Board;
-using Petalfall.Game.Level.Config;
 
 namespace Petalfall.Game.Level.Input;
 
@@ -8,7 +7,7 @@ namespace Petalfall.Game.Level.Input;
 /// of taps, and a double tap on a bomb. While a booster is selected a tap goes to the booster
 /// instead. It decides nothing about the board, which checks every request itself.
 /// </summary>
-public sealed class InputManager : Component
+internal sealed class InputManager : Component
 {
     /// <summary>A finger that moves further than this in one frame (density-scaled pixels) swipes.</summary>
     public const float SwipeThreshold = 4f;

@@ -7,7 +7,7 @@ namespace Petalfall.Game.Menu.Album;
 /// page numbers at the foot of each page, arrows that turn the spread, a close button and the
 /// flower counter; and the tile template the pages are filled from.
 /// </summary>
-public static class AlbumLayout
+internal static class AlbumLayout
 {
     public const string ItemTemplatePath = "UI/HerbsAlbumItem";
 
@@ -26,7 +26,7 @@ public static class AlbumLayout
         var root = UiPieces.Stretched("HerbsAlbum", canvas);
         root.SetActive(false);
         var album = root.AddComponent<HerbsAlbumView>();
-        LevelScreenTemplates.Dim(root.Transform);
+        UiPieces.Dim(root.Transform);
 
         var book = UiPieces.Picture("Book", root.Transform, AlbumPictures.Book, BookSize, new Vector2(0, BookY));
         var title = UiPieces.Text("Title", root.Transform, "Herbs album", 80f, Color.White, new Vector2(560, 120), new Vector2(0, 780), bold: true);

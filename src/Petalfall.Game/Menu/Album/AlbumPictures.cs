@@ -2,7 +2,7 @@ using Petalfall.Game.Content;
 namespace Petalfall.Game.Menu.Album;
 
 /// <summary>The album's and the card's pictures by path.</summary>
-public static class AlbumPictures
+internal static class AlbumPictures
 {
     public const string Book = "Album/Book";
     public const string Tile = "Album/Tile";

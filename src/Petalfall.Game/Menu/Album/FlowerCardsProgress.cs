@@ -5,7 +5,7 @@ using Petalfall.Game.Profile;
 namespace Petalfall.Game.Menu.Album;
 
 /// <summary>How many flower cards the player holds out of all the album's flowers.</summary>
-public sealed class FlowerCardsProgress : Component
+internal sealed class FlowerCardsProgress : Component
 {
     internal Label? collectedFlowerCards;
     internal Label? totalFlowerCards;

@@ -8,7 +8,7 @@ namespace Petalfall.Game.Menu.Album;
 /// a grey silhouette of the same picture with a grey name that does not react. A flower whose two
 /// levels are both won in hard mode wears the golden frame.
 /// </summary>
-public sealed class HerbsAlbumItemView : Component
+internal sealed class HerbsAlbumItemView : Component
 {
     internal Image? _hardPassedFrame;
     internal Image? _greyscale;

@@ -9,7 +9,7 @@ namespace Petalfall.Game.Menu.Album;
 /// the previous and next buttons, a horizontal swipe, and on the desktop the arrow keys and the
 /// mouse wheel.
 /// </summary>
-public sealed class HerbsAlbumView : Component
+internal sealed class HerbsAlbumView : Component
 {
     public const int FlowersPerPage = 4;
 

@@ -1,7 +1,7 @@
 namespace Petalfall.Game.Menu.Album;
 
 /// <summary>Places the children of a page in rows of a few tiles, left to right and top to bottom, in the order they were added.</summary>
-public sealed class TileGrid : Component
+internal sealed class TileGrid : Component
 {
     public int Columns = 2;
     public Vector2 Cell = new(232, 400);

@@ -1,7 +1,7 @@
 namespace Petalfall.Game.Menu.FlowerCard;
 
 /// <summary>The flower card's motions: the turn from front to back, and the discover hint's nudge.</summary>
-public static class CardAnimations
+internal static class CardAnimations
 {
     public const string FrontSide = "Front";
     public const string BackSide = "Back";

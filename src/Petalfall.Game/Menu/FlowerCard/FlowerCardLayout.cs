@@ -11,7 +11,7 @@ namespace Petalfall.Game.Menu.FlowerCard;
 /// both sides framed by the mastery frame; below the card the discover button with its hint; the
 /// greeting of a new flower on the picture.
 /// </summary>
-public static class FlowerCardLayout
+internal static class FlowerCardLayout
 {
     public static readonly Vector2 CardSize = new(900, 1380);
     private const float CardY = 70f;
@@ -30,7 +30,7 @@ public static class FlowerCardLayout
         var shown = UiPieces.Stretched("Popup", root.Transform);
         shown.SetActive(false);
         popup._popup = shown;
-        LevelScreenTemplates.Dim(shown.Transform);
+        UiPieces.Dim(shown.Transform);
         popup._detailsTitlesColor = TitleColour;
         popup._fact1Title = "Did you know";
         popup._fact2Title = "More to know";

@@ -4,7 +4,7 @@ namespace Petalfall.Game.Menu.FlowerCard;
 /// Shows the card's front or back as its turning animation goes: the back takes over half way
 /// through the turn and stays until the card is shown afresh.
 /// </summary>
-public sealed class FlowerCardSides : Component
+internal sealed class FlowerCardSides : Component
 {
     internal GameObject? _front;
     internal GameObject? _back;

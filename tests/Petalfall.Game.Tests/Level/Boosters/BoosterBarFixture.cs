@@ -1,3 +1,4 @@
+using Petalfall.Game.Board;
 using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Config;
 

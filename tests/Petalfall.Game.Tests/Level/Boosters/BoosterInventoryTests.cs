@@ -1,5 +1,5 @@
+using Petalfall.Game.Board;
 using Petalfall.Game.Level.Boosters;
-using Petalfall.Game.Level.Config;
 
 namespace Petalfall.Game.Tests;
 

@@ -103,6 +103,14 @@ internal sealed class LevelFixture : IDisposable
         Settle();
     }
 
+    /// <summary>Hands the board a swap of (x, y) with its neighbour one step away, as the input does, and returns while the board is busy with it.</summary>
+    public void StartSwap(int x, int y, int dx, int dy)
+    {
+        Grid.OnSwipeCells(At(x, y), At(x + dx, y + dy));
+        Runtime.Step(Runtime.FrameStep);
+        Assert.True(Grid.Busy, "the swap did not start");
+    }
+
     /// <summary>Two taps, the first on (x, y) and the second on (toX, toY), then the move comes to rest.</summary>
     public void TapPair(int x, int y, int toX, int toY)
     {

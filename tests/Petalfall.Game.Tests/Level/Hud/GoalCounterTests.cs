@@ -1,5 +1,4 @@
 using Petalfall.Game.Board;
-using Petalfall.Game.Content;
 using Petalfall.Game.Level.Hud;
 using Petalfall.Game.Level.LevelFile;
 

@@ -1,6 +1,7 @@
 using Petalfall.Game.Board;
 using Petalfall.Game.Level.Hud;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Petalfall.Game.Board;
 using Petalfall.Game.Level.Boosters;
-using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.Input;
 
 namespace Petalfall.Game.Tests;

@@ -1,21 +1,17 @@
-using Petalfall.Game.Level.Effects;
-using Petalfall.Game.Level.Hud;
+using Petalfall.Game.Content;
 using Petalfall.Game.UI;
 
-namespace Petalfall.Game.Content;
+namespace Petalfall.Game.Level.Hud;
 
 /// <summary>
 /// The level screen's templates: the goal counter "UI/GoalItem", and one template per
 /// growing-flower picture at "Flowers/" + family + "/" + name, which is how the garden finds a
 /// flower the level file names.
 /// </summary>
-public static class LevelScreenTemplates
+internal static class LevelScreenTemplates
 {
     public const string GoalItemPath = "UI/GoalItem";
     public const float GoalItemSize = 140f;
-
-    /// <summary>Deep garden green, see-through: the level stays in view behind a popup.</summary>
-    public static readonly Color DimColour = new(0.09f, 0.14f, 0.07f, 0.62f);
 
     public static void Register(ResourceStore resources)
     {
@@ -45,15 +41,6 @@ public static class LevelScreenTemplates
         item._quantity = UiPieces.Text("Quantity", go.Transform, "", 46f, Color.White, new Vector2(200, 60), new Vector2(0, -62), bold: true);
         item._quantity.OutlineColor = UiPieces.Brown;
         return go;
-    }
-
-    /// <summary>A see-through dark layer over the whole screen that also keeps the pointer off what lies below.</summary>
-    public static Image Dim(Transform parent)
-    {
-        var dim = UiPieces.Stretched("Dim", parent).AddComponent<Image>();
-        dim.Sprite = UiPieces.Sprite("UI/Dim");
-        dim.Color = DimColour;
-        return dim;
     }
 
     private static GameObject BuildFlower(string path)
