@@ -8,13 +8,15 @@ namespace Petalfall.Desktop.Tests;
 
 /// <summary>
 /// The herbs album and a flower card in the real window: a store in which the corn poppy is
-/// gathered, the album opened from its button by a pointer script and the poppy's tile tapped.
+/// gathered and its first level won in hard mode, the garden opened, the album opened from its
+/// button by a pointer script, the poppy's tile tapped and the card turned over.
 /// </summary>
 public sealed class AlbumWindowTests(HostProcess host) : IClassFixture<HostProcess>, IDisposable
 {
     /// <summary>The album button in the garden and the poppy's tile, bottom left of the left page, in script units (top left, y down).</summary>
-    private const string OpenAlbum = "0.3 press 140 1660\n0.35 release\n";
+    private const string OpenAlbum = "0.3 press 140 1760\n0.35 release\n";
     private const string TapPoppy = "0.8 press 155 1158\n0.85 release\n";
+    private const string TurnOver = "1.6 press 930 1530\n1.65 release\n";
 
     private readonly string _dir = Directory.CreateTempSubdirectory("petalfall-album-").FullName;
 
@@ -33,7 +35,7 @@ public sealed class AlbumWindowTests(HostProcess host) : IClassFixture<HostProce
         var leather = CanvasPixels.PatchColour(album, new Vector2(-520, 0));
         Assert.True(leather.G > leather.R + 30 && leather.G > leather.B + 30, $"no green binding: {leather}");
         var paper = CanvasPixels.PatchColour(album, new Vector2(-262, -400));
-        Assert.True(paper.R > 230 && paper.G > 220 && paper.B > 190, $"no cream page: {paper}");
+        Assert.True(Parchment(paper), $"no cream page: {paper}");
     }
 
     [Fact]
@@ -49,6 +51,22 @@ public sealed class AlbumWindowTests(HostProcess host) : IClassFixture<HostProce
         Assert.True(discover.R > 200 && discover.G > 130 && discover.B < 110, $"no honey discover button: {discover}");
     }
 
+    [Fact]
+    public void The_card_turned_over_shows_the_facts_with_the_silver_frame_of_a_first_level_won_in_hard_mode()
+    {
+        using var back = Screenshot("back.png", OpenAlbum + TapPoppy + TurnOver, 160);
+
+        Assert.True(Parchment(CanvasPixels.PatchColour(back, new Vector2(0, 280))), $"no facts side: {CanvasPixels.PatchColour(back, new Vector2(0, 280))}");
+        var divider = CanvasPixels.PatchColour(back, new Vector2(18, 258));
+        Assert.True(divider.G > divider.R + 40 && divider.G > divider.B + 40, $"no leaf between the facts: {divider}");
+        var frame = CanvasPixels.PatchColour(back, new Vector2(-437, 0));
+        Assert.True(frame.B > 180 && MathF.Abs(frame.R - frame.B) < 40, $"no silver frame: {frame}");
+        var front = CanvasPixels.PatchColour(back, new Vector2(-60, 300));
+        Assert.False(front.R > 180 && front.G < 120, "the front's poppy still shows");
+    }
+
+    private static bool Parchment((float R, float G, float B) c) => c.R > 230 && c.G > 220 && c.B > 190;
+
     private SKBitmap Screenshot(string name, string script, int frames)
     {
         var data = Path.Combine(_dir, "data-" + name);
@@ -57,11 +75,14 @@ public sealed class AlbumWindowTests(HostProcess host) : IClassFixture<HostProce
         {
             store.SetString("gatheredFlowers", "{\"Flowers\":[{\"Name\":\"Corn Poppy\"}]}");
             store.SetInt("nextlevel", 6);
+            store.SetString("LevelProgress4", "{\"NormalPassed\":true,\"HardPassed\":true,\"LevelIndex\":4}");
+            store.SetString("LevelProgress5", "{\"NormalPassed\":true,\"HardPassed\":false,\"LevelIndex\":5}");
+            store.SetString("MainMenuHint", "False");
         }
         var scriptFile = Path.Combine(_dir, name + ".txt");
         File.WriteAllText(scriptFile, script);
         var file = Path.Combine(_dir, name);
-        var run = host.Run("--scene", "Album", "--data-dir", data, "--play-script", scriptFile,
+        var run = host.Run("--scene", "MainMenu", "--data-dir", data, "--play-script", scriptFile,
             "--screenshot", file, "--frames", frames.ToString(CultureInfo.InvariantCulture));
         Assert.True(run.ExitCode == 0, run.Errors);
         return SKBitmap.Decode(file);

@@ -53,6 +53,7 @@ internal static class FlowerCardArt
         yield return ("Album/Water/Moist", (c, w, h) => Drops(c, w, 3));
         yield return ("Album/Zones", Thermometer);
         yield return ("Album/HintArrow", HintArrow);
+        yield return ("Album/TurnOver", TurnOver);
         yield return ("Album/NewBadge", (c, w, h) => Ribbon(c, w, h, Rgb(0xE8577A), LittleStar));
     }
 
@@ -429,6 +430,28 @@ internal static class FlowerCardArt
         {
             canvas.DrawLine(Polar(c, i * 60, w * 0.11f), Polar(c, i * 60 + 180, w * 0.11f), flake);
         }
+    }
+
+    /// <summary>A round honey button with a white arrow curling round, for turning the card over.</summary>
+    private static void TurnOver(SKCanvas canvas, float w, float h)
+    {
+        var centre = new SKPoint(w / 2, h / 2 - 3);
+        var r = w * 0.44f;
+        using var disc = Circle(centre.X, centre.Y, r);
+        Piece(canvas, disc, Rgb(0xF5B335), 0.5f);
+        using var arc = new SKPath();
+        arc.AddArc(new SKRect(centre.X - r * 0.55f, centre.Y - r * 0.55f, centre.X + r * 0.55f, centre.Y + r * 0.55f), 200, 250);
+        using var stroke = Stroke(SKColors.White, w * 0.09f);
+        canvas.DrawPath(arc, stroke);
+        var tip = Polar(centre, 90, r * 0.55f);
+        using var head = new SKPath();
+        head.MoveTo(tip.X - r * 0.05f, tip.Y - r * 0.3f);
+        head.LineTo(tip.X + r * 0.32f, tip.Y + r * 0.02f);
+        head.LineTo(tip.X - r * 0.05f, tip.Y + r * 0.32f);
+        head.Close();
+        using var fill = Fill(SKColors.White);
+        fill.PathEffect = SKPathEffect.CreateCorner(3);
+        canvas.DrawPath(head, fill);
     }
 
     /// <summary>A fat white arrow outlined in honey, pointing right at the discover button.</summary>

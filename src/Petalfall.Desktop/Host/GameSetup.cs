@@ -12,7 +12,7 @@ namespace Petalfall.Desktop.Host;
 /// </summary>
 internal static class GameSetup
 {
-    /// <summary>The scene opened unless the command line names another: the level list, or the level asked for.</summary>
+    /// <summary>The scene opened unless the command line names another: the intro, or the level asked for.</summary>
     public static string FirstScene(HostOptions options) =>
         options.Scene ?? (options.Level is not null ? GameEntry.LevelSceneName : GameEntry.FirstScene);
 

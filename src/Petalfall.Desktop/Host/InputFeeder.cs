@@ -18,7 +18,6 @@ internal static class InputFeeder
             FeedMouse(input, viewport);
         }
         FeedKeys(input);
-        input.Scroll(Raylib.GetMouseWheelMove());
     }
 
     private static void FeedMouse(InputState input, in CanvasViewport viewport)
@@ -39,6 +38,10 @@ internal static class InputFeeder
         if (Raylib.IsMouseButtonReleased(MouseButton.Left) || (input.PointerHeld && !Raylib.IsMouseButtonDown(MouseButton.Left)))
         {
             input.Release();
+        }
+        if (Raylib.GetMouseWheelMove() is var wheel and not 0f)
+        {
+            input.Scroll(wheel);
         }
     }
 

@@ -32,7 +32,7 @@ public sealed class InputState
     /// <summary>The drag in screen pixels times the density factor, as gestures are measured.</summary>
     public Vector2 ScaledDragDelta => DragDeltaPixels * DensityScale;
 
-    /// <summary>This frame's mouse wheel movement in notches; positive rolls away from the player.</summary>
+    /// <summary>This frame's mouse wheel turn in notches, positive away from the player.</summary>
     public float WheelDelta { get; private set; }
 
     public void Scroll(float notches) => WheelDelta += notches;

@@ -1,8 +1,9 @@
 using Petalfall.Game.Content;
 using Petalfall.Game.Level.Config;
-using Petalfall.Game.Level;
 using Petalfall.Game.Level.Hud;
-using Petalfall.Game.Menu.Album;
+using Petalfall.Game.Level;
+using Petalfall.Game.Menu.HerbsAlbum;
+using Petalfall.Game.Menu;
 using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Scenes;
@@ -13,8 +14,8 @@ namespace Petalfall.Game.Scenes;
 /// </summary>
 public static class GameEntry
 {
-    /// <summary>The level list, until the game has its main menu.</summary>
-    public const string FirstScene = LevelListScene.Name;
+    /// <summary>A normal start opens on the intro, which builds the garden behind it.</summary>
+    public const string FirstScene = ScenesManager.IntroScene;
 
     /// <summary>The scene that plays the level the run flags choose.</summary>
     public const string LevelSceneName = GameManager.LevelSceneName;
@@ -27,8 +28,10 @@ public static class GameEntry
         PopupTemplates.Register(runtime.Resources);
         AlbumLayout.Register(runtime.Resources);
         runtime.Scenes.Register(LevelSceneName, _ => LevelScene.Build());
+        runtime.Scenes.Register(ScenesManager.IntroScene, _ => IntroScene.Build());
+        runtime.Scenes.Register(ScenesManager.MainMenuScene, _ => MainMenuScene.Build());
+        // The plain list of levels stays for development, behind --scene LevelList.
         runtime.Scenes.Register(LevelListScene.Name, _ => LevelListScene.Build());
-        runtime.Scenes.Register(AlbumScene.Name, _ => AlbumScene.Build());
     }
 
     /// <summary>The developer keys of the level screen work from now on in this runtime.</summary>

@@ -1,11 +1,13 @@
 using Petalfall.Game.Board;
-using Petalfall.Game.Level;
 using Petalfall.Game.Level.Background;
 using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Effects;
 using Petalfall.Game.Level.Hud;
 using Petalfall.Game.Level.Input;
+using Petalfall.Game.Level;
+using Petalfall.Game.Menu;
 using Petalfall.Game.Menu.Sound;
+using Petalfall.Game.Profile;
 using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.UI;
 
@@ -75,6 +77,10 @@ internal static class LevelScene
         hud.Screen._backCanvas = background;
         hud.Screen._loadingCanvas = LevelHudLayout.LoadingCanvas(11);
         hud.Screen._fader = LevelHudLayout.Fader(10);
+        var camera = new GameObject(LevelCamera.ObjectName).AddComponent<LevelCamera>();
+        camera._canvases.AddRange([background, gridCanvas, ui, tutorials, hud.Screen._loadingCanvas, hud.Screen._fader.GameObject.Transform.Parent!.GameObject]);
+        hud.Screen._mainCamera = camera.GameObject;
+        hud.Screen._loadMainMenu = onLoadEnd => ScenesManager.Instance?.LoadMainMenu(onLoadEnd);
 
         new GameObject(nameof(SFXManager)).AddComponent<SFXManager>();
         new GameObject(nameof(InputManager)).AddComponent<InputManager>();

@@ -1,14 +1,16 @@
 using System.Numerics;
 using Petalfall.Game.Level.LevelFile;
+using Petalfall.Game.Menu;
 using Petalfall.Game.Menu.Album;
 using Petalfall.Game.Menu.FlowerCard;
+using Petalfall.Game.Menu.HerbsAlbum;
 using Petalfall.Game.Profile;
 using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;
 
 /// <summary>
-/// The album scene loaded on a runtime like the game's, with an album of numbered flowers
+/// The garden loaded on a runtime like the game's, with an album of numbered flowers
 /// ("Flower0", "Flower1", …) and a level file in which level 2k + 1 grows flower k, so each flower's
 /// two levels are 2k and 2k + 1. Played through the pointer and the keyboard.
 /// </summary>
@@ -19,11 +21,12 @@ internal sealed class AlbumFixture : IDisposable
     public AlbumFixture(int flowers, Action? profile = null)
     {
         Runtime = LevelScreenFixture.Create();
+        Runtime.SetRecord(LevelFixture.Config());
         Runtime.SetRecord(new HerbsAlbumConfig { Flowers = [.. Enumerable.Range(0, flowers).Select(Flower)] });
         Runtime.SetLevels([.. Enumerable.Range(0, Math.Max(2, flowers * 2)).Select(i =>
             new LevelData($"Level{i}", i + 1) { GatheredFlowerName = i % 2 == 1 ? Name(i / 2) : "" })]);
         profile?.Invoke();
-        Runtime.Scenes.LoadScene(AlbumScene.Name);
+        Runtime.Scenes.LoadScene(ScenesManager.MainMenuScene);
         Runtime.Step(Runtime.FrameStep);
         Runtime.Step(Runtime.FrameStep);
     }
@@ -76,13 +79,14 @@ internal sealed class AlbumFixture : IDisposable
     public FlowerDetailsPopup Card => FlowerDetailsPopup.Instance!;
     public FlowerCardSides Sides => Runtime.Scenes.FindFirst<FlowerCardSides>(includeInactive: true)!;
 
-    public GameObject Find(string name) => Runtime.Scenes.Loaded.SelectMany(s => s.RootObjects)
-        .Select(o => o.Transform.FindDeep(name)).First(t => t is not null)!.GameObject;
+    /// <summary>A piece of the album (its arrows, its close button) or of the card.</summary>
+    public GameObject Find(string name) =>
+        (Album.Transform.FindDeep(name) ?? Card.Transform.FindDeep(name))?.GameObject ?? throw new InvalidOperationException($"No '{name}' in the album or the card.");
 
     /// <summary>Opens the album with its button in the garden.</summary>
     public HerbsAlbumView OpenAlbum()
     {
-        Tap(Find("AlbumButton"));
+        Tap(Runtime.Scenes.FindAll<Button>().Single(b => b.Name == "AlbumButton").GameObject);
         return Album;
     }
 

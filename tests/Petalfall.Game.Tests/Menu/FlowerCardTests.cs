@@ -147,10 +147,32 @@ public sealed class FlowerCardTests
         fixture.Runtime.Step(Runtime.FrameStep);
         Assert.True(fixture.Sides.ShowsBack);
 
-        fixture.Tap(fixture.Find("FlowerDetails").Transform.FindDeep("Close")!.GameObject);
+        fixture.Tap(card.Transform.FindDeep("Close")!.GameObject);
         Assert.False(card.IsShown);
         card.Show(AlbumFixture.Flower(0), false, true);
         fixture.Runtime.FastForward(1f);
         Assert.False(fixture.Sides.ShowsBack);
+    }
+
+    [Fact]
+    public void The_turn_over_button_shows_the_facts_of_a_card_opened_from_the_album_and_turns_back()
+    {
+        using var fixture = new AlbumFixture(4, () => AlbumFixture.Gather(0));
+        fixture.Tap(fixture.OpenAlbum().LeftItems[0].GameObject);
+        var turn = fixture.Card.Transform.FindDeep("TurnOver")!.GameObject;
+        var sides = new List<bool>();
+
+        for (var i = 0; i < 2; i++)
+        {
+            fixture.Tap(turn);
+            fixture.Runtime.FastForward(CardAnimations.TurnSeconds * 0.4f);
+            fixture.Runtime.Step(Runtime.FrameStep);
+            sides.Add(fixture.Sides.ShowsBack);
+            fixture.Runtime.FastForward(CardAnimations.TurnSeconds);
+            fixture.Runtime.Step(Runtime.FrameStep);
+            sides.Add(fixture.Sides.ShowsBack);
+        }
+
+        Assert.Equal([false, true, true, false], sides);
     }
 }

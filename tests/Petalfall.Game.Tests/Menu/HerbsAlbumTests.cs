@@ -1,5 +1,6 @@
 using System.Numerics;
 using Petalfall.Game.Menu.Album;
+using Petalfall.Game.Menu.HerbsAlbum;
 
 namespace Petalfall.Game.Tests;
 

@@ -1,7 +1,6 @@
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Profile;
 using Petalfall.Game.Profile.Wallet;
-using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Level.Hud;
 
@@ -85,8 +84,8 @@ internal sealed partial class UIManager
         _loosePopup.OrNull()?.Hide();
         _loadingCanvas.OrNull()?.SetActive(true);
         yield return Wait.Seconds(LeaveWait);
-        // The plain level list stands in for the main menu until the menu exists.
-        Runtime.Scenes.LoadScene(LevelListScene.Name);
+        var camera = _mainCamera;
+        _loadMainMenu?.Invoke(() => camera.OrNull()?.SetActive(false));
         _hud.OrNull()?.SetActive(false);
         _gridCanvas.OrNull()?.SetActive(false);
         _backCanvas.OrNull()?.SetActive(false);

@@ -33,6 +33,10 @@ internal sealed partial class UIManager : Component, ILevelScreen
     internal GameObject? _loadingCanvas;
     internal GameObject? _gridCanvas;
     internal GameObject? _backCanvas;
+    internal GameObject? _mainCamera;
+
+    /// <summary>Loads the main menu beside the level and runs the callback once it is built; the scene flow's, wired by the level scene.</summary>
+    internal Action<Action?>? _loadMainMenu;
 
     /// <summary>Distance between goal counters in the top bar.</summary>
     internal float _goalSpacing = 150f;

@@ -6,6 +6,9 @@ internal static class CardAnimations
     public const string FrontSide = "Front";
     public const string BackSide = "Back";
 
+    /// <summary>The turn from the facts back to the front.</summary>
+    public const string BackRotation = "BackRotation";
+
     /// <summary>Set while the card rests on its back.</summary>
     public const string BackSideFlag = "ShowBack";
 
@@ -13,6 +16,7 @@ internal static class CardAnimations
 
     public static AnimatorController Card { get; } = new AnimatorController("FlowerCard", AnimationClip.Still(FrontSide))
         .AddState(new AnimationClip(FlowerDetailsPopup.FrontRotationTrigger, TurnSeconds, loop: false, Turn))
+        .AddState(new AnimationClip(BackRotation, TurnSeconds, loop: false, Turn))
         .AddFlagState(BackSideFlag, AnimationClip.Still(BackSide));
 
     /// <summary>The hint arrow nudges towards the discover button, over and over.</summary>

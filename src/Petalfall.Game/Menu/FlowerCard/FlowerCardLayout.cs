@@ -1,6 +1,6 @@
 using Petalfall.Game.Content;
 using Petalfall.Game.Level.Effects;
-using Petalfall.Game.Menu.Album;
+using Petalfall.Game.Menu.HerbsAlbum;
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Menu.FlowerCard;
@@ -53,6 +53,7 @@ internal static class FlowerCardLayout
         sides._back = Back(card.Transform, popup);
 
         var close = UiPieces.IconButton("Close", pop.Transform, "UI/IconClose", new Vector2(120, 120), new Vector2(400, 650));
+        UiPieces.IconButton("TurnOver", pop.Transform, AlbumPictures.TurnOver, new Vector2(120, 120), new Vector2(390, -640)).OnClick += sides.Turn;
         var discover = UiPieces.Button("Discover", shown.Transform, "ButtonHoney", "Discover", new Vector2(420, 130), new Vector2(0, -760));
         discover.OnClick += popup.Discover;
         popup._discoverButton = discover.GameObject;

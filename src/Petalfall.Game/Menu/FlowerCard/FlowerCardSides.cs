@@ -1,8 +1,9 @@
 namespace Petalfall.Game.Menu.FlowerCard;
 
 /// <summary>
-/// Shows the card's front or back as its turning animation goes: the back takes over half way
-/// through the turn and stays until the card is shown afresh.
+/// Shows the card's front or back as its turning animation goes: the other side takes over half
+/// way through a turn. The turn-over button turns the card either way, so the facts of any
+/// gathered flower can be read.
 /// </summary>
 internal sealed class FlowerCardSides : Component
 {
@@ -30,12 +31,38 @@ internal sealed class FlowerCardSides : Component
             return;
         }
         var state = _animator.CurrentStateName;
-        var turning = state == FlowerDetailsPopup.FrontRotationTrigger;
-        if (turning)
+        var half = _animator.NormalizedTime >= 0.5f;
+        if (state == FlowerDetailsPopup.FrontRotationTrigger)
         {
             _animator.SetBool(CardAnimations.BackSideFlag, true);
+            Show(half);
         }
-        Show(state == CardAnimations.BackSide || (turning && _animator.NormalizedTime >= 0.5f));
+        else if (state == CardAnimations.BackRotation)
+        {
+            _animator.SetBool(CardAnimations.BackSideFlag, false);
+            Show(!half);
+        }
+        else
+        {
+            Show(state == CardAnimations.BackSide);
+        }
+    }
+
+    /// <summary>Turns the card over, to its facts or back to its front.</summary>
+    public void Turn()
+    {
+        if (!_animator.IsAlive())
+        {
+            return;
+        }
+        if (ShowsBack)
+        {
+            _animator.Play(CardAnimations.BackRotation);
+        }
+        else
+        {
+            _animator.SetTrigger(FlowerDetailsPopup.FrontRotationTrigger);
+        }
     }
 
     private void Show(bool back)

@@ -11,7 +11,7 @@ namespace Petalfall.Game.Menu.FlowerCard;
 /// mastered. The second and third facts stay hidden until those levels are won in hard mode; the
 /// discover button starts the next of them.
 /// </summary>
-internal sealed class FlowerDetailsPopup : Component
+internal sealed class FlowerDetailsPopup : Component, IFlowerDetailsPopup
 {
     public const string FrontRotationTrigger = "FrontRotation";
 

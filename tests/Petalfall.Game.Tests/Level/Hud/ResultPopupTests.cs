@@ -6,7 +6,7 @@ using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;
 
-/// <summary>The win popup's rewards, the lose popup's extra moves, and the way back to the level list.</summary>
+/// <summary>The win popup's rewards, the lose popup's extra moves, and the way back to the garden.</summary>
 public class ResultPopupTests
 {
     [Theory]
@@ -39,9 +39,9 @@ public class ResultPopupTests
         Assert.Equal(Enumerable.Range(0, left + 1).Select(i => LevelScreenFixture.CoinsWinReward + i * LevelScreenFixture.RemainingStepsReward), figures);
         Assert.Equal(7 + expected, PlayerStats.Coins);
 
-        // Leaving takes the stamina point the win gave, and the level list opens in place of the level.
+        // Leaving takes the stamina point the win gave, and the garden opens beside the level.
         Assert.Equal(5, PlayerStats.Stamina);
-        Assert.True(screen.Runtime.RunUntil(() => screen.Runtime.Scenes.IsLoaded(LevelListScene.Name), 3f));
+        Assert.True(screen.Runtime.RunUntil(() => screen.Runtime.Scenes.IsLoaded(Menu.ScenesManager.MainMenuScene), 3f));
     }
 
     [Fact]

@@ -1,5 +1,5 @@
 using Petalfall.Game.Content;
-namespace Petalfall.Game.Menu.Album;
+namespace Petalfall.Game.Menu.HerbsAlbum;
 
 /// <summary>The album's and the card's pictures by path.</summary>
 internal static class AlbumPictures
@@ -13,6 +13,7 @@ internal static class AlbumPictures
     public const string Ribbon = "Album/Ribbon";
     public const string Zones = "Album/Zones";
     public const string HintArrow = "Album/HintArrow";
+    public const string TurnOver = "Album/TurnOver";
     public const string PageNext = "Album/PageNext";
     public const string PagePrevious = "Album/PagePrevious";
     public const string NewBadge = "Album/NewBadge";

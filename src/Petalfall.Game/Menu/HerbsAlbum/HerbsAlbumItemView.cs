@@ -1,7 +1,8 @@
+using Petalfall.Game.Menu.Album;
 using Petalfall.Game.Menu.FlowerCard;
 using Petalfall.Game.Profile;
 
-namespace Petalfall.Game.Menu.Album;
+namespace Petalfall.Game.Menu.HerbsAlbum;
 
 /// <summary>
 /// One flower of the album: in colour with its name and opening its card once gathered, otherwise

@@ -2,7 +2,7 @@ using System.Globalization;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Profile;
 
-namespace Petalfall.Game.Menu.Album;
+namespace Petalfall.Game.Menu.HerbsAlbum;
 
 /// <summary>How many flower cards the player holds out of all the album's flowers.</summary>
 internal sealed class FlowerCardsProgress : Component

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Petalfall.Game.Level.Config;
+using Petalfall.Game.Menu.Album;
 
-namespace Petalfall.Game.Menu.Album;
+namespace Petalfall.Game.Menu.HerbsAlbum;
 
 /// <summary>
 /// The album book: every album flower, four to a page and two pages to a spread. Tiles are made
@@ -9,7 +10,7 @@ namespace Petalfall.Game.Menu.Album;
 /// the previous and next buttons, a horizontal swipe, and on the desktop the arrow keys and the
 /// mouse wheel.
 /// </summary>
-internal sealed class HerbsAlbumView : Component
+internal sealed class HerbsAlbumView : Component, IHerbsAlbumView
 {
     public const int FlowersPerPage = 4;
 

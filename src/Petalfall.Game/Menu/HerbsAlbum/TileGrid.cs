@@ -1,4 +1,4 @@
-namespace Petalfall.Game.Menu.Album;
+namespace Petalfall.Game.Menu.HerbsAlbum;
 
 /// <summary>Places the children of a page in rows of a few tiles, left to right and top to bottom, in the order they were added.</summary>
 internal sealed class TileGrid : Component

@@ -1,6 +1,6 @@
 using Petalfall.Game.Content;
 using Petalfall.Game.UI;
-namespace Petalfall.Game.Menu.Album;
+namespace Petalfall.Game.Menu.HerbsAlbum;
 
 /// <summary>
 /// The album as the main menu shows it: an open book over the dimmed garden, four tiles to a page,
