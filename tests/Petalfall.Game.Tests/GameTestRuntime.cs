@@ -16,7 +16,8 @@ internal static class GameTestRuntime
     /// <summary>A folder that holds no content, so every record comes from the test itself.</summary>
     public static readonly string NoContent = Path.Combine(Path.GetTempPath(), "petalfall-no-content");
 
-    public static Runtime Create(ulong seed = 1, string? contentRoot = null, CapturingLog? log = null)
+    /// <param name="rethrowErrors">False plays on after an error in game code, logging it, as the game does.</param>
+    public static Runtime Create(ulong seed = 1, string? contentRoot = null, CapturingLog? log = null, bool rethrowErrors = true)
     {
         var runtime = new Runtime(new RuntimeOptions
         {
@@ -24,6 +25,7 @@ internal static class GameTestRuntime
             Settings = new MemorySettingsBackend(),
             Log = log ?? new CapturingLog(),
             ContentRoot = contentRoot ?? NoContent,
+            RethrowErrors = rethrowErrors,
         });
         ElementTemplates.Register(runtime.Resources);
         return runtime;

@@ -17,6 +17,7 @@ internal sealed partial class Grid
             yield break;
         }
         IsShifting = true;
+        _cascadeTakesMove = takeMove;
         do
         {
             var matches = FindMatches();
@@ -71,7 +72,7 @@ internal sealed partial class Grid
 
         if (TakeTurn)
         {
-            OnMoveEnd?.Invoke(takeMove);
+            RaiseMoveEnd(takeMove);
         }
         _weatherChangeInProrogrress = false;
         IsShifting = false;

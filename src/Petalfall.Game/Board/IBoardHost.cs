@@ -33,6 +33,9 @@ internal interface IBoardHost
 
     void PlayExplosionSound(SoundClip clip);
 
+    /// <summary>A move threw and was ended; the board plays on. The controller adds the level and seed.</summary>
+    void ReportMoveFailure(Exception error) => Log.Error($"A move failed and was ended; the board plays on: {error.Message}");
+
     /// <summary>Switches the idle hint search off while the player acts and on when the board is still.</summary>
     void SetHintsActive(bool isOn);
 

@@ -17,21 +17,23 @@ internal sealed partial class GameManager
         {
             return;
         }
-        GatherFlower(_currentLevel.GatheredFlowerName);
+        // The win is settled and stored first, so that nothing failing after it (the album, a
+        // listener) can cost the player the level.
+        _win = true;
+        IsGameFinished = true;
         var hard = Service.PlayHardLevel;
         PlayerStats.SaveLevelProgressData(Service.GetLevelIndexToPlay(), hard);
         if (Service.IsNextLevel)
         {
             PlayerStats.NextLevel += 1;
         }
+        PlayerStats.Stamina += 1;
+        GatherFlower(_currentLevel.GatheredFlowerName);
         if (hard)
         {
             Service.ShowNewDiscoveredFact = true;
             PlayerStats.LastFlower = Service.DiscoveringFlower;
         }
-        PlayerStats.Stamina += 1;
-        _win = true;
-        IsGameFinished = true;
         OnLevelWin?.Invoke(_currentLevel);
     }
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Petalfall.Game.Level.LevelFile;
-using Petalfall.Game.Menu;
+using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Menu.Album;
 using Petalfall.Game.Menu.FlowerCard;
 using Petalfall.Game.Menu.HerbsAlbum;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Menu.Album;
+using Petalfall.Game.Menu.Home;
 
 namespace Petalfall.Game.Menu.HerbsAlbum;
 

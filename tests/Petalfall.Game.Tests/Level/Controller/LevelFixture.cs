@@ -28,14 +28,14 @@ internal sealed class LevelFixture : IDisposable
     public int Wins;
     public int Losses;
 
-    public LevelFixture(LevelData level, bool hard = false, ulong seed = 1, Action<Runtime>? content = null)
-        : this([level], 0, hard, seed, content)
+    public LevelFixture(LevelData level, bool hard = false, ulong seed = 1, Action<Runtime>? content = null, bool rethrowErrors = true)
+        : this([level], 0, hard, seed, content, rethrowErrors)
     {
     }
 
-    public LevelFixture(LevelData[] levels, int index, bool hard = false, ulong seed = 1, Action<Runtime>? content = null)
+    public LevelFixture(LevelData[] levels, int index, bool hard = false, ulong seed = 1, Action<Runtime>? content = null, bool rethrowErrors = true)
     {
-        Runtime = GameTestRuntime.Create(seed);
+        Runtime = GameTestRuntime.Create(seed, rethrowErrors: rethrowErrors);
         Runtime.SetRecord(Config());
         Runtime.SetRecord(new HintsConfig { HintScreenSeconds = 3, SecondsTillHint = 5 });
         Runtime.SetRecord(new HerbsAlbumConfig { Flowers = [new HerbsAlbumFlowerData { Name = AlbumFlower }] });
