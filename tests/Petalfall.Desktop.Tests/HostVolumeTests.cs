@@ -5,7 +5,8 @@ using Petalfall.Engine.Platform;
 using Petalfall.Engine.Resources;
 using Petalfall.Engine.Storage;
 using Petalfall.Game.Level.Config;
-using Petalfall.Game.Menu;
+using Petalfall.Game.Menu.Home;
+using Petalfall.Game.Menu.Sound;
 
 namespace Petalfall.Desktop.Tests;
 

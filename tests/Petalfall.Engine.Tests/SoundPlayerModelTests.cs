@@ -1,4 +1,3 @@
-using Petalfall.Engine;
 
 namespace Petalfall.Engine.Tests;
 

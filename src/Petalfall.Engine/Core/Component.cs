@@ -64,6 +64,9 @@ public abstract class Component : EngineObject
 
     protected virtual void OnApplicationQuit() { }
 
+    /// <summary>One of this component's sequences threw and was stopped; the error is reported right after.</summary>
+    protected virtual void OnSequenceFailed(Exception error) { }
+
     // The engine calls the lifecycle through these, so subclasses in any assembly override plain protected methods.
     internal void CallAwake() => Awake();
     internal void CallOnEnable() => OnEnable();
@@ -73,6 +76,7 @@ public abstract class Component : EngineObject
     internal void CallOnDestroy() => OnDestroy();
     internal void CallOnApplicationFocus(bool hasFocus) => OnApplicationFocus(hasFocus);
     internal void CallOnApplicationQuit() => OnApplicationQuit();
+    internal void CallOnSequenceFailed(Exception error) => OnSequenceFailed(error);
 
     /// <summary>Starts a routine on this component; it runs up to its first wait at once.</summary>
     public Sequence StartSequence(IEnumerator<Wait> routine) => Runtime.Sequences.Start(this, routine);

@@ -1,6 +1,6 @@
 namespace Petalfall.Game.Board;
 
-public sealed partial class Cell
+internal sealed partial class Cell
 {
     /// <summary>
     /// Starts the element's removal: after the delay it is destroyed and its position reads

@@ -40,7 +40,7 @@ public enum CellType
     Grass = 31,
 }
 
-public static class CellTypeExtensions
+internal static class CellTypeExtensions
 {
     /// <summary>Suns, drops and the seven flowers: the pieces the player lines up, the only kinds a spawn table can match with.</summary>
     public static bool IsPiece(this CellType type) =>

@@ -59,7 +59,7 @@ public sealed class ArtCatalog : IArtCatalog
         ("UI", new(160, 88), ["Toggle", "ToggleOn"]),
         ("UI", new(600, 48), ["SliderTrack", "SliderFill"]),
         ("UI", new(80, 80), ["SliderKnob"]),
-        ("UI", Icon, ["IconCoin", "IconAcorn", "IconStamina", "IconClose", "IconBack", "IconLock", "IconPlus"]),
+        ("UI", Icon, ["IconCoin", "IconAcorn", "IconStamina", "IconClose", "IconBack", "IconLock", "IconPlus", "IconTick"]),
         ("UI", Icon, ["IconGear", "IconMusic", "IconSound", "IconFullscreen"]),
         ("UI", new(1080, 220), ["TopBar"]),
         ("UI", new(140, 140), ["GoalSlot"]),
@@ -68,6 +68,19 @@ public sealed class ArtCatalog : IArtCatalog
         ("UI", new(64, 64), ["BoosterBadge"]),
         ("UI", new(220, 200), ["MovesBadge"]),
         ("UI", Plain, ["Dim", "White"]),
+        ("Intro", new(1080, 1920), ["Backdrop"]),
+        ("Intro", new(980, 640), ["Logo"]),
+        ("Menu", new(1080, 1920), ["Sky"]),
+        ("Menu", new(1080, 680), ["TreeFoot"]),
+        ("Menu", new(1080, 760), ["Branch"]),
+        ("Menu", new(1080, 1400), ["Crown"]),
+        ("Menu", new(190, 190), ["NodeWon", "NodeCurrent", "NodeLocked"]),
+        ("Menu", new(320, 320), ["NodeGlow"]),
+        ("Menu", new(84, 84), ["HardMark"]),
+        ("Menu", new(240, 110), ["FlowerPad"]),
+        ("Menu", new(1080, 200), ["TopBar"]),
+        ("Menu", new(130, 130), ["LevelBadge"]),
+        ("Menu", new(720, 300), ["HintBubble", "HintBubbleDown"]),
     ];
 
     private static readonly Vector2 WeedSpot = new(240, 200);

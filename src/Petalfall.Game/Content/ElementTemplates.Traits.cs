@@ -2,7 +2,7 @@ using Petalfall.Game.Board;
 
 namespace Petalfall.Game.Content;
 
-public static partial class ElementTemplates
+internal static partial class ElementTemplates
 {
     [Flags]
     private enum Traits

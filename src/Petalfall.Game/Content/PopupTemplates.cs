@@ -1,5 +1,4 @@
-using Petalfall.Game.Level.Effects;
-using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Content;
@@ -19,7 +18,7 @@ public static class PopupTemplates
     public static (GameObject Root, Transform Card) Frame(string name, Transform parent, Vector2 cardSize, Vector2 cardPosition)
     {
         var root = UiPieces.Stretched(name, parent);
-        LevelScreenTemplates.Dim(root.Transform);
+        UiPieces.Dim(root.Transform);
         var card = UiPieces.Panel("Card", root.Transform, "UI/PopupFrame", cardSize, cardPosition, 90f).Transform;
         card.GameObject.AddComponent<Animator>().Controller = ViewAnimations.Card;
         card.GameObject.AddComponent<ReplayOnEnable>();
@@ -33,7 +32,7 @@ public static class PopupTemplates
         root.Transform.AnchorMin = Vector2.Zero;
         root.Transform.AnchorMax = Vector2.One;
         var popup = root.AddComponent<MessagePopup>();
-        LevelScreenTemplates.Dim(root.Transform);
+        UiPieces.Dim(root.Transform);
         var card = UiPieces.Panel("Card", root.Transform, "UI/Panel", MessageCardSize, new Vector2(0, 40), 64f);
         card.GameObject.AddComponent<Animator>().Controller = ViewAnimations.Card;
         card.GameObject.AddComponent<ReplayOnEnable>();

@@ -5,8 +5,9 @@ using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Effects;
 using Petalfall.Game.Level.Hud;
 using Petalfall.Game.Level.Input;
-using Petalfall.Game.Menu;
-using Petalfall.Game.Profile;
+using Petalfall.Game.Menu.Flow;
+using Petalfall.Game.Menu.Sound;
+using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Scenes;
@@ -64,6 +65,7 @@ internal static class LevelScene
         if (hud.Screen._loosePopup is { } losePopup)
         {
             losePopup.shop = ShopPopupLayout.Build(ui.Transform);
+            losePopup.staminaPopup = MainMenuScene.StaminaPopup(ui.Transform);
         }
         SettingsPanelLayout.Gear(hud.Screen._hud!.Transform, GearPosition, SettingsPanelLayout.Build(ui.Transform));
         // Drawn with the board's order but after it, so effects play over the pieces and under the screen.
@@ -75,6 +77,10 @@ internal static class LevelScene
         hud.Screen._backCanvas = background;
         hud.Screen._loadingCanvas = LevelHudLayout.LoadingCanvas(11);
         hud.Screen._fader = LevelHudLayout.Fader(10);
+        var camera = new GameObject(LevelCamera.ObjectName).AddComponent<LevelCamera>();
+        camera._canvases.AddRange([background, gridCanvas, ui, tutorials, hud.Screen._loadingCanvas, hud.Screen._fader.GameObject.Transform.Parent!.GameObject]);
+        hud.Screen._mainCamera = camera.GameObject;
+        hud.Screen._loadMainMenu = onLoadEnd => ScenesManager.Instance?.LoadMainMenu(onLoadEnd);
 
         new GameObject(nameof(SFXManager)).AddComponent<SFXManager>();
         new GameObject(nameof(InputManager)).AddComponent<InputManager>();

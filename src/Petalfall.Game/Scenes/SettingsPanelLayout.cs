@@ -1,6 +1,6 @@
 using Petalfall.Game.Content;
-using Petalfall.Game.Menu;
-using Petalfall.Game.Profile;
+using Petalfall.Game.Menu.Sound;
+using Petalfall.Game.Profile.Widgets;
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Scenes;

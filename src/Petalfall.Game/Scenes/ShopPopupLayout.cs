@@ -1,5 +1,6 @@
 using Petalfall.Game.Content;
-using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
+using Petalfall.Game.Profile.Widgets;
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Scenes;

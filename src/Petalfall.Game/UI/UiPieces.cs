@@ -9,6 +9,9 @@ public static class UiPieces
     public static readonly Color Honey = Color.FromHex("#8A5A12");
     public static readonly Color Alert = Color.FromHex("#D8436E");
 
+    /// <summary>Deep garden green, see-through: the level stays in view behind a popup.</summary>
+    public static readonly Color DimColour = new(0.09f, 0.14f, 0.07f, 0.62f);
+
     /// <summary>A root canvas over the whole screen, drawn in the given order.</summary>
     public static GameObject RootCanvas(string name, int sortingOrder)
     {
@@ -100,4 +103,13 @@ public static class UiPieces
     }
 
     public static Sprite Sprite(string path) => Runtime.Current.Resources.SpriteOrPlaceholder(path);
+
+    /// <summary>A see-through dark layer over the whole screen that also keeps the pointer off what lies below.</summary>
+    public static Image Dim(Transform parent)
+    {
+        var dim = Stretched("Dim", parent).AddComponent<Image>();
+        dim.Sprite = Sprite("UI/Dim");
+        dim.Color = DimColour;
+        return dim;
+    }
 }

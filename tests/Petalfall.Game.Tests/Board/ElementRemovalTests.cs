@@ -141,12 +141,13 @@ public class ElementRemovalTests
     [Fact]
     public void Freeing_a_thicket_hides_the_brambles_and_plays_the_thicket_effect_on_the_board()
     {
-        var (runtime, grid, host) = Board("c");
-        using var _ = runtime;
+        using var runtime = GameTestRuntime.Create();
         runtime.Resources.RegisterTemplate("Effects/ThicketsBoom", () => new GameObject());
         var config = GameTestRuntime.BoardConfig();
         config.ThicketsBoom = runtime.Resources.LoadTemplate("Effects/ThicketsBoom");
         runtime.SetRecord(config);
+        var host = new PoolingHost();
+        var grid = runtime.CreateBoard(BoardLayout.Level(["c"]), host);
         var flower = grid.GetCell(0, 0)!;
         flower.Remove(0.3f);
         Assert.False(flower.Removing);

@@ -119,13 +119,11 @@ public class MoveResolutionTests
 
     [Theory]
     [InlineData(new[] { "SDS", "DSD" }, new[] { "GetMatches(0)", "GatherWeed(0)", "CellsExplode(0)" })]
-    [InlineData(new[] { "...", "CCC" }, new[] { "GetMatches(1)", "GatherWeed(0)", "CellsExplode(0)", "MoveEnd(True)" })]
+    [InlineData(new[] { "...", "CCC" }, new[] { "GetMatches(1)", "GatherWeed(0)", "CellsExplode(0)", "MoveEnd(False)" })]
     public void A_cascade_that_is_not_a_turn_ends_the_move_only_when_it_finds_a_match(string[] rows, string[] events)
     {
         using var board = new BoardFixture(rows, BoardLayout.Only(CellType.Weather));
-        board.Grid.TakeTurn = false;
-        board.Grid.Busy = true;
-        board.Grid.FindMatchesShiftAndRefill();
+        board.Grid.ResolveWithoutTurn();
         board.Settle();
         Assert.Equal(events, board.Events.Skip(1));
         Assert.True(board.Grid.TakeTurn);

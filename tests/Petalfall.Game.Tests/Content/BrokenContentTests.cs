@@ -1,8 +1,10 @@
 using System.Text.Json.Nodes;
+using Petalfall.Game.Board;
 using Petalfall.Game.Level;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.LevelFile;
-using Petalfall.Game.Menu.Album;
+using Petalfall.Game.Menu.Flow;
+using Petalfall.Game.Menu.Home;
 using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;
@@ -142,12 +144,16 @@ public sealed class BrokenContentTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Mistakes))]
-    public void With_each_mistake_the_game_starts_on_its_level_list_and_plays_the_first_level_it_offers(Mistake mistake)
+    public void With_each_mistake_the_garden_opens_and_the_level_list_plays_the_first_level_it_offers(Mistake mistake)
     {
         var (content, _) = Make(mistake);
         using var rt = GameTestRuntime.Create(contentRoot: content);
         GameEntry.Register(rt);
-        rt.Scenes.LoadScene(GameEntry.FirstScene);
+        rt.Scenes.LoadScene(Menu.Flow.ScenesManager.MainMenuScene);
+        rt.Step(0f);
+        rt.Step(0f);
+        Assert.Equal(Service.GetLevels().Count, Menu.Home.MainMenu.Instance!.Nodes.Count);
+        rt.Scenes.LoadScene(LevelListScene.Name);
         rt.Step(0f);
         rt.Step(0f);
 

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Petalfall.Game.Board;
+using Petalfall.Game.Level;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.LevelFile;
 

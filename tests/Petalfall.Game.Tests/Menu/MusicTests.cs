@@ -1,5 +1,6 @@
 using Petalfall.Game.Level.Config;
-using Petalfall.Game.Menu;
+using Petalfall.Game.Menu.Home;
+using Petalfall.Game.Menu.Sound;
 
 namespace Petalfall.Game.Tests;
 

@@ -1,9 +1,9 @@
 using Petalfall.Game.Board;
+using Petalfall.Game.Level;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.Input;
-using Petalfall.Game.Level;
 using Petalfall.Game.Menu.Album;
-using Petalfall.Game.Menu;
+using Petalfall.Game.Menu.Sound;
 using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Widgets;
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Tests;

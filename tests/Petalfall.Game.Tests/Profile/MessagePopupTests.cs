@@ -1,6 +1,6 @@
 using System.Numerics;
 using Petalfall.Game.Profile;
-using Petalfall.Game.Scenes;
+using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Tests;

@@ -1,4 +1,4 @@
-using Petalfall.Game.Level.Config;
+using Petalfall.Game.Board;
 using Petalfall.Game.Level.Hud;
 
 namespace Petalfall.Game.Level.Boosters;
@@ -8,7 +8,7 @@ namespace Petalfall.Game.Level.Boosters;
 /// each booster. A click selects a booster for the level controller or, on the selected one,
 /// clears the choice; the board ends the selection once it has applied the booster.
 /// </summary>
-public sealed class LevelScreenBoosters : Component
+internal sealed class LevelScreenBoosters : Component
 {
     internal BoosterItemView? _selectedBooster;
 

@@ -1,7 +1,7 @@
 namespace Petalfall.Game.Level.Config;
 
 /// <summary>Win and loss effects and the music tracks, read from "Configs/SFXConfig".</summary>
-public sealed class SFXConfig
+internal sealed class SFXConfig
 {
     public SoundClip? WinSFX;
     public SoundClip? LooseSFX;

@@ -1,5 +1,4 @@
 using Petalfall.Game.Content;
-using Petalfall.Game.Level.Effects;
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Level.Hud;
@@ -14,7 +13,7 @@ internal static class HintScreenLayout
     public static void Build(UIManager screen, Transform canvas)
     {
         var root = UiPieces.Stretched("HintScreen", canvas);
-        var dim = LevelScreenTemplates.Dim(root.Transform);
+        var dim = UiPieces.Dim(root.Transform);
         dim.GameObject.AddComponent<Button>().OnClick += screen.HideHintScreen;
 
         var card = UiPieces.Rect("Card", root.Transform, CardSize, new Vector2(0f, 30f)).Transform;

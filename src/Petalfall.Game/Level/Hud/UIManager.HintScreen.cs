@@ -2,7 +2,7 @@ using Petalfall.Game.Level.Config;
 
 namespace Petalfall.Game.Level.Hud;
 
-public sealed partial class UIManager
+internal sealed partial class UIManager
 {
     private Sequence? _hintScreenShowing;
 

@@ -10,7 +10,7 @@ namespace Petalfall.Game.Level.Hud;
 /// timed presentation of the result — the lose popup after a pause, the win
 /// popup in step with the flower's bloom — and the way back to the menu.
 /// </summary>
-public sealed partial class UIManager : Component, ILevelScreen
+internal sealed partial class UIManager : Component, ILevelScreen
 {
     public const string AlertTrigger = "Alert";
     private const float FadeInSeconds = 1f;
@@ -29,10 +29,17 @@ public sealed partial class UIManager : Component, ILevelScreen
     internal Animator? _flowerAnimator;
     internal float _flowerAnimtorNormilizedTime;
     internal GameObject? _skipButton;
+
+    /// <summary>The booster bar, which gives its place to the skip button once the level is won.</summary>
+    internal GameObject? _boosterBar;
     internal readonly List<GoalItemUI> _goalItems = [];
     internal GameObject? _loadingCanvas;
     internal GameObject? _gridCanvas;
     internal GameObject? _backCanvas;
+    internal GameObject? _mainCamera;
+
+    /// <summary>Loads the main menu beside the level and runs the callback once it is built; the scene flow's, wired by the level scene.</summary>
+    internal Action<Action?>? _loadMainMenu;
 
     /// <summary>Distance between goal counters in the top bar.</summary>
     internal float _goalSpacing = 150f;

@@ -1,7 +1,4 @@
-using Petalfall.Game.Level.Config;
-using Petalfall.Game.Profile;
-
-namespace Petalfall.Game.Menu;
+namespace Petalfall.Game.Menu.Sound;
 
 /// <summary>The settings panel's fullscreen switch; its row is hidden where the host has no window to switch.</summary>
 public sealed class FullscreenToggle : Component

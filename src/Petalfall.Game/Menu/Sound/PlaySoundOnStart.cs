@@ -1,7 +1,6 @@
 using Petalfall.Game.Level.Config;
-using Petalfall.Game.Profile;
 
-namespace Petalfall.Game.Menu;
+namespace Petalfall.Game.Menu.Sound;
 
 /// <summary>Plays its clip once when its object starts: as an effect, or as music that replaces the track playing.</summary>
 public sealed class PlaySoundOnStart : Component

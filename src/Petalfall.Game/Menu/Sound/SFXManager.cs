@@ -1,7 +1,7 @@
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Profile;
 
-namespace Petalfall.Game.Menu;
+namespace Petalfall.Game.Menu.Sound;
 
 /// <summary>
 /// Keeps the sound player's two global volumes in step with the player's music and sound

@@ -1,10 +1,10 @@
-namespace Petalfall.Game.Profile;
+namespace Petalfall.Game.Profile.Wallet;
 
 /// <summary>
 /// The shared yes/no message popup. The first <see cref="Show"/> in a scene makes it from the
 /// template "UI/MessagePopup" on top of the scene's "UICanvas"; later ones reuse it.
 /// </summary>
-public class MessagePopup : Component
+internal class MessagePopup : Component
 {
     public const string TemplatePath = "UI/MessagePopup";
     public const string CanvasName = "UICanvas";

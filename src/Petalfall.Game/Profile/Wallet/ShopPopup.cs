@@ -1,4 +1,4 @@
-namespace Petalfall.Game.Profile;
+namespace Petalfall.Game.Profile.Wallet;
 
 /// <summary>The coin shop. The too-few-coins prompt leads here; the products are laid out inside it.</summary>
 public sealed class ShopPopup : Component

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Petalfall.Game.Profile;
+namespace Petalfall.Game.Profile.Wallet;
 
 /// <summary>
 /// A label that shows one balance and follows every change of it while it lives. It registers

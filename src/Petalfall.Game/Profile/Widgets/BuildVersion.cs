@@ -1,4 +1,4 @@
-namespace Petalfall.Game.Profile;
+namespace Petalfall.Game.Profile.Widgets;
 
 /// <summary>Shows the application's version on the label of its object.</summary>
 public sealed class BuildVersion : Component

@@ -1,4 +1,4 @@
-namespace Petalfall.Game.Profile;
+namespace Petalfall.Game.Profile.Widgets;
 
 /// <summary>Presses a button from code as the player would, for tutorials and scripted steps.</summary>
 public sealed class ButtonClick : Component

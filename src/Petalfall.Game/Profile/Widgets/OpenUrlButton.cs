@@ -1,4 +1,4 @@
-namespace Petalfall.Game.Profile;
+namespace Petalfall.Game.Profile.Widgets;
 
 /// <summary>A button that opens a web address outside the game through the platform's link opener.</summary>
 public sealed class OpenUrlButton : Component

@@ -1,4 +1,4 @@
-namespace Petalfall.Game.Profile;
+namespace Petalfall.Game.Profile.Widgets;
 
 /// <summary>
 /// Turns its object about the vertical axis at 100 degrees a second, like a coin spinning on its

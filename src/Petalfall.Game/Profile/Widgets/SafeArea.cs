@@ -1,4 +1,4 @@
-namespace Petalfall.Game.Profile;
+namespace Petalfall.Game.Profile.Widgets;
 
 /// <summary>
 /// Keeps its panel inside the part of the screen no cut-out or rounded corner covers: the panel's

@@ -1,5 +1,4 @@
 using Petalfall.Game.Board;
-using Petalfall.Game.Level.Config;
 
 namespace Petalfall.Game.Tests;
 
@@ -61,7 +60,7 @@ public class BoosterRoutingTests
     {
         using var level = Level();
         level.Game.ToggleBooster(BoosterType.Shovel);
-        level.Grid.Busy = true;
+        level.StartSwap(3, 0, 1, 0);
 
         level.Game.ToggleBooster(BoosterType.Rake);
         level.Game.ActivateBooster(level.At(0, 0));

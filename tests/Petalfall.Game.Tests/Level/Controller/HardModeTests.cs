@@ -4,7 +4,8 @@ using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.LevelFile;
 using Petalfall.Game.Menu.Album;
 using Petalfall.Game.Profile;
-using Petalfall.Game.Scenes;
+using Petalfall.Game.Profile.Wallet;
+using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Tests;
 

@@ -1,7 +1,7 @@
-namespace Petalfall.Game.Level.Effects;
+namespace Petalfall.Game.Content;
 
 /// <summary>Hands a pooled object back to the pool a fixed time after it was shown.</summary>
-public sealed class RemoveAfterTime : Component
+internal sealed class RemoveAfterTime : Component
 {
     internal float _removeTime;
     internal float _timer;

@@ -1,4 +1,4 @@
-namespace Petalfall.Game.Level.Config;
+namespace Petalfall.Game.Board;
 
 /// <summary>A board booster. The names also form stored keys ("Shovel" + "inited"), so keep them.</summary>
 public enum BoosterType

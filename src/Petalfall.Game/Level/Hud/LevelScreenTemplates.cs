@@ -1,21 +1,17 @@
-using Petalfall.Game.Level.Effects;
-using Petalfall.Game.Level.Hud;
+using Petalfall.Game.Content;
 using Petalfall.Game.UI;
 
-namespace Petalfall.Game.Content;
+namespace Petalfall.Game.Level.Hud;
 
 /// <summary>
 /// The level screen's templates: the goal counter "UI/GoalItem", and one template per
 /// growing-flower picture at "Flowers/" + family + "/" + name, which is how the garden finds a
 /// flower the level file names.
 /// </summary>
-public static class LevelScreenTemplates
+internal static class LevelScreenTemplates
 {
     public const string GoalItemPath = "UI/GoalItem";
     public const float GoalItemSize = 140f;
-
-    /// <summary>Deep garden green, see-through: the level stays in view behind a popup.</summary>
-    public static readonly Color DimColour = new(0.09f, 0.14f, 0.07f, 0.62f);
 
     public static void Register(ResourceStore resources)
     {
@@ -39,21 +35,24 @@ public static class LevelScreenTemplates
         slot.Sprite = UiPieces.Sprite("UI/GoalSlot");
         slot.RaycastTarget = false;
         var item = go.AddComponent<GoalItemUI>();
+        var glow = UiPieces.Picture("Glow", go.Transform, "UI/BoosterSelection", new Vector2(190, 190), new Vector2(0, 4));
+        glow.RaycastTarget = false;
         item._element = UiPieces.Rect("Element", go.Transform, new Vector2(104, 104), new Vector2(0, 4)).AddComponent<Image>();
         item._element.PreserveAspect = true;
         item._element.RaycastTarget = false;
         item._quantity = UiPieces.Text("Quantity", go.Transform, "", 46f, Color.White, new Vector2(200, 60), new Vector2(0, -62), bold: true);
         item._quantity.OutlineColor = UiPieces.Brown;
+        // The glow behind the element, the tick where the number was; both wait for the goal's end.
+        var tick = UiPieces.Picture("Tick", go.Transform, "UI/IconTick", new Vector2(76, 76), new Vector2(0, -58));
+        tick.RaycastTarget = false;
+        item._done = [glow.GameObject, tick.GameObject];
+        foreach (var mark in item._done)
+        {
+            mark.SetActive(false);
+        }
+        item._animator = go.AddComponent<Animator>();
+        item._animator.Controller = ViewAnimations.GoalCounter;
         return go;
-    }
-
-    /// <summary>A see-through dark layer over the whole screen that also keeps the pointer off what lies below.</summary>
-    public static Image Dim(Transform parent)
-    {
-        var dim = UiPieces.Stretched("Dim", parent).AddComponent<Image>();
-        dim.Sprite = UiPieces.Sprite("UI/Dim");
-        dim.Color = DimColour;
-        return dim;
     }
 
     private static GameObject BuildFlower(string path)

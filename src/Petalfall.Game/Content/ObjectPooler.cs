@@ -1,11 +1,11 @@
-namespace Petalfall.Game.Level.Effects;
+namespace Petalfall.Game.Content;
 
 /// <summary>
 /// Inactive copies of effect objects kept for reuse, by template name: a copy carries its
 /// template's name for life, so two templates of one name share their copies. New copies are made
 /// under the pooler's own object, which puts them on its canvas.
 /// </summary>
-public sealed class ObjectPooler : Component
+internal sealed class ObjectPooler : Component
 {
     internal readonly Dictionary<string, List<GameObject>> pooledObjects = new(StringComparer.Ordinal);
 

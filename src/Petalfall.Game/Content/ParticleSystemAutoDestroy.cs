@@ -1,10 +1,10 @@
-namespace Petalfall.Game.Level.Effects;
+namespace Petalfall.Game.Content;
 
 /// <summary>
 /// Hands a pooled particle effect back when all its particles have ended, or after a fixed time
 /// once <see cref="SetDestroyTimer"/> has set one; the fixed time stays with the object for its later uses.
 /// </summary>
-public sealed class ParticleSystemAutoDestroy : Component
+internal sealed class ParticleSystemAutoDestroy : Component
 {
     internal ParticleEffect? _ps;
     internal bool _destroyAfterTime;

@@ -1,9 +1,7 @@
-using Petalfall.Game.Content;
-
-namespace Petalfall.Game.Level.Effects;
+namespace Petalfall.Game.Content;
 
 /// <summary>Plays an animation state from its start every time the object is shown, as pooled effects and popups need.</summary>
-public sealed class ReplayOnEnable : Component
+internal sealed class ReplayOnEnable : Component
 {
     internal string _state = ViewAnimations.Appear;
 

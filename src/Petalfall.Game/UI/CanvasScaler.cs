@@ -1,10 +1,10 @@
-namespace Petalfall.Game.Scenes;
+namespace Petalfall.Game.UI;
 
 /// <summary>
 /// Lays out a root canvas at its own reference size and scales it uniformly until it fits the
 /// game's screen, so content authored for another screen shape keeps its proportions.
 /// </summary>
-public sealed class CanvasScaler : Component
+internal sealed class CanvasScaler : Component
 {
     private Vector2 _referenceResolution;
 
