@@ -1,12 +1,12 @@
 namespace Petalfall.Game.Board;
 
-public sealed partial class Grid
+internal sealed partial class Grid
 {
     private const string PoolName = "ElementPool";
 
     // Spare element objects per kind, kept under an inactive object of the board so they die with it.
     private readonly Stack<GameObject>?[] _spareElements = new Stack<GameObject>?[Enum.GetValues<CellType>().Length];
-    private readonly CellSettings?[] _settings = new CellSettings?[Enum.GetValues<CellType>().Length];
+    private readonly CellSettings?[] _keptSettings = new CellSettings?[Enum.GetValues<CellType>().Length];
     private Transform? _poolRoot;
 
     /// <summary>
@@ -37,13 +37,13 @@ public sealed partial class Grid
     // Only kinds whose object never changes in play: the thicket loses its brambles, the basket
     // fills, the cucubomber counts down, and placeholders never leave.
     private bool IsPooled(Cell cell) =>
-        cell._layoutType == cell.Type && IsKind(cell.Type) && !cell.IsThicket && _settings[(int)cell.Type] is { } settings && settings.Matches(cell)
+        cell._layoutType == cell.Type && IsKind(cell.Type) && !cell.IsThicket && _keptSettings[(int)cell.Type] is { } settings && settings.Matches(cell)
         && cell.Type is not (CellType.Cucubomber or CellType.BasketPoppy or CellType.Empty or CellType.Closed or CellType.Weather);
 
     /// <summary>A kept element object of the kind with a new <see cref="Cell"/> set as its template sets it; null when none is kept.</summary>
     private Cell? TakeSpare(CellType type, Transform parent)
     {
-        if (!IsKind(type) || _spareElements[(int)type] is not { Count: > 0 } spares || _settings[(int)type] is not { } settings)
+        if (!IsKind(type) || _spareElements[(int)type] is not { Count: > 0 } spares || _keptSettings[(int)type] is not { } settings)
         {
             return null;
         }
@@ -64,12 +64,12 @@ public sealed partial class Grid
     {
         if (IsKind(type) && type == built.Type && !built.IsThicket)
         {
-            _settings[(int)type] ??= CellSettings.Of(built);
+            _keptSettings[(int)type] ??= CellSettings.Of(built);
         }
     }
 
     // Layout codes outside the kinds (a vacant position) have no template and nothing to keep.
-    private bool IsKind(CellType type) => (uint)type < (uint)_settings.Length;
+    private bool IsKind(CellType type) => (uint)type < (uint)_keptSettings.Length;
 
     private Transform PoolRoot
     {
