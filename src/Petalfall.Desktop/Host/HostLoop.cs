@@ -37,7 +37,7 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
 
     public int RunInteractive()
     {
-        _focused = Raylib.IsWindowFocused();
+        _focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         var viewport = GameWindow.Viewport(runtime.ReferenceResolution);
         renderer.Textures.Rescale(viewport.Scale);
         var last = Stopwatch.GetTimestamp();
@@ -137,9 +137,10 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
         }
     }
 
+    /// <summary>A minimised window counts as away even where the desktop leaves it the focus, so stamina and timers catch up on return.</summary>
     private void TrackFocus()
     {
-        var focused = Raylib.IsWindowFocused();
+        var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (focused != _focused)
         {
             _focused = focused;

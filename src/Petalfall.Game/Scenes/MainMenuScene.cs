@@ -21,6 +21,7 @@ internal static class MainMenuScene
     public const string EndOfGameTitle = "The garden is in bloom!";
     public const string EndOfGameText = "You have grown every flower on the tree.\nNew levels are on their way, so come back soon!";
     public const string StaminaTitle = "Out of stamina";
+    private const string StaminaCountdownName = "Countdown";
 
     private static readonly Vector2 Screen = new(1080f, 1920f);
 
@@ -50,6 +51,7 @@ internal static class MainMenuScene
         menu._mainMenuHint = Hint(hints, "MainMenuHint", MainMenuHintText, new Vector2(0f, 560f), pointsDown: false);
         menu._EndOfGamePopup = EndOfGamePopup(hints);
         menu._staminaPopup = StaminaPopup(hints);
+        menu._staminaPopupTimer = menu._staminaPopup.Transform.FindDeep(StaminaCountdownName)?.GameObject.GetComponent<Label>();
 
         var fader = UiPieces.RootCanvas("MenuFaderCanvas", 20).Transform;
         var veil = UiPieces.Stretched("Fader", fader).AddComponent<Image>();
@@ -150,7 +152,9 @@ internal static class MainMenuScene
         UiPieces.Picture("Heart", card, "UI/IconStamina", new Vector2(220f, 220f), new Vector2(0f, 150f)).RaycastTarget = false;
         var minutes = Service.GameConfig().SecondsTillStaminaRegeneration / 60;
         MenuPopups.Message(card, string.Create(CultureInfo.InvariantCulture,
-            $"Every level needs a stamina point.\nA new one grows every {minutes} minutes."), 720f, 160f, -40f, 40f);
+            $"Every level needs a stamina point.\nA new one grows every {minutes} minutes."), 720f, 160f, -10f, 40f);
+        var timer = UiPieces.Text(StaminaCountdownName, card, "", 44f, UiPieces.Leaf, new Vector2(600f, 70f), new Vector2(0f, -110f), bold: true);
+        timer.GameObject.SetActive(false);
         // Where the wallet puts its button that buys stamina for coins.
         UiPieces.Rect("PurchaseSlot", card, new Vector2(600f, 150f), new Vector2(0f, -200f));
         MenuPopups.CloseButton(card, popup, "OK", -350f);
