@@ -9,6 +9,8 @@ using Petalfall.Game.Level;
 using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.Hud;
+using Petalfall.Game.Menu.Flow;
+using Petalfall.Game.Profile;
 using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.Scenes;
 using SkiaSharp;
@@ -17,7 +19,7 @@ namespace Petalfall.Desktop.Tests;
 
 /// <summary>
 /// Every text of the level screen's cards — each hint section's pictures, each booster tip, the
-/// result popups and the leave prompt — laid out the way the window lays it out, with the font the
+/// result popups, the stamina popup and the leave prompt — laid out the way the window lays it out, with the font the
 /// window draws in, at the size it is rasterised for a window: each text stays inside its box and
 /// its card, and clear of the buttons and of the other texts.
 /// </summary>
@@ -66,11 +68,57 @@ public sealed class LevelScreenTextFitTests
             popup.Hide();
         }
 
+        var stamina = ui.FindDeep("StaminaPopup")!.GameObject;
+        stamina.SetActive(true);
+        level.Settle();
+        problems.AddRange(Check(stamina, metrics, "stamina popup"));
+        stamina.SetActive(false);
+
         ui.FindDeep("BackButton")!.GameObject.GetComponent<Button>()!.Click();
         level.Settle();
         problems.AddRange(Check(MessagePopup.Instance!.GameObject, metrics, "leave prompt"));
 
         Assert.True(problems.Count == 0, string.Join('\n', problems));
+    }
+
+    [Theory]
+    [InlineData(950)]
+    [InlineData(1920)]
+    public void Every_text_of_the_intro_and_the_garden_fits_its_box_and_clears_the_buttons(int windowHeight)
+    {
+        var metrics = new FontMetrics(FontFinder.Find(FontFinder.SystemFolders()), windowHeight / 1920f);
+        using var level = new ShippedLevel();
+        var problems = new List<string>();
+        Runtime.Current.Scenes.LoadScene(ScenesManager.IntroScene);
+        level.Settle();
+        PlayerStats.Coins = 123456;
+        foreach (var name in new[] { "ConsentPopup", "StartHint", "MainMenuHint", "EndOfGamePopup", "StaminaPopup" })
+        {
+            var card = Find(name);
+            card.SetActive(true);
+            level.Settle();
+            problems.AddRange(Check(card, metrics, name));
+            card.SetActive(false);
+        }
+        problems.AddRange(Check(Find("IntroCanvas"), metrics, "intro"));
+        problems.AddRange(Check(Find("TopBar"), metrics, "garden top bar"));
+        problems.AddRange(Check(Find("PlayButton"), metrics, "play button"));
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
+    }
+
+    private static GameObject Find(string name)
+    {
+        foreach (var scene in Runtime.Current.Scenes.Loaded)
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                if ((root.Name == name ? root.Transform : root.Transform.FindDeep(name)) is { } found)
+                {
+                    return found.GameObject;
+                }
+            }
+        }
+        throw new InvalidOperationException($"Nothing called '{name}' is loaded.");
     }
 
     private static IEnumerable<string> Check(GameObject card, FontMetrics metrics, string where)
@@ -109,14 +157,14 @@ public sealed class LevelScreenTextFitTests
         }
     }
 
-    /// <summary>The card a text sits on: the nearest ancestor named "Card", inset by the frame's painted border.</summary>
+    /// <summary>The card a text sits on: the nearest ancestor named "Card", inset by the frame's painted wood and a margin inside it.</summary>
     private static Rect? CardOf(Label label)
     {
         for (var t = label.Transform.Parent; t is not null; t = t.Parent)
         {
             if (t.GameObject.Name == "Card")
             {
-                return Bounds(t).Inset(30f);
+                return Bounds(t).Inset(80f);
             }
         }
         return null;
@@ -175,6 +223,8 @@ public sealed class LevelScreenTextFitTests
                 Assert.NotNull(files);
                 var typeface = SKTypeface.FromFile(bold && files.Bold is not null ? files.Bold : files.Regular);
                 font = new SKFont(typeface, pixels) { Subpixel = true, Hinting = SKFontHinting.None };
+                // The window's rasteriser fits ascent to descent into the pixel size, not the em square.
+                font.Size = pixels * pixels / (font.Metrics.Descent - font.Metrics.Ascent);
                 _fonts[(pixels, bold)] = font;
             }
             return font;

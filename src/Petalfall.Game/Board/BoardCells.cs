@@ -54,15 +54,13 @@ internal sealed class BoardCells
 
     public List<Cell?> Cross(Cell cell, int radius) => Match3Utils.GetCross(_cells, Width, Height, cell, radius);
 
-    /// <summary>Stores an element at its position; whatever else stood there leaves the board at once.</summary>
-    public void Place(Cell cell)
+    /// <summary>Stores an element at its position; returns the other element that stood there, for the board to take off.</summary>
+    public Cell? Place(Cell cell)
     {
         var index = IndexOf(cell.X, cell.Y);
-        if (_cells[index].IsAlive() && _cells[index] != cell)
-        {
-            DestroyNow(_cells[index]!);
-        }
+        var replaced = _cells[index].IsAlive() && _cells[index] != cell ? _cells[index] : null;
         _cells[index] = cell;
+        return replaced;
     }
 
     /// <summary>Moves an element to a free position and empties its old one; a placeholder at the new one leaves the board.</summary>
@@ -71,7 +69,7 @@ internal sealed class BoardCells
         var target = IndexOf(newX, newY);
         if (_cells[target] is { } replaced && replaced != cell && replaced.IsAlive())
         {
-            DestroyNow(replaced);
+            GameObject.DestroyImmediate(replaced.GameObject);
         }
         var old = IndexOf(cell.X, cell.Y);
         if (_cells[old] == cell)
@@ -92,6 +90,4 @@ internal sealed class BoardCells
         cell1.SetPosition(cell2.X, cell2.Y);
         cell2.SetPosition(x1, y1);
     }
-
-    private static void DestroyNow(Cell cell) => GameObject.DestroyImmediate(cell.GameObject);
 }

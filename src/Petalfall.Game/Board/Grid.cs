@@ -37,6 +37,9 @@ internal sealed partial class Grid : Component
     /// <summary>A cascade is running; a second one started meanwhile ends at once.</summary>
     public bool IsShifting => _move.IsShifting;
 
+    /// <summary>The running cascade will end by taking a move: it resolves a swap or blast of the player's, or a shuffle that matched.</summary>
+    public bool IsResolvingMove => _move.IsResolvingMove;
+
     private int _shiftedCellsCount;
     private readonly List<Cell> _newBonusElements = [];
     private readonly List<Cell> chain = [];

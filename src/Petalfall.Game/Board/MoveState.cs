@@ -22,6 +22,9 @@ internal sealed class MoveState
     /// <summary>Whether the running cascade takes one of the player's moves when it ends.</summary>
     public bool TakesMove { get; private set; } = true;
 
+    /// <summary>The running cascade will end by taking a move: it resolves a swap or blast of the player's, or a shuffle that matched.</summary>
+    public bool IsResolvingMove => IsShifting && TakesMove && TakeTurn;
+
     /// <summary>The weather has turned during this move; later changes of the move do not take place.</summary>
     public bool WeatherChanged { get; private set; }
 

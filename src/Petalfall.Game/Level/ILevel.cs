@@ -6,7 +6,7 @@ namespace Petalfall.Game.Level;
 /// <summary>
 /// The level as its views and input see it: whether the board is busy and the game finished, the
 /// booster chosen, the goals and moves; and what they ask of it: choose or apply a booster, play on
-/// after a loss, count the moves left into coins. The level controller is it; the level scene
+/// or start again after a loss, count the moves left into coins. The level controller is it; the level scene
 /// hands it to each view.
 /// </summary>
 internal interface ILevel
@@ -28,6 +28,10 @@ internal interface ILevel
     void ToggleBooster(BoosterType type);
     void ActivateBooster(Cell cell);
     void Continue(int additionalSteps);
+
+    /// <summary>Plays the level again from its start.</summary>
+    void Restart();
+
     Sequence? CountLeftMoves(Action callback);
 }
 
@@ -53,5 +57,6 @@ internal sealed class NoLevel : ILevel
     public void ToggleBooster(BoosterType type) { }
     public void ActivateBooster(Cell cell) { }
     public void Continue(int additionalSteps) { }
+    public void Restart() { }
     public Sequence? CountLeftMoves(Action callback) => null;
 }

@@ -16,7 +16,7 @@ internal static class LevelHudLayout
     public const string HudName = "Hud";
     public const float TopBarY = 850f;
     public const float BoosterBarY = -866f;
-    public const string LeaveMessage = "Leave this level?\nIt costs one heart.";
+    public const string LeaveMessage = "Leave this level?\nIt costs one stamina point.";
 
     private static readonly Vector2 MovesPosition = new(-318f, 868f);
     private static readonly Vector2 GoalsPosition = new(150f, 884f);
@@ -36,6 +36,7 @@ internal static class LevelHudLayout
         skip.OnClick += screen.OnSkipButtonClick;
         skip.GameObject.SetActive(false);
         screen._skipButton = skip.GameObject;
+        screen._boosterBar = boosterBar.GameObject;
 
         HintScreenLayout.Build(screen, canvas);
         var lose = ResultPopupLayout.Lose(canvas, screen);
