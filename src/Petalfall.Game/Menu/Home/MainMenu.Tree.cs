@@ -40,7 +40,9 @@ internal sealed partial class MainMenu
 
     protected override void Update()
     {
-        if (_treeScrollDisabled || Runtime.EventSystem.SelectedObject.IsAlive() || LiveTree is not { } tree)
+        // The album and the card take the wheel and the swipes while open; the garden stays put behind
+        // them. A button that closed a popup and went with it holds the selection no longer.
+        if (_treeScrollDisabled || Runtime.EventSystem.SelectedObject is { ActiveInHierarchy: true } || !IsPopupsClosed || LiveTree is not { } tree)
         {
             return;
         }
