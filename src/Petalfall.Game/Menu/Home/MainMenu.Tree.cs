@@ -40,14 +40,15 @@ internal sealed partial class MainMenu
 
     protected override void Update()
     {
-        // The album and the card take the wheel and the swipes while open; the garden stays put behind
-        // them. A button that closed a popup and went with it holds the selection no longer.
-        if (_treeScrollDisabled || Runtime.EventSystem.SelectedObject is { ActiveInHierarchy: true } || !IsPopupsClosed || LiveTree is not { } tree)
+        // The album and the card take the wheel and the swipes while open; the garden stays put behind them.
+        if (_treeScrollDisabled || !IsPopupsClosed || LiveTree is not { } tree)
         {
             return;
         }
         var input = Runtime.Input;
-        var move = input.ScaledDragDelta.Y * DragFactor - input.WheelDelta * WheelStep;
+        // A finger that went down on a button is the button's; the wheel always scrolls.
+        var drag = Runtime.EventSystem.SelectedObject.IsAlive() ? 0f : input.ScaledDragDelta.Y * DragFactor;
+        var move = drag - input.WheelDelta * WheelStep;
         if (move != 0f)
         {
             Tweens.Kill(tree);
