@@ -1,7 +1,7 @@
 namespace Petalfall.Game.Menu.Home;
 
 /// <summary>A hint that goes away at the player's next press anywhere, without taking that press.</summary>
-public sealed class DismissOnPress : Component
+internal sealed class DismissOnPress : Component
 {
     private long _shownFrame;
 

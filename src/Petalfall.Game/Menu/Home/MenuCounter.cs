@@ -5,7 +5,7 @@ using Petalfall.Game.Profile.Wallet;
 namespace Petalfall.Game.Menu.Home;
 
 /// <summary>What a counter of the garden's top bar counts.</summary>
-public enum MenuCounterKind
+internal enum MenuCounterKind
 {
     Coins,
     Acorns,
@@ -13,7 +13,7 @@ public enum MenuCounterKind
 }
 
 /// <summary>A plain number in the top bar that follows the player's coins, acorns or stamina as they change.</summary>
-public sealed class MenuCounter : Component
+internal sealed class MenuCounter : Component
 {
     internal MenuCounterKind _kind;
     internal Label? _label;
