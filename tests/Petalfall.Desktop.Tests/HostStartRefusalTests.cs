@@ -31,6 +31,7 @@ public sealed class HostStartRefusalTests(HostProcess host) : IClassFixture<Host
     [InlineData("--content|{dir}/nowhere", 2, "there is no folder")]
     [InlineData("--content|{empty}", 2, "holds no level file (levels_data.json)")]
     [InlineData("--hard", 2, "--hard needs --level N")]
+    [InlineData("--window-size|big", 2, "--window-size needs a width and a height in pixels such as 1600x900, not 'big'")]
     [InlineData("--frames|10", 2, "--frames only counts with --screenshot")]
     [InlineData("--scene|Nowhere|--screenshot|{dir}/s.png", 2, "There is no scene called 'Nowhere'. The scenes are: Intro, Level, LevelList, MainMenu")]
     public void A_start_the_command_line_gets_wrong_is_refused_with_a_message_that_says_what_is_right(string args, int exitCode, string messages)
@@ -58,8 +59,8 @@ public sealed class HostStartRefusalTests(HostProcess host) : IClassFixture<Host
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Errors}");
         Assert.Contains("cannot be created", run.Errors);
         using var bitmap = SKBitmap.Decode(shot);
-        // The notice's cream card sits over the garden below the top bar.
-        var (r, g, b) = CanvasPixels.PatchColour(bitmap, new Vector2(-455f, 560f));
+        // The notice's cream card sits near the top of the canvas.
+        var (r, g, b) = CanvasPixels.PatchColour(bitmap, new Vector2(-455f, 790f));
         Assert.True(MathF.Abs(r - 251) < 12 && MathF.Abs(g - 240) < 12 && MathF.Abs(b - 214) < 12, $"no notice card: ({r:0}, {g:0}, {b:0})");
     }
 

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Petalfall.Game.Level.Config;
+using Petalfall.Game.Menu.FlowerCard;
+using Petalfall.Game.Menu.HerbsAlbum;
 using Petalfall.Game.Menu.Home;
 using Petalfall.Game.Profile;
 using Petalfall.Game.Profile.Wallet;
@@ -11,16 +13,17 @@ namespace Petalfall.Game.Scenes;
 /// The garden: a sky, the tall tree with one node per level of the level file along its winding
 /// branch and the flower of each pair beside its second level, the top bar with stamina and its
 /// countdown, coins and acorns, the next-level button, the one-time hints, the stamina and
-/// end-of-game popups, and stamina regeneration. The album, card, decorations, merchant and
-/// daily tasks are seams that do nothing until they are built.
+/// end-of-game popups, stamina regeneration, the herbs album and the flower card. The
+/// decorations, merchant and daily tasks are seams that do nothing until they are built.
 /// </summary>
 internal static class MainMenuScene
 {
     public const string StartHintText = "Tap Play to grow\nyour first flower!";
-    public const string MainMenuHintText = "Welcome back! Every level you win\nmakes the garden tree bloom.";
+    public const string MainMenuHintText = "Welcome back!\nEvery win makes the tree bloom.";
     public const string EndOfGameTitle = "The garden is in bloom!";
     public const string EndOfGameText = "You have grown every flower on the tree.\nNew levels are on their way, so come back soon!";
     public const string StaminaTitle = "Out of stamina";
+    public const string StaminaFullText = "Full";
     private const string StaminaCountdownName = "Countdown";
 
     private static readonly Vector2 Screen = new(1080f, 1920f);
@@ -31,7 +34,9 @@ internal static class MainMenuScene
         var menu = new GameObject(nameof(MainMenu)).AddComponent<MainMenu>();
 
         var sky = UiPieces.RootCanvas("SkyCanvas", 0).Transform;
-        UiPieces.Picture("Sky", sky, "Menu/Sky", Screen, Vector2.Zero).RaycastTarget = false;
+        var skyPicture = UiPieces.Picture("Sky", sky, "Menu/Sky", Screen, Vector2.Zero);
+        skyPicture.RaycastTarget = false;
+        skyPicture.GameObject.AddComponent<WindowBackdrop>();
 
         var treeCanvas = UiPieces.RootCanvas("TreeCanvas", 1).Transform;
         menu._tree = LevelTree.Build(treeCanvas, levels, menu);
@@ -42,9 +47,9 @@ internal static class MainMenuScene
         var ui = UiPieces.RootCanvas("MenuUiCanvas", 2).Transform;
         TopBar(ui, menu);
         menu._nextLevelButton = NextLevelButton(ui, menu);
-        // Where the album, the settings and the decorations buttons go once they exist.
-        UiPieces.Rect("AlbumSlot", ui, new Vector2(190f, 190f), new Vector2(-400f, -800f));
+        // Where the decorations button goes once it exists.
         UiPieces.Rect("DecorationsSlot", ui, new Vector2(190f, 190f), new Vector2(400f, -800f));
+        AlbumAndCard(ui, menu);
 
         var hints = UiPieces.RootCanvas("MenuHintsCanvas", 3).Transform;
         menu._startHint = Hint(hints, "StartHint", StartHintText, new Vector2(0f, -560f), pointsDown: true);
@@ -63,6 +68,19 @@ internal static class MainMenuScene
         var stamina = new GameObject(nameof(StaminaManager)).AddComponent<StaminaManager>();
         stamina._countdown = menu;
         return menu;
+    }
+
+    /// <summary>The album button, the album and the flower card over the garden, under the hints and the stamina popup.</summary>
+    private static void AlbumAndCard(Transform ui, MainMenu menu)
+    {
+        AlbumLayout.AlbumButton(ui, new Vector2(-400f, -800f)).OnClick += menu.ShowHerbsAlbumPopup;
+        var album = AlbumLayout.Build(ui);
+        var card = FlowerCardLayout.Build(ui);
+        card.Close.OnClick += menu.HideFlowerDetailsPopup;
+        card.Popup._startLevel = menu.LoadLevel;
+        menu._herbsAlbum = album;
+        menu._flowerCard = card.Popup;
+        menu._herbDetailsPopup = card.Popup._popup;
     }
 
     /// <summary>A scroll range shorter than the tree leaves its top levels out of reach; say so, naming the setting.</summary>
@@ -88,6 +106,9 @@ internal static class MainMenuScene
         timer.OutlineColor = UiPieces.Brown;
         timer.GameObject.SetActive(false);
         menu._staminaTimer = timer;
+        var full = UiPieces.Text("StaminaFull", bar, StaminaFullText, 44f, Color.White, new Vector2(170f, 70f), new Vector2(-275f, 6f), TextAlign.Left, bold: true);
+        full.OutlineColor = UiPieces.Leaf;
+        menu._staminaFull = full.GameObject;
 
         UiPieces.Picture("CoinIcon", bar, "UI/IconCoin", new Vector2(90f, 90f), new Vector2(-40f, 6f)).RaycastTarget = false;
         Counter(bar, "CoinsCounter", MenuCounterKind.Coins, new Vector2(200f, 80f), new Vector2(90f, 6f), 50f, TextAlign.Left);
@@ -137,7 +158,7 @@ internal static class MainMenuScene
     private static GameObject EndOfGamePopup(Transform canvas)
     {
         var (popup, card) = MenuPopups.Frame(canvas, "EndOfGamePopup", new Vector2(880f, 980f), EndOfGameTitle);
-        var flower = UiPieces.Picture("Flower", card, "Flowers/Sunflower/Sunflower_Bloom", new Vector2(300f, 400f), new Vector2(0f, 110f));
+        var flower = UiPieces.Picture("Flower", card, "Flowers/Sunflower/Sunflower_Bloom", new Vector2(270f, 340f), new Vector2(0f, 80f));
         flower.PreserveAspect = true;
         flower.RaycastTarget = false;
         MenuPopups.Message(card, EndOfGameText, 720f, 160f, -170f, 38f);
