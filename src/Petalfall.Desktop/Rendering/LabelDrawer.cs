@@ -25,6 +25,7 @@ internal sealed class LabelDrawer(FontLibrary fonts)
         public float FontSize;
         public float Width;
         public bool Wrap;
+        public bool Ellipsis;
         public int PixelSize;
         public List<TextLine> Lines = [];
     }
@@ -112,14 +113,23 @@ internal sealed class LabelDrawer(FontLibrary fonts)
     {
         var cached = _layouts.GetOrCreateValue(label);
         if (!ReferenceEquals(cached.Text, label.Text) || cached.FontSize != label.FontSize || cached.Width != width
-            || cached.Wrap != label.Wrap || cached.PixelSize != font.PixelSize)
+            || cached.Wrap != label.Wrap || cached.Ellipsis != label.Ellipsis || cached.PixelSize != font.PixelSize)
         {
             cached.Text = label.Text;
             cached.FontSize = label.FontSize;
             cached.Width = width;
             cached.Wrap = label.Wrap;
+            cached.Ellipsis = label.Ellipsis;
             cached.PixelSize = font.PixelSize;
-            cached.Lines = TextLayout.Lines(label.Runs, cp => font.Advance(cp) * unitsPerPixel, width, label.Wrap);
+            float Advance(int cp) => font.Advance(cp) * unitsPerPixel;
+            cached.Lines = TextLayout.Lines(label.Runs, Advance, width, label.Wrap && !label.Ellipsis);
+            if (label.Ellipsis)
+            {
+                foreach (var line in cached.Lines)
+                {
+                    TextLayout.Shorten(line, Advance, width);
+                }
+            }
         }
         return cached.Lines;
     }
