@@ -5,6 +5,7 @@ using Petalfall.Engine.Platform;
 using Petalfall.Engine.Resources;
 using Petalfall.Engine.Storage;
 using Petalfall.Game.Level.Config;
+using Petalfall.Game.Menu.Home;
 using Petalfall.Game.Menu.Sound;
 
 namespace Petalfall.Desktop.Tests;

@@ -17,7 +17,7 @@ namespace Petalfall.Desktop.Tests;
 
 /// <summary>
 /// Every text of the level screen's cards — each hint section's pictures, each booster tip, the
-/// result popups and the leave prompt — laid out the way the window lays it out, with the font the
+/// result popups, the stamina popup and the leave prompt — laid out the way the window lays it out, with the font the
 /// window draws in, at the size it is rasterised for a window: each text stays inside its box and
 /// its card, and clear of the buttons and of the other texts.
 /// </summary>
@@ -65,6 +65,12 @@ public sealed class LevelScreenTextFitTests
             problems.AddRange(Check(popup.GameObject, metrics, popup.GameObject.Name));
             popup.Hide();
         }
+
+        var stamina = ui.FindDeep("StaminaPopup")!.GameObject;
+        stamina.SetActive(true);
+        level.Settle();
+        problems.AddRange(Check(stamina, metrics, "stamina popup"));
+        stamina.SetActive(false);
 
         ui.FindDeep("BackButton")!.GameObject.GetComponent<Button>()!.Click();
         level.Settle();
@@ -175,6 +181,8 @@ public sealed class LevelScreenTextFitTests
                 Assert.NotNull(files);
                 var typeface = SKTypeface.FromFile(bold && files.Bold is not null ? files.Bold : files.Regular);
                 font = new SKFont(typeface, pixels) { Subpixel = true, Hinting = SKFontHinting.None };
+                // The window's rasteriser fits ascent to descent into the pixel size, not the em square.
+                font.Size = pixels * pixels / (font.Metrics.Descent - font.Metrics.Ascent);
                 _fonts[(pixels, bold)] = font;
             }
             return font;

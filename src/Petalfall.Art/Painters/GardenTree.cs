@@ -1,4 +1,4 @@
-using Petalfall.Game.Menu;
+using Petalfall.Game.Menu.Home;
 using SkiaSharp;
 using static Petalfall.Art.PaintKit;
 

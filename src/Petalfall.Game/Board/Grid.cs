@@ -37,6 +37,9 @@ internal sealed partial class Grid : Component
     /// <summary>A cascade is running; a second one started meanwhile ends at once.</summary>
     public bool IsShifting { get; private set; }
 
+    /// <summary>The running cascade will end by taking a move: it resolves a swap or blast of the player's, or a shuffle that matched.</summary>
+    public bool IsResolvingMove => IsShifting && _cascadeTakesMove && TakeTurn;
+
     private int _shiftedCellsCount;
     private Cell? _lastSwipedCell1;
     private Cell? _lastSwipedCell2;

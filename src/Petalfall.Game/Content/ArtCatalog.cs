@@ -59,7 +59,7 @@ public sealed class ArtCatalog : IArtCatalog
         ("UI", new(160, 88), ["Toggle", "ToggleOn"]),
         ("UI", new(600, 48), ["SliderTrack", "SliderFill"]),
         ("UI", new(80, 80), ["SliderKnob"]),
-        ("UI", Icon, ["IconCoin", "IconAcorn", "IconStamina", "IconClose", "IconBack", "IconLock", "IconPlus"]),
+        ("UI", Icon, ["IconCoin", "IconAcorn", "IconStamina", "IconClose", "IconBack", "IconLock", "IconPlus", "IconTick"]),
         ("UI", Icon, ["IconGear", "IconMusic", "IconSound", "IconFullscreen"]),
         ("UI", new(1080, 220), ["TopBar"]),
         ("UI", new(140, 140), ["GoalSlot"]),

@@ -16,6 +16,7 @@ internal sealed partial class GameManager
     /// </summary>
     private void OnGetMatches(List<List<Cell>> matches)
     {
+        ShowMoveTaken();
         foreach (var match in matches)
         {
             if (match.Count == 0)

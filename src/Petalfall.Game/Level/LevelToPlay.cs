@@ -11,12 +11,15 @@ internal static class LevelToPlay
     {
         public static int GetLevelIndexToPlay() => LevelIndexToPlay(Service.GetLevels());
 
-        /// <summary>The level at <see cref="GetLevelIndexToPlay"/>, or the default level when there is none to play there.</summary>
+        /// <summary>
+        /// A copy of the level at <see cref="GetLevelIndexToPlay"/>, or the default level when there is
+        /// none to play there; the level changes its copy, never the next level start's.
+        /// </summary>
         public static LevelData GetLevelToPlay()
         {
             var levels = Service.GetLevels();
             var index = LevelIndexToPlay(levels);
-            return index < levels.Count && LevelFileCheck.IsPlayable(levels[index]) ? levels[index] : new LevelData(Service.DefaultLevelName, 1);
+            return index < levels.Count && LevelFileCheck.IsPlayable(levels[index]) ? levels[index].Copy() : new LevelData(Service.DefaultLevelName, 1);
         }
     }
 

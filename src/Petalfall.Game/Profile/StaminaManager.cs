@@ -1,4 +1,5 @@
 using Petalfall.Game.Level.Config;
+using Petalfall.Game.Profile.Wallet;
 
 namespace Petalfall.Game.Profile;
 

@@ -1,8 +1,8 @@
 using Petalfall.Game.Content;
-using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level;
+using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.Hud;
-using Petalfall.Game.Menu;
+using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Scenes;

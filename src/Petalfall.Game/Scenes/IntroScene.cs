@@ -1,4 +1,4 @@
-using Petalfall.Game.Menu;
+using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Scenes;

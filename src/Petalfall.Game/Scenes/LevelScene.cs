@@ -1,13 +1,12 @@
 using Petalfall.Game.Board;
+using Petalfall.Game.Level;
 using Petalfall.Game.Level.Background;
 using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Effects;
 using Petalfall.Game.Level.Hud;
 using Petalfall.Game.Level.Input;
-using Petalfall.Game.Level;
-using Petalfall.Game.Menu;
+using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Menu.Sound;
-using Petalfall.Game.Profile;
 using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.UI;
 
@@ -66,6 +65,7 @@ internal static class LevelScene
         if (hud.Screen._loosePopup is { } losePopup)
         {
             losePopup.shop = ShopPopupLayout.Build(ui.Transform);
+            losePopup.staminaPopup = MainMenuScene.StaminaPopup(ui.Transform);
         }
         SettingsPanelLayout.Gear(hud.Screen._hud!.Transform, GearPosition, SettingsPanelLayout.Build(ui.Transform));
         // Drawn with the board's order but after it, so effects play over the pieces and under the screen.

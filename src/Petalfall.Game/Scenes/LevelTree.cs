@@ -2,7 +2,7 @@ using System.Globalization;
 using Petalfall.Game.Content;
 using Petalfall.Game.Level.Effects;
 using Petalfall.Game.Level.LevelFile;
-using Petalfall.Game.Menu;
+using Petalfall.Game.Menu.Home;
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Scenes;

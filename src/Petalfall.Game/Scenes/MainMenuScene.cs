@@ -1,7 +1,8 @@
 using System.Globalization;
 using Petalfall.Game.Level.Config;
-using Petalfall.Game.Menu;
+using Petalfall.Game.Menu.Home;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Scenes;
@@ -19,7 +20,7 @@ internal static class MainMenuScene
     public const string MainMenuHintText = "Welcome back! Every level you win\nmakes the garden tree bloom.";
     public const string EndOfGameTitle = "The garden is in bloom!";
     public const string EndOfGameText = "You have grown every flower on the tree.\nNew levels are on their way, so come back soon!";
-    public const string StaminaTitle = "Out of hearts";
+    public const string StaminaTitle = "Out of stamina";
 
     private static readonly Vector2 Screen = new(1080f, 1920f);
 
@@ -142,14 +143,15 @@ internal static class MainMenuScene
         return popup;
     }
 
-    private static GameObject StaminaPopup(Transform canvas)
+    /// <summary>The popup of a refused level start, also shown over a level whose "Try again" finds no stamina.</summary>
+    internal static GameObject StaminaPopup(Transform canvas)
     {
         var (popup, card) = MenuPopups.Frame(canvas, "StaminaPopup", new Vector2(880f, 980f), StaminaTitle);
         UiPieces.Picture("Heart", card, "UI/IconStamina", new Vector2(220f, 220f), new Vector2(0f, 150f)).RaycastTarget = false;
         var minutes = Service.GameConfig().SecondsTillStaminaRegeneration / 60;
         MenuPopups.Message(card, string.Create(CultureInfo.InvariantCulture,
-            $"Every level needs a heart.\nA new one grows every {minutes} minutes."), 720f, 160f, -40f, 40f);
-        // Where the wallet puts its button that buys hearts for coins.
+            $"Every level needs a stamina point.\nA new one grows every {minutes} minutes."), 720f, 160f, -40f, 40f);
+        // Where the wallet puts its button that buys stamina for coins.
         UiPieces.Rect("PurchaseSlot", card, new Vector2(600f, 150f), new Vector2(0f, -200f));
         MenuPopups.CloseButton(card, popup, "OK", -350f);
         return popup;

@@ -1,8 +1,10 @@
 using System.Text.Json.Nodes;
+using Petalfall.Game.Board;
 using Petalfall.Game.Level;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.LevelFile;
-using Petalfall.Game.Menu.Album;
+using Petalfall.Game.Menu.Flow;
+using Petalfall.Game.Menu.Home;
 using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;
@@ -147,10 +149,10 @@ public sealed class BrokenContentTests : IDisposable
         var (content, _) = Make(mistake);
         using var rt = GameTestRuntime.Create(contentRoot: content);
         GameEntry.Register(rt);
-        rt.Scenes.LoadScene(Menu.ScenesManager.MainMenuScene);
+        rt.Scenes.LoadScene(Menu.Flow.ScenesManager.MainMenuScene);
         rt.Step(0f);
         rt.Step(0f);
-        Assert.Equal(Service.GetLevels().Count, Menu.MainMenu.Instance!.Nodes.Count);
+        Assert.Equal(Service.GetLevels().Count, Menu.Home.MainMenu.Instance!.Nodes.Count);
         rt.Scenes.LoadScene(LevelListScene.Name);
         rt.Step(0f);
         rt.Step(0f);

@@ -5,9 +5,9 @@ using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.Hud;
 using Petalfall.Game.Level.Input;
 using Petalfall.Game.Level.LevelFile;
-using Petalfall.Game.Menu;
 using Petalfall.Game.Menu.Album;
-using Petalfall.Game.Profile;
+using Petalfall.Game.Menu.Flow;
+using Petalfall.Game.Menu.Home;
 using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;

@@ -1,4 +1,5 @@
 using Petalfall.Game.Level.Config;
+using Petalfall.Game.Menu.Home;
 using Petalfall.Game.Menu.Sound;
 
 namespace Petalfall.Game.Tests;

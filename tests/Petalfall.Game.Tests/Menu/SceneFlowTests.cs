@@ -1,6 +1,11 @@
+using Petalfall.Game.Level;
 using Petalfall.Game.Level.Config;
-using Petalfall.Game.Menu;
+using Petalfall.Game.Level.Hud;
+using Petalfall.Game.Menu.Flow;
+using Petalfall.Game.Menu.Home;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
+using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;
 

@@ -1,5 +1,8 @@
-using Petalfall.Game.Menu;
+using Petalfall.Game.Menu.Flow;
+using Petalfall.Game.Menu.Home;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
+using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;
 

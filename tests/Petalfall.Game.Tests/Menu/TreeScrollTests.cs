@@ -1,6 +1,9 @@
 using System.Numerics;
-using Petalfall.Game.Menu;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Menu.Flow;
+using Petalfall.Game.Menu.Home;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;
 

@@ -1,6 +1,7 @@
 using Petalfall.Game.Board;
 using Petalfall.Game.Level;
 using Petalfall.Game.Level.Config;
+using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Profile;
 using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.Scenes;
@@ -21,7 +22,7 @@ public class LevelListTests
     /// <summary>Leaving a level leads to the garden; the list is opened from there, as the command line opens it.</summary>
     private static LevelListView OpenList(LevelFixture level)
     {
-        Assert.True(level.Runtime.Scenes.IsLoaded(Menu.ScenesManager.MainMenuScene));
+        Assert.True(level.Runtime.Scenes.IsLoaded(Menu.Flow.ScenesManager.MainMenuScene));
         level.Runtime.Scenes.LoadScene(LevelListScene.Name);
         level.Runtime.Step(Runtime.FrameStep);
         level.Runtime.Step(Runtime.FrameStep);

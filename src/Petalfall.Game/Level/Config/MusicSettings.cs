@@ -1,3 +1,5 @@
+using Petalfall.Game.Menu.Home;
+
 namespace Petalfall.Game.Level.Config;
 
 /// <summary>

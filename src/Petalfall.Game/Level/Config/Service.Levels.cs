@@ -9,8 +9,8 @@ internal static partial class Service
     internal const string DefaultLevelName = "New Level";
 
     /// <summary>
-    /// Reads and parses the level file afresh, so changes made to the records during a level never
-    /// reach the next level start. A missing or malformed file gives no levels; a level that does
+    /// Reads and parses the level file afresh, for a tool that changes and saves it; the game reads
+    /// it through <see cref="GetLevels"/>. A missing or malformed file gives no levels; a level that does
     /// not read or does not pass its checks is logged once and never played, the others play.
     /// </summary>
     public static LevelsData LoadLevelsFromJson()
@@ -33,10 +33,12 @@ internal static partial class Service
         return data;
     }
 
-    public static List<LevelData> GetLevels() => LoadLevelsFromJson().Levels;
+    /// <summary>The levels of the file, read once per runtime; the list is the caller's, the levels in it are shared and only read.</summary>
+    public static List<LevelData> GetLevels() => [.. RecordCache.Current.GetOrRead(static () => LoadLevelsFromJson()).Levels];
 
+    /// <summary>A copy of the level with this name, for the caller to change; the default level when there is none.</summary>
     public static LevelData GetLevelByName(string name) =>
-        GetLevels().Find(l => l.Name == name) ?? new LevelData(DefaultLevelName, 1);
+        GetLevels().Find(l => l.Name == name)?.Copy() ?? new LevelData(DefaultLevelName, 1);
 
     /// <summary>The name of the element kind with this code (3 → "F_Calla"); empty for a code without one.</summary>
     public static string GetPrefabNameByType(int type) => Enum.GetName((CellType)type) ?? "";
@@ -49,6 +51,7 @@ internal static partial class Service
         var temporary = path + ".tmp";
         File.WriteAllText(temporary, Json.Write(data));
         File.Move(temporary, path, overwrite: true);
+        RecordCache.Current.Forget<LevelsData>();
     }
 
     private static string LevelFilePath => Runtime.Current.Resources.FilePathOf(LevelFileResource);

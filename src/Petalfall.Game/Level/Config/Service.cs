@@ -5,8 +5,9 @@ namespace Petalfall.Game.Level.Config;
 
 /// <summary>
 /// The read-only content of the game: configuration records, the level file, and the run flags
-/// the main menu sets before a level loads. Records are read from their resource on every call,
-/// so nothing here can go stale or leak changes from one level start into the next.
+/// the main menu sets before a level loads. A record is read once per runtime and the same one is
+/// handed to every caller, who only reads it; a level to play is handed out as a copy, since the
+/// level changes its goals.
 /// </summary>
 internal static partial class Service
 {
@@ -37,7 +38,9 @@ internal static partial class Service
     /// read or does not pass its checks is reported once per problem, naming the file and the
     /// field, and replaced by the one the game ships with.
     /// </summary>
-    internal static T Record<T>() where T : class, new()
+    internal static T Record<T>() where T : class, new() => RecordCache.Current.GetOrRead(static () => ReadRecord<T>());
+
+    private static T ReadRecord<T>() where T : class, new()
     {
         var path = "Configs/" + typeof(T).Name;
         var file = Runtime.Current.Resources.FilePathOf(path);

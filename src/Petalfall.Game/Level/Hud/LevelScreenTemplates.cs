@@ -35,11 +35,23 @@ internal static class LevelScreenTemplates
         slot.Sprite = UiPieces.Sprite("UI/GoalSlot");
         slot.RaycastTarget = false;
         var item = go.AddComponent<GoalItemUI>();
+        var glow = UiPieces.Picture("Glow", go.Transform, "UI/BoosterSelection", new Vector2(190, 190), new Vector2(0, 4));
+        glow.RaycastTarget = false;
         item._element = UiPieces.Rect("Element", go.Transform, new Vector2(104, 104), new Vector2(0, 4)).AddComponent<Image>();
         item._element.PreserveAspect = true;
         item._element.RaycastTarget = false;
         item._quantity = UiPieces.Text("Quantity", go.Transform, "", 46f, Color.White, new Vector2(200, 60), new Vector2(0, -62), bold: true);
         item._quantity.OutlineColor = UiPieces.Brown;
+        // The glow behind the element, the tick where the number was; both wait for the goal's end.
+        var tick = UiPieces.Picture("Tick", go.Transform, "UI/IconTick", new Vector2(76, 76), new Vector2(0, -58));
+        tick.RaycastTarget = false;
+        item._done = [glow.GameObject, tick.GameObject];
+        foreach (var mark in item._done)
+        {
+            mark.SetActive(false);
+        }
+        item._animator = go.AddComponent<Animator>();
+        item._animator.Controller = ViewAnimations.GoalCounter;
         return go;
     }
 

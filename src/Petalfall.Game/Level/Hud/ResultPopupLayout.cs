@@ -8,6 +8,7 @@ internal static class ResultPopupLayout
 {
     public const string WinTitle = "Level complete!";
     public const string LoseTitle = "Out of moves!";
+    public const string TryAgainCaption = "Try again";
     public const string OddLevelText = "Win the next level too and this flower joins your album!";
     private static readonly Vector2 CardSize = new(880f, 1060f);
 
@@ -25,14 +26,14 @@ internal static class ResultPopupLayout
         var caption = buy.GetComponentInChildren<Label>()!;
         caption.Transform.AnchoredPosition = new Vector2(-90f, 6f);
         caption.Transform.SizeDelta = new Vector2(330f, 120f);
-        caption.FontSize = 56f;
         UiPieces.Picture("Coin", buy.Transform, "UI/IconCoin", new Vector2(76f, 76f), new Vector2(126f, 6f)).RaycastTarget = false;
         var price = UiPieces.Text("Price", buy.Transform, "", 60f, Color.White, new Vector2(140f, 100f), new Vector2(226f, 6f), TextAlign.Left, bold: true);
         price.OutlineColor = UiPieces.Leaf;
         popup.buyMoves = buy;
         popup._movesPrize = price;
 
-        UiPieces.Button("GiveUp", card, "ButtonHoney", "Give up", new Vector2(420f, 130f), new Vector2(0f, -330f)).OnClick += screen.BackToMainMenu;
+        UiPieces.Button("TryAgain", card, "ButtonGreen", TryAgainCaption, new Vector2(360f, 130f), new Vector2(-185f, -330f)).OnClick += popup.TryAgain;
+        UiPieces.Button("GiveUp", card, "ButtonHoney", "Give up", new Vector2(320f, 130f), new Vector2(185f, -330f)).OnClick += screen.BackToMainMenu;
         popup.Hide();
         return popup;
     }

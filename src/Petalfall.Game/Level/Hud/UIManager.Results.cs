@@ -37,6 +37,8 @@ internal sealed partial class UIManager
     /// </summary>
     public void Win()
     {
+        // A won level takes no booster; the skip button stands where the bar was.
+        _boosterBar.OrNull()?.SetActive(false);
         _skipButton.OrNull()?.SetActive(true);
         StartSequence(WinIE());
     }

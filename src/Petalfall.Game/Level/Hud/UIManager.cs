@@ -29,6 +29,9 @@ internal sealed partial class UIManager : Component, ILevelScreen
     internal Animator? _flowerAnimator;
     internal float _flowerAnimtorNormilizedTime;
     internal GameObject? _skipButton;
+
+    /// <summary>The booster bar, which gives its place to the skip button once the level is won.</summary>
+    internal GameObject? _boosterBar;
     internal readonly List<GoalItemUI> _goalItems = [];
     internal GameObject? _loadingCanvas;
     internal GameObject? _gridCanvas;

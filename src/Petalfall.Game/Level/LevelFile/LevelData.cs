@@ -79,6 +79,14 @@ public sealed class LevelData : IComparable<LevelData>
         Flower = flower;
     }
 
+    /// <summary>A deep copy, for a caller that changes the level; every field the file holds is copied.</summary>
+    public LevelData Copy()
+    {
+        var copy = Json.Read<LevelData>(Json.Write(this), Name);
+        copy.ReadProblems = ReadProblems is null ? null : [.. ReadProblems];
+        return copy;
+    }
+
     public int CompareTo(LevelData? other) => other is null ? 1 : Order.CompareTo(other.Order);
 
     public int GoalsTotal()

@@ -1,4 +1,4 @@
-namespace Petalfall.Game.Menu;
+namespace Petalfall.Game.Menu.Flow;
 
 /// <summary>
 /// The full-screen veil that covers the intro as it goes and lifts over the main menu. It

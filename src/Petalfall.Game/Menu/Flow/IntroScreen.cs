@@ -1,4 +1,4 @@
-namespace Petalfall.Game.Menu;
+namespace Petalfall.Game.Menu.Flow;
 
 /// <summary>The intro's loader bar, which fills while the main menu is built behind it, and the play button that follows.</summary>
 public sealed class IntroScreen : Component

@@ -1,6 +1,6 @@
 using Petalfall.Game.Profile;
 
-namespace Petalfall.Game.Menu;
+namespace Petalfall.Game.Menu.Flow;
 
 /// <summary>On the first start, the play button waits until the player has confirmed what the game keeps and where.</summary>
 public sealed class PrivacyPolicyConsent : Component

@@ -1,6 +1,8 @@
 using Petalfall.Game.Level;
+using Petalfall.Game.Menu.Home;
+using Petalfall.Game.Scenes;
 
-namespace Petalfall.Game.Menu;
+namespace Petalfall.Game.Menu.Flow;
 
 /// <summary>
 /// Moves the game between its three scenes. It lives outside every scene, so the waits between

@@ -1,4 +1,4 @@
-namespace Petalfall.Game.Menu;
+namespace Petalfall.Game.Menu.Flow;
 
 /// <summary>
 /// One shared instance of a component type, made on first use and kept across scene changes.

@@ -1,4 +1,4 @@
-namespace Petalfall.Game.Menu;
+namespace Petalfall.Game.Menu.Home;
 
 /// <summary>A hint that goes away at the player's next press anywhere, without taking that press.</summary>
 public sealed class DismissOnPress : Component

@@ -1,6 +1,6 @@
 using Petalfall.Game.UI;
 
-namespace Petalfall.Game.Menu;
+namespace Petalfall.Game.Menu.Home;
 
 /// <summary>How a level's node on the tree looks.</summary>
 public enum LevelNodeState

@@ -1,7 +1,7 @@
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Profile;
 
-namespace Petalfall.Game.Menu;
+namespace Petalfall.Game.Menu.Home;
 
 internal sealed partial class MainMenu
 {

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Petalfall.Game.Level.Config;
+using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 
-namespace Petalfall.Game.Menu;
+namespace Petalfall.Game.Menu.Home;
 
 /// <summary>
 /// The garden: the tree of levels, the next-level button, the stamina countdown and the one-time

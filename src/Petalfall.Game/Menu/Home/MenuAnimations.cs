@@ -1,6 +1,6 @@
 using Petalfall.Game.Content;
 
-namespace Petalfall.Game.Menu;
+namespace Petalfall.Game.Menu.Home;
 
 /// <summary>The garden's idle motions: the next level's glow breathes, the play button invites a press.</summary>
 public static class MenuAnimations

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 
-namespace Petalfall.Game.Menu;
+namespace Petalfall.Game.Menu.Home;
 
 /// <summary>What a counter of the garden's top bar counts.</summary>
 public enum MenuCounterKind

@@ -1,6 +1,6 @@
 using Petalfall.Game.Menu.Album;
 
-namespace Petalfall.Game.Menu;
+namespace Petalfall.Game.Menu.Home;
 
 /// <summary>The herbs album as the main menu uses it.</summary>
 internal interface IHerbsAlbumView

@@ -2,7 +2,7 @@ using System.Globalization;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Profile;
 
-namespace Petalfall.Game.Menu;
+namespace Petalfall.Game.Menu.Home;
 
 /// <summary>The next-level button: it plays the player's next level, which a win then advances.</summary>
 public sealed class PlayLevelButton : Component

@@ -1,4 +1,4 @@
-namespace Petalfall.Game.Menu;
+namespace Petalfall.Game.Menu.Home;
 
 /// <summary>
 /// The flower of a pair of levels, beside the node of the second: in full bloom once gathered,

@@ -1,4 +1,4 @@
-namespace Petalfall.Game.Menu;
+namespace Petalfall.Game.Menu.Home;
 
 /// <summary>
 /// Where things sit on the garden tree, in canvas units from the foot of the tree, y up. The

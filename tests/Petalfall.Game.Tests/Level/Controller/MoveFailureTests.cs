@@ -1,4 +1,5 @@
 using Petalfall.Game.Board;
+using Petalfall.Game.Level.LevelFile;
 using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Tests;
