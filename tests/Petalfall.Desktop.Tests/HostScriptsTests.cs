@@ -70,7 +70,7 @@ public sealed class HostScriptsTests(HostProcess host) : IClassFixture<HostProce
 
     private (string Shot, string Log) ShootLevelList(string name, string[] names)
     {
-        var source = ContentFolderOfRepository();
+        var source = Path.Combine(HostProcess.RepositoryRoot, "content");
         var content = Path.Combine(_dir, name);
         foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
         {
@@ -110,17 +110,5 @@ public sealed class HostScriptsTests(HostProcess host) : IClassFixture<HostProce
             }
         }
         return count;
-    }
-
-    private static string ContentFolderOfRepository()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Petalfall.sln")))
-            {
-                return Path.Combine(dir.FullName, "content");
-            }
-        }
-        throw new DirectoryNotFoundException("No repository above " + AppContext.BaseDirectory);
     }
 }
