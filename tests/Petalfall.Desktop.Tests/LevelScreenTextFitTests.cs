@@ -115,14 +115,14 @@ public sealed class LevelScreenTextFitTests
         }
     }
 
-    /// <summary>The card a text sits on: the nearest ancestor named "Card", inset by the frame's painted border.</summary>
+    /// <summary>The card a text sits on: the nearest ancestor named "Card", inset by the frame's painted wood and a margin inside it.</summary>
     private static Rect? CardOf(Label label)
     {
         for (var t = label.Transform.Parent; t is not null; t = t.Parent)
         {
             if (t.GameObject.Name == "Card")
             {
-                return Bounds(t).Inset(30f);
+                return Bounds(t).Inset(80f);
             }
         }
         return null;

@@ -121,17 +121,24 @@ internal sealed class LabelDrawer(FontLibrary fonts)
             cached.Wrap = label.Wrap;
             cached.Ellipsis = label.Ellipsis;
             cached.PixelSize = font.PixelSize;
-            float Advance(int cp) => font.Advance(cp) * unitsPerPixel;
-            cached.Lines = TextLayout.Lines(label.Runs, Advance, width, label.Wrap && !label.Ellipsis);
-            if (label.Ellipsis)
-            {
-                foreach (var line in cached.Lines)
-                {
-                    TextLayout.Shorten(line, Advance, width);
-                }
-            }
+            cached.Lines = Layout(label, font, unitsPerPixel, width);
         }
         return cached.Lines;
+    }
+
+    // Apart from the cache check, so that the measuring closure is only made when a layout is.
+    private static List<TextLine> Layout(Label label, LoadedFont font, float unitsPerPixel, float width)
+    {
+        float Advance(int cp) => font.Advance(cp) * unitsPerPixel;
+        var lines = TextLayout.Lines(label.Runs, Advance, width, label.Wrap && !label.Ellipsis);
+        if (label.Ellipsis)
+        {
+            foreach (var line in lines)
+            {
+                TextLayout.Shorten(line, Advance, width);
+            }
+        }
+        return lines;
     }
 
     /// <summary>0 left, 1 centre, 2 right.</summary>

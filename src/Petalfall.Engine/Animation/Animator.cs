@@ -70,6 +70,14 @@ public sealed class Animator : Component
         }
     }
 
+    /// <summary>Starts over as a new animator with the same controller does: no flags, normal speed, the resting state.</summary>
+    public void Restart()
+    {
+        _flags.Clear();
+        _speed = 1f;
+        EnterState(_controller?.RestingState(_flags));
+    }
+
     public void SetBool(string flag, bool value)
     {
         var was = _flags.GetValueOrDefault(flag);

@@ -51,6 +51,13 @@ internal sealed partial class Cell
         {
             DisarmCucubomber();
         }
-        GameObject.DestroyImmediate(GameObject);
+        if (grid.IsAlive())
+        {
+            grid.Discard(this);
+        }
+        else
+        {
+            GameObject.DestroyImmediate(GameObject);
+        }
     }
 }

@@ -19,6 +19,9 @@ internal sealed partial class Cell : Component
     /// <summary>Sound of the thicket breaking, when the element is a thicket flower.</summary>
     internal SoundClip? _thicketSFX;
     internal bool _idleAnimation;
+
+    /// <summary>The kind the board asked for: the covered flower's thicket, or the kind itself.</summary>
+    internal CellType _layoutType;
     internal Label? _label;
 
     public CellType Type;

@@ -124,16 +124,23 @@ internal sealed partial class Grid
     /// <summary>A hidden element of the kind at a position, or none when the kind has no template.</summary>
     public Cell? CreateCell(CellType type, int x, int y)
     {
-        if (Resources.LoadTemplate(CellElementsPath + type) is not { } template
-            || template.Instantiate<Cell>(_cellsRoot ?? Transform) is not { } cell)
+        var parent = _cellsRoot ?? Transform;
+        var cell = TakeSpare(type, parent);
+        if (cell is null)
         {
-            return null;
+            if (Resources.LoadTemplate(CellElementsPath + type) is not { } template || template.Instantiate<Cell>(parent) is not { } built)
+            {
+                return null;
+            }
+            RememberSettings(type, built);
+            cell = built;
         }
+        cell._layoutType = type;
         var t = cell.Transform;
         t.LocalPosition = new Vector3(Positioned(x), Positioned(y), 0f);
         t.Size = new Vector2(CellSize, CellSize);
         cell.Init(x, y, this);
-        cell.GameObject.Name = FormattableString.Invariant($"{cell.GameObject.Name}_{x}_{y}");
+        cell.GameObject.Name = FormattableString.Invariant($"{type}_{x}_{y}");
         cell.GameObject.SetActive(false);
         return cell;
     }
@@ -148,7 +155,7 @@ internal sealed partial class Grid
         var index = GetCellIndex(cell.X, cell.Y);
         if (_cells[index].IsAlive() && _cells[index] != cell)
         {
-            GameObject.DestroyImmediate(_cells[index]!.GameObject);
+            Discard(_cells[index]!);
         }
         _cells[index] = cell;
         switch (cell.Type)

@@ -81,6 +81,19 @@ public sealed class ArtCatalog : IArtCatalog
         ("Menu", new(1080, 200), ["TopBar"]),
         ("Menu", new(130, 130), ["LevelBadge"]),
         ("Menu", new(720, 300), ["HintBubble", "HintBubbleDown"]),
+        ("Album", new(1060, 1400), ["Book"]),
+        ("Album", new(232, 400), ["Tile", "TileHard"]),
+        ("Album", new(900, 1380), ["CardFront", "CardBack", "Mastery1", "Mastery2", "Mastery3"]),
+        ("Album", new(480, 600), ["PictureWindow"]),
+        ("Album", new(640, 120), ["Ribbon"]),
+        ("Album/Regions", new(640, 120), ["Europe", "Mediterranean", "SouthernAfrica", "EastAsia", "CentralAsia", "NorthAmerica"]),
+        ("Album/Sun", new(128, 128), ["FullSun", "SunOrPartShade", "PartShade"]),
+        ("Album/Water", new(128, 128), ["Low", "Regular", "Moist"]),
+        ("Album", new(128, 128), ["Zones", "HintArrow", "TurnOver"]),
+        ("Album", new(140, 140), ["PageNext", "PagePrevious"]),
+        ("Album", new(480, 150), ["NewBadge"]),
+        ("Album", Icon, ["CardIcon"]),
+        ("Album", new(180, 180), ["AlbumButton"]),
     ];
 
     private static readonly Vector2 WeedSpot = new(240, 200);
@@ -90,7 +103,19 @@ public sealed class ArtCatalog : IArtCatalog
 
     public static IReadOnlyList<string> AllPaths { get; } = [.. Sizes.Keys];
 
-    public bool TryGetNativeSize(string path, out Vector2 size) => Sizes.TryGetValue(path, out size);
+    /// <summary>Every picture also has a grey silhouette of itself, as big as the picture.</summary>
+    public bool TryGetNativeSize(string path, out Vector2 size) =>
+        Sizes.TryGetValue(path, out size)
+        || (path.StartsWith(SilhouettePrefix, StringComparison.Ordinal) && Sizes.TryGetValue(path[SilhouettePrefix.Length..], out size));
+
+    private const string SilhouettePrefix = "Silhouettes/";
+
+    /// <summary>The grey silhouette painted from a picture, such as an album flower not gathered yet.</summary>
+    public static string SilhouettePath(string picturePath) => SilhouettePrefix + picturePath;
+
+    /// <summary>The picture a silhouette is painted from; null for a path that is no silhouette.</summary>
+    public static string? SilhouetteSource(string path) =>
+        path.StartsWith(SilhouettePrefix, StringComparison.Ordinal) ? path[SilhouettePrefix.Length..] : null;
 
     /// <summary>Picture name of one weed spot at one growth stage (0 = sprout … 5 = dense tangle).</summary>
     public static string WeedSpotPath(int spot, int stage) => $"Garden/WeedSpot{spot}_{stage}";

@@ -3,6 +3,7 @@ using Petalfall.Game.Level;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.Hud;
 using Petalfall.Game.Menu.Flow;
+using Petalfall.Game.Menu.HerbsAlbum;
 using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Scenes;
@@ -25,6 +26,7 @@ public static class GameEntry
         EffectTemplates.Register(runtime.Resources);
         LevelScreenTemplates.Register(runtime.Resources);
         PopupTemplates.Register(runtime.Resources);
+        AlbumLayout.Register(runtime.Resources);
         runtime.Scenes.Register(LevelSceneName, _ => LevelScene.Build());
         runtime.Scenes.Register(ScenesManager.IntroScene, _ => IntroScene.Build());
         runtime.Scenes.Register(ScenesManager.MainMenuScene, _ => MainMenuScene.Build());

@@ -1,5 +1,7 @@
 using System.Globalization;
 using Petalfall.Game.Level.Config;
+using Petalfall.Game.Menu.FlowerCard;
+using Petalfall.Game.Menu.HerbsAlbum;
 using Petalfall.Game.Menu.Home;
 using Petalfall.Game.Profile;
 using Petalfall.Game.Profile.Wallet;
@@ -11,8 +13,8 @@ namespace Petalfall.Game.Scenes;
 /// The garden: a sky, the tall tree with one node per level of the level file along its winding
 /// branch and the flower of each pair beside its second level, the top bar with stamina and its
 /// countdown, coins and acorns, the next-level button, the one-time hints, the stamina and
-/// end-of-game popups, and stamina regeneration. The album, card, decorations, merchant and
-/// daily tasks are seams that do nothing until they are built.
+/// end-of-game popups, stamina regeneration, the herbs album and the flower card. The
+/// decorations, merchant and daily tasks are seams that do nothing until they are built.
 /// </summary>
 internal static class MainMenuScene
 {
@@ -21,6 +23,7 @@ internal static class MainMenuScene
     public const string EndOfGameTitle = "The garden is in bloom!";
     public const string EndOfGameText = "You have grown every flower on the tree.\nNew levels are on their way, so come back soon!";
     public const string StaminaTitle = "Out of stamina";
+    private const string StaminaCountdownName = "Countdown";
 
     private static readonly Vector2 Screen = new(1080f, 1920f);
 
@@ -30,7 +33,9 @@ internal static class MainMenuScene
         var menu = new GameObject(nameof(MainMenu)).AddComponent<MainMenu>();
 
         var sky = UiPieces.RootCanvas("SkyCanvas", 0).Transform;
-        UiPieces.Picture("Sky", sky, "Menu/Sky", Screen, Vector2.Zero).RaycastTarget = false;
+        var skyPicture = UiPieces.Picture("Sky", sky, "Menu/Sky", Screen, Vector2.Zero);
+        skyPicture.RaycastTarget = false;
+        skyPicture.GameObject.AddComponent<WindowBackdrop>();
 
         var treeCanvas = UiPieces.RootCanvas("TreeCanvas", 1).Transform;
         menu._tree = LevelTree.Build(treeCanvas, levels, menu);
@@ -41,15 +46,16 @@ internal static class MainMenuScene
         var ui = UiPieces.RootCanvas("MenuUiCanvas", 2).Transform;
         TopBar(ui, menu);
         menu._nextLevelButton = NextLevelButton(ui, menu);
-        // Where the album, the settings and the decorations buttons go once they exist.
-        UiPieces.Rect("AlbumSlot", ui, new Vector2(190f, 190f), new Vector2(-400f, -800f));
+        // Where the decorations button goes once it exists.
         UiPieces.Rect("DecorationsSlot", ui, new Vector2(190f, 190f), new Vector2(400f, -800f));
+        AlbumAndCard(ui, menu);
 
         var hints = UiPieces.RootCanvas("MenuHintsCanvas", 3).Transform;
         menu._startHint = Hint(hints, "StartHint", StartHintText, new Vector2(0f, -560f), pointsDown: true);
         menu._mainMenuHint = Hint(hints, "MainMenuHint", MainMenuHintText, new Vector2(0f, 560f), pointsDown: false);
         menu._EndOfGamePopup = EndOfGamePopup(hints);
         menu._staminaPopup = StaminaPopup(hints);
+        menu._staminaPopupTimer = menu._staminaPopup.Transform.FindDeep(StaminaCountdownName)?.GameObject.GetComponent<Label>();
 
         var fader = UiPieces.RootCanvas("MenuFaderCanvas", 20).Transform;
         var veil = UiPieces.Stretched("Fader", fader).AddComponent<Image>();
@@ -61,6 +67,19 @@ internal static class MainMenuScene
         var stamina = new GameObject(nameof(StaminaManager)).AddComponent<StaminaManager>();
         stamina._countdown = menu;
         return menu;
+    }
+
+    /// <summary>The album button, the album and the flower card over the garden, under the hints and the stamina popup.</summary>
+    private static void AlbumAndCard(Transform ui, MainMenu menu)
+    {
+        AlbumLayout.AlbumButton(ui, new Vector2(-400f, -800f)).OnClick += menu.ShowHerbsAlbumPopup;
+        var album = AlbumLayout.Build(ui);
+        var card = FlowerCardLayout.Build(ui);
+        card.Close.OnClick += menu.HideFlowerDetailsPopup;
+        card.Popup._startLevel = menu.LoadLevel;
+        menu._herbsAlbum = album;
+        menu._flowerCard = card.Popup;
+        menu._herbDetailsPopup = card.Popup._popup;
     }
 
     /// <summary>A scroll range shorter than the tree leaves its top levels out of reach; say so, naming the setting.</summary>
@@ -150,7 +169,9 @@ internal static class MainMenuScene
         UiPieces.Picture("Heart", card, "UI/IconStamina", new Vector2(220f, 220f), new Vector2(0f, 150f)).RaycastTarget = false;
         var minutes = Service.GameConfig().SecondsTillStaminaRegeneration / 60;
         MenuPopups.Message(card, string.Create(CultureInfo.InvariantCulture,
-            $"Every level needs a stamina point.\nA new one grows every {minutes} minutes."), 720f, 160f, -40f, 40f);
+            $"Every level needs a stamina point.\nA new one grows every {minutes} minutes."), 720f, 160f, -10f, 40f);
+        var timer = UiPieces.Text(StaminaCountdownName, card, "", 44f, UiPieces.Leaf, new Vector2(600f, 70f), new Vector2(0f, -110f), bold: true);
+        timer.GameObject.SetActive(false);
         // Where the wallet puts its button that buys stamina for coins.
         UiPieces.Rect("PurchaseSlot", card, new Vector2(600f, 150f), new Vector2(0f, -200f));
         MenuPopups.CloseButton(card, popup, "OK", -350f);

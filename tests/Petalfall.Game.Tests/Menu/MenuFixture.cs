@@ -38,7 +38,9 @@ internal sealed class MenuFixture : IDisposable
     public readonly RecordingMenuFeatures Features = new();
     public readonly List<string> LoadedScenes = [];
 
-    public MenuFixture(MemorySettingsBackend? store = null, DateTime? utc = null, LevelData[]? levels = null, Action<GameConfig>? config = null)
+    /// <param name="realAlbumAndCard">The garden keeps its own album and card instead of recording what it asks of them.</param>
+    public MenuFixture(MemorySettingsBackend? store = null, DateTime? utc = null, LevelData[]? levels = null, Action<GameConfig>? config = null,
+        bool realAlbumAndCard = false)
     {
         Store = store ?? new MemorySettingsBackend();
         Clock = new ManualClock(utc ?? Morning);
@@ -68,8 +70,11 @@ internal sealed class MenuFixture : IDisposable
             LoadedScenes.Add(scene.Name);
             if (scene.Name == ScenesManager.MainMenuScene && MainMenu.Instance is { } menu)
             {
-                menu._flowerCard = Features;
-                menu._herbsAlbum = Features;
+                if (!realAlbumAndCard)
+                {
+                    menu._flowerCard = Features;
+                    menu._herbsAlbum = Features;
+                }
                 menu.dailyTaskManager = Features;
             }
         };

@@ -161,6 +161,7 @@ public class SceneFlowTests
         game.Wait(2f);
 
         Assert.True(game.Shown("StaminaPopup"));
+        Assert.StartsWith("Next stamina point in 29:5", game.Menu._staminaPopupTimer!.Text);
         Assert.False(game.IsLoaded(ScenesManager.LevelScene));
         Assert.Equal((-1, true), (Service.CurrentLevel, Service.PlayHardLevel));
         Assert.True(game.Button("PlayButton").Interactable);

@@ -39,6 +39,9 @@ internal sealed partial class MainMenu : Component, IStaminaCountdown
     internal GameObject? _dailyTasksHint;
     internal GameObject? _flowerMerchant;
 
+    /// <summary>The same countdown inside the stamina popup.</summary>
+    internal Label? _staminaPopupTimer;
+
     /// <summary>The flower card the menu opens and closes.</summary>
     internal IFlowerDetailsPopup _flowerCard = AbsentMenuFeatures.Instance;
 
@@ -189,19 +192,27 @@ internal sealed partial class MainMenu : Component, IStaminaCountdown
 
     public void UpdateStaminaTimer(float timer)
     {
-        if (!_staminaTimer.IsAlive())
+        var shown = timer > 0f;
+        var text = shown
+            ? TimeSpan.FromSeconds(Service.GameConfig().SecondsTillStaminaRegeneration - (int)timer).ToString(@"mm\:ss", CultureInfo.InvariantCulture)
+            : "";
+        Show(_staminaTimer, shown, text);
+        Show(_staminaPopupTimer, shown, "Next stamina point in " + text);
+    }
+
+    private static void Show(Label? label, bool shown, string text)
+    {
+        if (!label.IsAlive())
         {
             return;
         }
-        var shown = timer > 0f;
         if (shown)
         {
-            var left = Service.GameConfig().SecondsTillStaminaRegeneration - (int)timer;
-            _staminaTimer.Text = TimeSpan.FromSeconds(left).ToString(@"mm\:ss", CultureInfo.InvariantCulture);
+            label.Text = text;
         }
-        if (_staminaTimer.GameObject.ActiveSelf != shown)
+        if (label.GameObject.ActiveSelf != shown)
         {
-            _staminaTimer.GameObject.SetActive(shown);
+            label.GameObject.SetActive(shown);
         }
     }
 
