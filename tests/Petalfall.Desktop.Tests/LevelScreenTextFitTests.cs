@@ -9,6 +9,8 @@ using Petalfall.Game.Level;
 using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.Hud;
+using Petalfall.Game.Menu.Flow;
+using Petalfall.Game.Profile;
 using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.Scenes;
 using SkiaSharp;
@@ -77,6 +79,46 @@ public sealed class LevelScreenTextFitTests
         problems.AddRange(Check(MessagePopup.Instance!.GameObject, metrics, "leave prompt"));
 
         Assert.True(problems.Count == 0, string.Join('\n', problems));
+    }
+
+    [Theory]
+    [InlineData(950)]
+    [InlineData(1920)]
+    public void Every_text_of_the_intro_and_the_garden_fits_its_box_and_clears_the_buttons(int windowHeight)
+    {
+        var metrics = new FontMetrics(FontFinder.Find(FontFinder.SystemFolders()), windowHeight / 1920f);
+        using var level = new ShippedLevel();
+        var problems = new List<string>();
+        Runtime.Current.Scenes.LoadScene(ScenesManager.IntroScene);
+        level.Settle();
+        PlayerStats.Coins = 123456;
+        foreach (var name in new[] { "ConsentPopup", "StartHint", "MainMenuHint", "EndOfGamePopup", "StaminaPopup" })
+        {
+            var card = Find(name);
+            card.SetActive(true);
+            level.Settle();
+            problems.AddRange(Check(card, metrics, name));
+            card.SetActive(false);
+        }
+        problems.AddRange(Check(Find("IntroCanvas"), metrics, "intro"));
+        problems.AddRange(Check(Find("TopBar"), metrics, "garden top bar"));
+        problems.AddRange(Check(Find("PlayButton"), metrics, "play button"));
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
+    }
+
+    private static GameObject Find(string name)
+    {
+        foreach (var scene in Runtime.Current.Scenes.Loaded)
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                if ((root.Name == name ? root.Transform : root.Transform.FindDeep(name)) is { } found)
+                {
+                    return found.GameObject;
+                }
+            }
+        }
+        throw new InvalidOperationException($"Nothing called '{name}' is loaded.");
     }
 
     private static IEnumerable<string> Check(GameObject card, FontMetrics metrics, string where)

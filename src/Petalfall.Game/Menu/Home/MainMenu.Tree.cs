@@ -40,12 +40,15 @@ internal sealed partial class MainMenu
 
     protected override void Update()
     {
-        if (_treeScrollDisabled || Runtime.EventSystem.SelectedObject.IsAlive() || LiveTree is not { } tree)
+        // The album and the card take the wheel and the swipes while open; the garden stays put behind them.
+        if (_treeScrollDisabled || !IsPopupsClosed || LiveTree is not { } tree)
         {
             return;
         }
         var input = Runtime.Input;
-        var move = input.ScaledDragDelta.Y * DragFactor - input.WheelDelta * WheelStep;
+        // A finger that went down on a button is the button's; the wheel always scrolls.
+        var drag = Runtime.EventSystem.SelectedObject.IsAlive() ? 0f : input.ScaledDragDelta.Y * DragFactor;
+        var move = drag - input.WheelDelta * WheelStep;
         if (move != 0f)
         {
             Tweens.Kill(tree);
