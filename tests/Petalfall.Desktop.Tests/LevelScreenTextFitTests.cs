@@ -9,6 +9,8 @@ using Petalfall.Game.Level;
 using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.Hud;
+using Petalfall.Game.Menu.Flow;
+using Petalfall.Game.Profile;
 using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.Scenes;
 using SkiaSharp;
@@ -79,6 +81,46 @@ public sealed class LevelScreenTextFitTests
         Assert.True(problems.Count == 0, string.Join('\n', problems));
     }
 
+    [Theory]
+    [InlineData(950)]
+    [InlineData(1920)]
+    public void Every_text_of_the_intro_and_the_garden_fits_its_box_and_clears_the_buttons(int windowHeight)
+    {
+        var metrics = new FontMetrics(FontFinder.Find(FontFinder.SystemFolders()), windowHeight / 1920f);
+        using var level = new ShippedLevel();
+        var problems = new List<string>();
+        Runtime.Current.Scenes.LoadScene(ScenesManager.IntroScene);
+        level.Settle();
+        PlayerStats.Coins = 123456;
+        foreach (var name in new[] { "ConsentPopup", "StartHint", "MainMenuHint", "EndOfGamePopup", "StaminaPopup" })
+        {
+            var card = Find(name);
+            card.SetActive(true);
+            level.Settle();
+            problems.AddRange(Check(card, metrics, name));
+            card.SetActive(false);
+        }
+        problems.AddRange(Check(Find("IntroCanvas"), metrics, "intro"));
+        problems.AddRange(Check(Find("TopBar"), metrics, "garden top bar"));
+        problems.AddRange(Check(Find("PlayButton"), metrics, "play button"));
+        Assert.True(problems.Count == 0, string.Join('\n', problems));
+    }
+
+    private static GameObject Find(string name)
+    {
+        foreach (var scene in Runtime.Current.Scenes.Loaded)
+        {
+            foreach (var root in scene.RootObjects)
+            {
+                if ((root.Name == name ? root.Transform : root.Transform.FindDeep(name)) is { } found)
+                {
+                    return found.GameObject;
+                }
+            }
+        }
+        throw new InvalidOperationException($"Nothing called '{name}' is loaded.");
+    }
+
     private static IEnumerable<string> Check(GameObject card, FontMetrics metrics, string where)
     {
         var screenArea = 1080f * 1920f * 0.9f;
@@ -115,14 +157,14 @@ public sealed class LevelScreenTextFitTests
         }
     }
 
-    /// <summary>The card a text sits on: the nearest ancestor named "Card", inset by the frame's painted border.</summary>
+    /// <summary>The card a text sits on: the nearest ancestor named "Card", inset by the frame's painted wood and a margin inside it.</summary>
     private static Rect? CardOf(Label label)
     {
         for (var t = label.Transform.Parent; t is not null; t = t.Parent)
         {
             if (t.GameObject.Name == "Card")
             {
-                return Bounds(t).Inset(30f);
+                return Bounds(t).Inset(80f);
             }
         }
         return null;

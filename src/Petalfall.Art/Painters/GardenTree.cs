@@ -275,40 +275,47 @@ internal static class GardenTree
         Sprig(canvas, new SKPoint(topX + half * 0.6f, h * 0.22f), 1f, 0.9f, 5);
     }
 
-    /// <summary>The crown: overlapping leafy clouds, lighter in front, with blossoms and the last twigs of the branch.</summary>
+    /// <summary>
+    /// The crown: round clumps of leaves in three layers, dark at the back and the rim, lit ones in
+    /// front towards the top left, with blossoms, and twigs hanging from its lower edge.
+    /// </summary>
     private static void Crown(SKCanvas canvas, float w, float h)
     {
-        var back = new[] { (0.18f, 0.50f, 250f), (0.50f, 0.38f, 330f), (0.82f, 0.50f, 250f), (0.32f, 0.25f, 230f), (0.70f, 0.24f, 240f), (0.50f, 0.62f, 260f) };
-        var front = new[] { (0.26f, 0.48f, 190f), (0.50f, 0.40f, 240f), (0.75f, 0.47f, 190f), (0.40f, 0.24f, 170f), (0.62f, 0.22f, 170f), (0.12f, 0.62f, 140f), (0.88f, 0.62f, 140f) };
-        Blobs(canvas, w, h, back, LeafDeep, 31);
-        Blobs(canvas, w, h, front, LeafMid, 32);
-        var rng = new PaintRandom(33);
-        for (var i = 0; i < 26; i++)
+        var centre = new SKPoint(w / 2, h * 0.40f);
+        Clumps(canvas, centre, w * 0.44f, h * 0.33f, 15, (125, 170), LeafDeep, 0.0f, 31);
+        Clumps(canvas, centre, w * 0.34f, h * 0.25f, 14, (100, 140), LeafMid, 0.1f, 32);
+        Clumps(canvas, new SKPoint(centre.X - w * 0.05f, centre.Y - h * 0.05f), w * 0.22f, h * 0.15f, 9, (70, 105), LeafLight, 0.25f, 33);
+        var rng = new PaintRandom(34);
+        for (var i = 0; i < 14; i++)
         {
-            var at = new SKPoint(rng.Range(w * 0.1f, w * 0.9f), rng.Range(h * 0.12f, h * 0.7f));
-            using var dot = Fill(LeafLight.Alpha(0.75f));
-            canvas.DrawCircle(at, rng.Range(10, 22), dot);
+            var angle = rng.Range(0, MathF.Tau);
+            var radius = MathF.Sqrt(rng.Next());
+            var at = new SKPoint(centre.X + MathF.Cos(angle) * radius * w * 0.4f, centre.Y + MathF.Sin(angle) * radius * h * 0.3f);
+            Blossom(canvas, at, rng.Range(20, 28), i % 3 == 0 ? Rgb(0xFFFFFF) : Pink);
         }
-        foreach (var (x, y) in new[] { (0.22f, 0.40f), (0.45f, 0.20f), (0.68f, 0.36f), (0.84f, 0.58f), (0.30f, 0.62f), (0.58f, 0.56f), (0.12f, 0.52f), (0.77f, 0.18f) })
+        foreach (var (x, side) in new[] { (0.16f, -1f), (0.84f, 1f), (0.34f, -1f), (0.66f, 1f) })
         {
-            Blossom(canvas, new SKPoint(x * w, y * h), 26f);
-        }
-        foreach (var (x, side) in new[] { (0.16f, -1f), (0.84f, 1f), (0.36f, -1f), (0.64f, 1f) })
-        {
-            Sprig(canvas, new SKPoint(x * w, h * 0.74f), side, 0.9f, (uint)(x * 100));
+            Sprig(canvas, new SKPoint(x * w, h * 0.72f), side, 0.9f, (uint)(x * 100));
         }
     }
 
-    private static void Blobs(SKCanvas canvas, float w, float h, (float X, float Y, float R)[] blobs, SKColor colour, uint seed)
+    /// <summary>Round clumps of leaves scattered over an oval, drawn from the top down so lower ones overlap.</summary>
+    private static void Clumps(SKCanvas canvas, SKPoint centre, float rx, float ry, int count, (float Min, float Max) size, SKColor colour, float light, uint seed)
     {
-        var paths = blobs.Select((b, i) => Smooth(Wobble(new SKPoint(b.X * w, b.Y * h), b.R, b.R * 0.85f, 14, 0.12f, seed + (uint)i))).ToList();
-        using var crown = Union(paths);
-        Shadow(canvas, crown, 0.25f, 0.03f);
-        Body(canvas, crown, colour, 0.22f, -0.2f, 4f);
-        Highlight(canvas, crown, 0.3f);
-        foreach (var p in paths)
+        var rng = new PaintRandom(seed);
+        var clumps = new List<(SKPoint At, float R)>();
+        for (var i = 0; i < count; i++)
         {
-            p.Dispose();
+            var angle = i * MathF.Tau / count + rng.Range(-0.2f, 0.2f);
+            var reach = rng.Range(0.55f, 1f);
+            clumps.Add((new SKPoint(centre.X + MathF.Cos(angle) * rx * reach, centre.Y + MathF.Sin(angle) * ry * reach), rng.Range(size.Min, size.Max)));
+        }
+        foreach (var (at, r) in clumps.OrderBy(c => c.At.Y))
+        {
+            using var clump = Smooth(Wobble(at, r, r * 0.9f, 12, 0.08f, seed + (uint)r));
+            Shadow(canvas, clump, 0.22f, 0.04f);
+            Body(canvas, clump, colour, 0.22f + light, -0.22f, 3f);
+            Highlight(canvas, clump, 0.22f + light);
         }
     }
 

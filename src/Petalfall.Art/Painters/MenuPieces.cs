@@ -25,6 +25,7 @@ internal static class MenuPieces
         yield return ("Menu/HardMark", (c, w, h) => HardMark(c, w, h));
         yield return ("Menu/TopBar", (c, w, h) => TopBar(c, w, h));
         yield return ("Menu/LevelBadge", (c, w, h) => Badge(c, w, h));
+        yield return ("Menu/Sign", (c, w, h) => Sign(c, w, h));
         yield return ("Menu/HintBubble", (c, w, h) => Bubble(c, w, h, tailDown: false));
         yield return ("Menu/HintBubbleDown", (c, w, h) => Bubble(c, w, h, tailDown: true));
     }
@@ -121,6 +122,25 @@ internal static class MenuPieces
         Shadow(canvas, disc, 0.25f, 0.04f);
         Body(canvas, disc, Rgb(0xF5B335), 0.3f, -0.2f, 3f);
         Highlight(canvas, disc, 0.45f);
+    }
+
+    /// <summary>A wooden board hung from two ropes, for a few words written on it.</summary>
+    private static void Sign(SKCanvas canvas, float w, float h)
+    {
+        using (var rope = Stroke(Rgb(0xC9A56A), 6))
+        {
+            canvas.DrawLine(w * 0.22f, 0, w * 0.22f, h * 0.3f, rope);
+            canvas.DrawLine(w * 0.78f, 0, w * 0.78f, h * 0.3f, rope);
+        }
+        using var board = RoundRect(w * 0.04f, h * 0.24f, w * 0.92f, h * 0.7f, 30);
+        Shadow(canvas, board, 0.3f, 0.05f);
+        Body(canvas, board, Wood, 0.25f, -0.25f, 4f);
+        using var grain = Stroke(Wood.Shade(-0.3f).Alpha(0.3f), 3);
+        canvas.DrawLine(w * 0.1f, h * 0.45f, w * 0.9f, h * 0.47f, grain);
+        canvas.DrawLine(w * 0.1f, h * 0.72f, w * 0.9f, h * 0.7f, grain);
+        using var nail = Fill(Wood.Shade(-0.6f));
+        canvas.DrawCircle(w * 0.22f, h * 0.32f, 6, nail);
+        canvas.DrawCircle(w * 0.78f, h * 0.32f, 6, nail);
     }
 
     /// <summary>A parchment speech bubble with a rounded tail pointing at what it talks about.</summary>

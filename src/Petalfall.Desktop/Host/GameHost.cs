@@ -48,7 +48,7 @@ internal static class GameHost
         log.Info($"Petalfall starting; data in {dataDir}, content from {contentDir}.");
 
         var reference = new RuntimeOptions().ReferenceResolution;
-        if (!GameWindow.Open(reference, options.IsScreenshotRun))
+        if (!GameWindow.Open(reference, options.IsScreenshotRun, options.WindowSize))
         {
             log.Error("No window could be opened: there is no display (is DISPLAY set? Without a screen, run under xvfb-run).");
             return 1;

@@ -23,7 +23,9 @@ internal static class IntroScene
     public static IntroScreen Build()
     {
         var canvas = UiPieces.RootCanvas("IntroCanvas", 30).Transform;
-        UiPieces.Picture("Backdrop", canvas, "Intro/Backdrop", new Vector2(1080f, 1920f), Vector2.Zero).RaycastTarget = false;
+        var backdrop = UiPieces.Picture("Backdrop", canvas, "Intro/Backdrop", new Vector2(1080f, 1920f), Vector2.Zero);
+        backdrop.RaycastTarget = false;
+        backdrop.GameObject.AddComponent<WindowBackdrop>();
         UiPieces.Picture("Logo", canvas, "Intro/Logo", new Vector2(980f, 640f), new Vector2(0f, 420f)).RaycastTarget = false;
         var title = UiPieces.Text("Title", canvas, "Petalfall", 168f, Color.White, new Vector2(1000f, 220f), new Vector2(0f, 440f), bold: true);
         title.OutlineColor = UiPieces.Leaf;

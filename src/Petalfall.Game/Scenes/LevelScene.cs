@@ -49,7 +49,9 @@ internal static class LevelScene
     public static GameManager Build()
     {
         var background = UiPieces.RootCanvas(GameManager.BackgroundCanvasName, 0);
-        UiPieces.Picture("Garden", background.Transform, "Garden/Backdrop", BackdropSize, BackdropCentre).RaycastTarget = false;
+        var backdrop = UiPieces.Picture("Garden", background.Transform, "Garden/Backdrop", BackdropSize, BackdropCentre);
+        backdrop.RaycastTarget = false;
+        backdrop.GameObject.AddComponent<WindowBackdrop>();
         var garden = GardenLayout.Build(background.Transform);
         var sun = WeatherEffects.Sun(background.Transform);
         var rain = WeatherEffects.Rain(background.Transform);

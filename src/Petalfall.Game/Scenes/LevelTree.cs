@@ -13,6 +13,8 @@ namespace Petalfall.Game.Scenes;
 /// </summary>
 internal static class LevelTree
 {
+    public const string MoreLevelsText = "More levels\ncoming soon";
+
     private static readonly Vector2 NodeSize = new(150f, 150f);
 
     public static Transform Build(Transform canvas, List<LevelData> levels, MainMenu menu)
@@ -28,6 +30,9 @@ internal static class LevelTree
         }
         var top = TreeLayout.NodePosition(count - 1).Y;
         Picture(tree, "Crown", "Menu/Crown", new Vector2(TreeLayout.Width, 1400f), new Vector2(0f, top + TreeLayout.CanopyHeight - 700f));
+        var sign = Picture(tree, "Sign", "Menu/Sign", new Vector2(420f, 220f), new Vector2(0f, top + 470f));
+        var words = UiPieces.Text("Text", sign.Transform, MoreLevelsText, 40f, Color.FromHex("#FFF6E0"), new Vector2(360f, 130f), new Vector2(0f, -25f), bold: true);
+        words.OutlineColor = UiPieces.Brown;
 
         for (var i = 0; i < levels.Count; i++)
         {

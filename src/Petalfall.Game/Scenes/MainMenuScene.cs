@@ -20,7 +20,7 @@ namespace Petalfall.Game.Scenes;
 internal static class MainMenuScene
 {
     public const string StartHintText = "Tap Play to grow\nyour first flower!";
-    public const string MainMenuHintText = "Welcome back! Every level you win\nmakes the garden tree bloom.";
+    public const string MainMenuHintText = "Welcome back!\nEvery win makes the tree bloom.";
     public const string EndOfGameTitle = "The garden is in bloom!";
     public const string EndOfGameText = "You have grown every flower on the tree.\nNew levels are on their way, so come back soon!";
     public const string StaminaTitle = "Out of stamina";
@@ -34,7 +34,9 @@ internal static class MainMenuScene
         var menu = new GameObject(nameof(MainMenu)).AddComponent<MainMenu>();
 
         var sky = UiPieces.RootCanvas("SkyCanvas", 0).Transform;
-        UiPieces.Picture("Sky", sky, "Menu/Sky", Screen, Vector2.Zero).RaycastTarget = false;
+        var skyPicture = UiPieces.Picture("Sky", sky, "Menu/Sky", Screen, Vector2.Zero);
+        skyPicture.RaycastTarget = false;
+        skyPicture.GameObject.AddComponent<WindowBackdrop>();
 
         var treeCanvas = UiPieces.RootCanvas("TreeCanvas", 1).Transform;
         menu._tree = LevelTree.Build(treeCanvas, levels, menu);
@@ -159,7 +161,7 @@ internal static class MainMenuScene
     private static GameObject EndOfGamePopup(Transform canvas)
     {
         var (popup, card) = MenuPopups.Frame(canvas, "EndOfGamePopup", new Vector2(880f, 980f), EndOfGameTitle);
-        var flower = UiPieces.Picture("Flower", card, "Flowers/Sunflower/Sunflower_Bloom", new Vector2(300f, 400f), new Vector2(0f, 110f));
+        var flower = UiPieces.Picture("Flower", card, "Flowers/Sunflower/Sunflower_Bloom", new Vector2(270f, 340f), new Vector2(0f, 80f));
         flower.PreserveAspect = true;
         flower.RaycastTarget = false;
         MenuPopups.Message(card, EndOfGameText, 720f, 160f, -170f, 38f);

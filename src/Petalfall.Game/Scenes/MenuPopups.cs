@@ -14,7 +14,7 @@ internal static class MenuPopups
         var card = UiPieces.Panel("Card", root.Transform, "UI/PopupFrame", size, new Vector2(0f, 20f), 90f).Transform;
         card.GameObject.AddComponent<Animator>().Controller = ViewAnimations.Card;
         card.GameObject.AddComponent<ReplayOnEnable>();
-        UiPieces.Text("Title", card, title, 68f, UiPieces.Brown, new Vector2(size.X - 160f, 100f), new Vector2(0f, size.Y / 2f - 150f), bold: true);
+        UiPieces.Text("Title", card, title, 60f, UiPieces.Brown, new Vector2(size.X - 160f, 100f), new Vector2(0f, size.Y / 2f - 150f), bold: true);
         root.SetActive(false);
         return (root, card);
     }

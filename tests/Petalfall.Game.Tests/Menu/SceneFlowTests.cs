@@ -19,7 +19,10 @@ public class SceneFlowTests
         game.Open(ScenesManager.IntroScene);
         Assert.True(game.IsLoaded(ScenesManager.MainMenuScene)); // built behind the intro while the bar fills
         Assert.True(game.Shown("ConsentPopup"));
-        Assert.True(game.WaitUntil(() => game.Shown("Play"), 1.2f));
+        Assert.False(game.Shown("Play"));
+        game.Wait(0.5f);
+        Assert.InRange(game.Find("Loader").GetComponent<Slider>()!.Value, 0.45f, 0.6f);
+        Assert.True(game.WaitUntil(() => game.Shown("Play"), 0.7f));
         Assert.False(game.Shown("Loader"));
 
         game.Click(game.Button("Play"));
@@ -112,6 +115,22 @@ public class SceneFlowTests
         Assert.Equal(0, PlayerStats.NextLevel);
         Assert.True(PlayerStats.GetLevelProgressData(0).HardPassed);
         Assert.True(game.Menu.Nodes[0].HardWon);
+    }
+
+    [Fact]
+    public void A_level_won_that_was_not_started_by_the_next_level_button_leaves_progress_alone()
+    {
+        using var game = new MenuFixture();
+        PlayerStats.NextLevel = 1;
+        game.EnterGarden();
+
+        game.Menu.LoadLevel(0, isHard: false); // a replay, as the flower card offers one
+        Assert.True(game.WaitUntil(() => game.IsLoaded(ScenesManager.LevelScene), 1.2f));
+        Assert.False(Service.IsNextLevel);
+        game.WinLevelAndLeave();
+
+        Assert.Equal(1, PlayerStats.NextLevel);
+        Assert.Equal(LevelNodeState.Current, game.Menu.Nodes[1].State);
     }
 
     [Fact]

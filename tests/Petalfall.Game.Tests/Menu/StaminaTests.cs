@@ -11,7 +11,7 @@ public class StaminaTests
 {
     public enum Step
     {
-        /// <summary>The garden was left this many seconds ago, by the clock.</summary>
+        /// <summary>The game was closed in the garden this many seconds ago, by the clock.</summary>
         Away,
         NothingStored,
         /// <summary>The garden stays open for this many seconds, then one more frame of 0.25 s.</summary>
@@ -43,7 +43,7 @@ public class StaminaTests
             using var before = new MenuFixture(store, utc);
             PlayerStats.Stamina = stamina;
             before.Open(ScenesManager.MainMenuScene);
-            before.Runtime.SendApplicationFocus(false);
+            before.Runtime.Quit();
             utc += TimeSpan.FromSeconds(seconds);
         }
         using var game = new MenuFixture(store, utc);

@@ -60,6 +60,11 @@ public class TreeScrollTests
         game.Runtime.Input.Release();
         game.Step();
         Assert.Equal(before, menu.TreePosition, 3);
+
+        // The button still holds the selection; the wheel scrolls all the same.
+        game.Runtime.Input.Scroll(-1f);
+        game.Step();
+        Assert.Equal(before + MainMenu.WheelStep, menu.TreePosition, 3);
     }
 
     [Fact]

@@ -24,7 +24,7 @@ public sealed class IntroScreen : Component
         {
             var loader = _loader;
             loader.GameObject.SetActive(true);
-            Tweens.Value(loader.Value, 1f, LoadSeconds, v => loader.Value = v, loader);
+            Tweens.Value(loader.Value, 1f, LoadSeconds, v => loader.Value = v, loader).SetEase(Ease.Linear);
         }
         yield return Wait.Seconds(LoadSeconds);
         _playButton.OrNull()?.SetActive(true);

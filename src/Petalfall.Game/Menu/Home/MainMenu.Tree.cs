@@ -40,12 +40,14 @@ internal sealed partial class MainMenu
 
     protected override void Update()
     {
-        if (_treeScrollDisabled || Runtime.EventSystem.SelectedObject.IsAlive() || LiveTree is not { } tree)
+        if (_treeScrollDisabled || LiveTree is not { } tree)
         {
             return;
         }
         var input = Runtime.Input;
-        var move = input.ScaledDragDelta.Y * DragFactor - input.WheelDelta * WheelStep;
+        // A finger that went down on a button is the button's; the wheel always scrolls.
+        var drag = Runtime.EventSystem.SelectedObject.IsAlive() ? 0f : input.ScaledDragDelta.Y * DragFactor;
+        var move = drag - input.WheelDelta * WheelStep;
         if (move != 0f)
         {
             Tweens.Kill(tree);

@@ -44,7 +44,7 @@ public static class TreeLayout
     }
 
     /// <summary>How many painted stretches of branch reach from the first node into the crown.</summary>
-    public static int BranchStretches(int levelCount) => (int)MathF.Ceiling((Math.Max(0, levelCount - 1) * NodeSpacing + CanopyHeight * 0.5f) / BranchPeriod);
+    public static int BranchStretches(int levelCount) => (int)MathF.Ceiling((Math.Max(0, levelCount - 1) * NodeSpacing + CanopyHeight * 0.3f) / BranchPeriod);
 
     /// <summary>The whole scroll range, in world units, that shows the tree from its foot to its crown on a screen of this height.</summary>
     public static float ScrollRange(int levelCount, float screenHeight) => Math.Max(0f, Height(levelCount) - screenHeight) / WorldUnit;
