@@ -14,7 +14,7 @@ internal static class PainterTable
         [
             FlowerPieces.Entries(), Specials.Entries(), Obstacles.Entries(), Collectibles.Entries(), Tiles.Entries(),
             Effects.Entries(), Garden.Entries(), GrowthFlowers.Entries(), UiControls.Entries(), UiIcons.Entries(), Boosters.Entries(),
-            LevelScreen.Entries(),
+            LevelScreen.Entries(), Merchant.Entries(), Bonus.Entries(),
         ];
         foreach (var family in families)
         {

@@ -19,8 +19,10 @@ public static class GameEntry
         ElementTemplates.Register(runtime.Resources);
         EffectTemplates.Register(runtime.Resources);
         LevelScreenTemplates.Register(runtime.Resources);
+        TimedTemplates.Register(runtime.Resources);
         runtime.Scenes.Register(GameManager.LevelSceneName, _ => LevelScene.Build());
         runtime.Scenes.Register(LevelListScene.Name, _ => LevelListScene.Build());
+        runtime.Scenes.Register(TimedScene.Name, _ => TimedScene.Build());
     }
 
     /// <summary>The developer keys of the level screen work from now on in this runtime.</summary>

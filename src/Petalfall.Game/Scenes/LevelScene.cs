@@ -5,6 +5,7 @@ using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Effects;
 using Petalfall.Game.Level.Hud;
 using Petalfall.Game.Level.Input;
+using Petalfall.Game.Timed;
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Scenes;
@@ -37,6 +38,7 @@ internal static class LevelScene
         var game = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         game._grid = PlaceBoard(gridCanvas);
         game._boosters = RunBoosterInventory.Instance;
+        game._dailyTasks = FlowerMerchantTasks.Instance;
         return game;
     }
 
@@ -73,6 +75,7 @@ internal static class LevelScene
         game._backgroundView = garden;
         game._effects = effects;
         game._boosters = RunBoosterInventory.Instance;
+        game._dailyTasks = FlowerMerchantTasks.Instance;
         game._winPopupCoin = hud.WinPopupCoin;
         game._sun = sun;
         game._rain = rain;

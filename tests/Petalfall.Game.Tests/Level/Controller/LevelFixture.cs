@@ -28,12 +28,13 @@ internal sealed class LevelFixture : IDisposable
     public int Wins;
     public int Losses;
 
-    public LevelFixture(LevelData level, bool hard = false, ulong seed = 1, Action<Runtime>? content = null)
-        : this([level], 0, hard, seed, content)
+    public LevelFixture(LevelData level, bool hard = false, ulong seed = 1, Action<Runtime>? content = null, bool recordDailyTasks = true)
+        : this([level], 0, hard, seed, content, recordDailyTasks)
     {
     }
 
-    public LevelFixture(LevelData[] levels, int index, bool hard = false, ulong seed = 1, Action<Runtime>? content = null)
+    /// <param name="recordDailyTasks">False leaves the scene's own daily task in place, so collections reach the merchant's stored task.</param>
+    public LevelFixture(LevelData[] levels, int index, bool hard = false, ulong seed = 1, Action<Runtime>? content = null, bool recordDailyTasks = true)
     {
         Runtime = GameTestRuntime.Create(seed);
         Runtime.SetRecord(Config());
@@ -49,7 +50,10 @@ internal sealed class LevelFixture : IDisposable
             Game._backgroundView = Record;
             Game._effects = Record;
             Game._boosters = Record;
-            Game._dailyTasks = Record;
+            if (recordDailyTasks)
+            {
+                Game._dailyTasks = Record;
+            }
         }
         Game.OnLevelWin += _ => Wins++;
         Game.OnLevelLose += _ => Losses++;
