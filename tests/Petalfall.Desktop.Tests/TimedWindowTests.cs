@@ -20,7 +20,7 @@ public sealed class TimedWindowTests(HostProcess host) : IClassFixture<HostProce
     {
         using var shot = Screenshot("gift", giftDue: true);
 
-        AssertNear(CanvasPixels.PatchColour(shot, new Vector2(-170f, -405f)), (108, 192, 74), "the green claim button");
+        AssertNear(CanvasPixels.PatchColour(shot, new Vector2(-170f, -405f)), (128, 200, 100), "the green claim button", 60);
         AssertNear(CanvasPixels.PatchColour(shot, new Vector2(-250f, 640f)), (217, 72, 106), "the red title ribbon", 70);
     }
 

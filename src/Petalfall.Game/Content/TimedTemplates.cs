@@ -52,32 +52,29 @@ public static class TimedTemplates
     private static ParticleEffect OpenParticles(Transform tile)
     {
         var petals = new GameObject("OpenParticles", tile);
-        var burst = petals.AddComponent<ParticleEffect>();
-        burst.Picture = EffectTemplates.LeafPicture;
+        var leaves = Burst(petals, EffectTemplates.LeafPicture, 10, (220f, 520f), (54f, 22f), Color.White);
+        leaves.Gravity = new Vector2(0f, -900f);
+        Burst(new GameObject("Sparkles", petals.Transform), EffectTemplates.SparklePicture, 12, (80f, 300f), (46f, 8f), Color.FromHex("#FFF2B0"));
+        return leaves;
+    }
+
+    private static ParticleEffect Burst(GameObject on, string picture, int count, (float Min, float Max) speed, (float Start, float End) size, Color colour)
+    {
+        var burst = on.AddComponent<ParticleEffect>();
+        burst.Picture = picture;
         burst.PlayOnEnable = false;
-        burst.Burst = 10;
-        burst.MaxParticles = 24;
+        burst.Burst = count;
+        burst.MaxParticles = count;
         burst.Duration = 0.05f;
-        burst.SpeedMin = 220f;
-        burst.SpeedMax = 520f;
+        burst.SpeedMin = speed.Min;
+        burst.SpeedMax = speed.Max;
         burst.LifetimeMin = 0.5f;
         burst.LifetimeMax = 0.9f;
-        burst.SizeStart = 54f;
-        burst.SizeEnd = 22f;
-        burst.Gravity = new Vector2(0f, -900f);
-        var sparkles = new GameObject("Sparkles", petals.Transform).AddComponent<ParticleEffect>();
-        sparkles.Picture = EffectTemplates.SparklePicture;
-        sparkles.PlayOnEnable = false;
-        sparkles.Burst = 12;
-        sparkles.MaxParticles = 12;
-        sparkles.Duration = 0.05f;
-        sparkles.SpeedMin = 80f;
-        sparkles.SpeedMax = 300f;
-        sparkles.SizeStart = 46f;
-        sparkles.SizeEnd = 8f;
-        sparkles.Gravity = Vector2.Zero;
-        sparkles.ColorStart = Color.FromHex("#FFF2B0");
-        sparkles.ColorEnd = Color.FromHex("#FFF2B0").WithAlpha(0f);
+        burst.SizeStart = size.Start;
+        burst.SizeEnd = size.End;
+        burst.Gravity = Vector2.Zero;
+        burst.ColorStart = colour;
+        burst.ColorEnd = colour.WithAlpha(0f);
         return burst;
     }
 

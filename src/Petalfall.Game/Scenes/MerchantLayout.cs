@@ -103,12 +103,10 @@ internal static class MerchantLayout
 
     private static DailyTaskNewPopup NewTaskPopup(Transform canvas)
     {
-        var (root, card) = TimedPopups.Frame(canvas, "DailyTaskNewPopup", new Vector2(900f, 1060f), NewTaskTitle);
+        var (root, card, element, quantity) = TaskCard(canvas, "DailyTaskNewPopup", NewTaskTitle, "Please bring me");
         var popup = root.AddComponent<DailyTaskNewPopup>();
-        TimedPopups.Still(card, "Merchant", "Merchant/Merchant", new Vector2(240f, 336f), new Vector2(-250f, 150f));
-        TimedPopups.Line(card, "Ask", "Please bring me", 44f, new Vector2(460f, 70f), new Vector2(130f, 270f));
-        popup._element = TimedPopups.Still(card, "Element", "CellElements/F_Rose", new Vector2(170f, 170f), new Vector2(60f, 140f));
-        popup._quantity = TimedPopups.Figure(card, "Quantity", 72f, new Vector2(200f, 100f), new Vector2(240f, 140f), TextAlign.Left);
+        popup._element = element;
+        popup._quantity = quantity;
         TimedPopups.Still(card, "Clock", "Merchant/Clock", new Vector2(96f, 96f), new Vector2(-90f, -100f));
         TimedPopups.Line(card, "Within", "within", 44f, new Vector2(200f, 70f), new Vector2(40f, -100f));
         popup._time = TimedPopups.Figure(card, "Hours", 64f, new Vector2(90f, 90f), new Vector2(170f, -100f));
@@ -120,17 +118,26 @@ internal static class MerchantLayout
 
     private static DailyTaskCompletePopup CompletePopup(Transform canvas)
     {
-        var (root, card) = TimedPopups.Frame(canvas, "DailyTaskCompletePopup", new Vector2(900f, 1060f), CompleteTitle);
+        var (root, card, element, quantity) = TaskCard(canvas, "DailyTaskCompletePopup", CompleteTitle, "Thank you, lovely!");
         var popup = root.AddComponent<DailyTaskCompletePopup>();
-        TimedPopups.Still(card, "Merchant", "Merchant/Merchant", new Vector2(240f, 336f), new Vector2(-250f, 150f));
-        TimedPopups.Line(card, "Thanks", "Thank you, lovely!", 44f, new Vector2(460f, 70f), new Vector2(130f, 270f));
-        popup._element = TimedPopups.Still(card, "Element", "CellElements/F_Rose", new Vector2(170f, 170f), new Vector2(60f, 140f));
-        popup._quantity = TimedPopups.Figure(card, "Quantity", 72f, new Vector2(200f, 100f), new Vector2(240f, 140f), TextAlign.Left);
+        popup._element = element;
+        popup._quantity = quantity;
         TimedPopups.Line(card, "RewardCaption", "Your reward", 44f, new Vector2(400f, 70f), new Vector2(0f, -60f));
         TimedPopups.Still(card, "Coin", "UI/IconCoin", new Vector2(110f, 110f), new Vector2(-70f, -160f));
         popup._reward = TimedPopups.Figure(card, "Reward", 72f, new Vector2(220f, 100f), new Vector2(70f, -160f), TextAlign.Left);
         popup.ok = UiPieces.Button("Ok", card, "ButtonGreen", "Collect", new Vector2(440f, 140f), new Vector2(0f, -380f));
         popup.ok.OnClick += () => root.SetActive(false);
         return popup;
+    }
+
+    /// <summary>The top of both task popups: the merchant speaking, and the element of the task with its count.</summary>
+    private static (GameObject Root, Transform Card, Image Element, Label Quantity) TaskCard(Transform canvas, string name, string title, string words)
+    {
+        var (root, card) = TimedPopups.Frame(canvas, name, new Vector2(900f, 1060f), title);
+        TimedPopups.Still(card, "Merchant", "Merchant/Merchant", new Vector2(240f, 336f), new Vector2(-250f, 150f));
+        TimedPopups.Line(card, "Words", words, 44f, new Vector2(460f, 70f), new Vector2(130f, 270f));
+        var element = TimedPopups.Still(card, "Element", "CellElements/F_Rose", new Vector2(170f, 170f), new Vector2(60f, 140f));
+        var quantity = TimedPopups.Figure(card, "Quantity", 72f, new Vector2(200f, 100f), new Vector2(240f, 140f), TextAlign.Left);
+        return (root, card, element, quantity);
     }
 }
