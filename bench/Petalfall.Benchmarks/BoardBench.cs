@@ -54,6 +54,7 @@ internal static class BoardBench
         var canvas = new GameObject("GridCanvas");
         canvas.AddComponent<Canvas>();
         var grid = runtime.Resources.LoadTemplate(Grid.TemplatePath)!.Instantiate<Grid>(canvas.Transform)!;
+        grid.Configure(Service.GameConfig().BoardSettings());
         grid.Init(level);
         grid.InitEmptyCells();
         grid.InitHintsManager();

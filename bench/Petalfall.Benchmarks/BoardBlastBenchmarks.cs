@@ -10,10 +10,12 @@ namespace Petalfall.Benchmarks;
 /// in its own runtime.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 5, invocationCount: Boards)]
+// Enough warm-up invocations (40 × 256) for tiered compilation to have optimised the move, in three processes.
+[SimpleJob(launchCount: 3, warmupCount: 40, iterationCount: 10, invocationCount: Boards)]
+[MedianColumn]
 public class BoardBlastBenchmarks
 {
-    private const int Boards = 64;
+    private const int Boards = 256;
 
     private readonly Runtime[] _runtimes = new Runtime[Boards];
     private readonly (Grid Grid, Cell Tnt)[] _moves = new (Grid, Cell)[Boards];

@@ -6,7 +6,7 @@ using Petalfall.Game.Level.LevelFile;
 
 namespace Petalfall.Benchmarks;
 
-/// <summary>What a level start costs on the board side: reading the game configuration from its file, and building a board.</summary>
+/// <summary>What a level start costs on the board side: reading the game configuration, and building a board.</summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 1, warmupCount: 3, iterationCount: 5)]
 public class BoardSetupBenchmarks
@@ -30,9 +30,17 @@ public class BoardSetupBenchmarks
     [GlobalCleanup]
     public void Cleanup() => _runtime.Dispose();
 
-    /// <summary>Records are read from their file on every call, so this is paid per field a caller reads.</summary>
+    /// <summary>A record read through <see cref="Service"/>: parsed once per runtime, then a look-up.</summary>
     [Benchmark]
     public float ReadGameConfig() => Service.GameConfig().MatchDelay;
+
+    /// <summary>What every read cost while records were parsed on each call: the file read, parsed and checked.</summary>
+    [Benchmark(Baseline = true)]
+    public float ParseGameConfig()
+    {
+        var record = Resources.LoadRecord<GameConfig>("Configs/GameConfig")!;
+        return ConfigCheck.Problems(record).Count == 0 ? record.MatchDelay : 0f;
+    }
 
     [Benchmark]
     public int BuildBoard()

@@ -73,6 +73,7 @@ public class HintSearchBenchmarks
         var canvas = new GameObject("GridCanvas");
         canvas.AddComponent<Canvas>();
         var grid = _runtime.Resources.LoadTemplate(Grid.TemplatePath)!.Instantiate<Grid>(canvas.Transform)!;
+        grid.Configure(Service.GameConfig().BoardSettings());
         grid.Init(level);
         grid.InitEmptyCells();
         grid.SetGridPosition();

@@ -1,6 +1,7 @@
 using BenchmarkDotNet.Attributes;
 using Petalfall.Game.Menu.Album;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 
 namespace Petalfall.Benchmarks;
 

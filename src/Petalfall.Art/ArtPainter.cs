@@ -11,11 +11,19 @@ public sealed class ArtPainter(Action<string>? log = null)
 {
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
 
-    public static bool HasPainter(string path) => PainterTable.All.ContainsKey(path);
+    public static bool HasPainter(string path) =>
+        PainterTable.All.ContainsKey(path) || (ArtCatalog.SilhouetteSource(path) is { } source && PainterTable.All.ContainsKey(source));
 
     /// <summary>Renders into a new premultiplied RGBA8888 bitmap of the given pixel size.</summary>
     public SKBitmap Render(string path, int pixelWidth, int pixelHeight)
     {
+        if (ArtCatalog.SilhouetteSource(path) is { } source)
+        {
+            var picture = Render(source, pixelWidth, pixelHeight);
+            Silhouette.Apply(picture);
+            return picture;
+        }
+
         var bitmap = new SKBitmap(new SKImageInfo(pixelWidth, pixelHeight, SKColorType.Rgba8888, SKAlphaType.Premul));
         using var canvas = new SKCanvas(bitmap);
         canvas.Clear(SKColors.Transparent);

@@ -1,3 +1,4 @@
+using Petalfall.Game.Content;
 using SkiaSharp;
 
 namespace Petalfall.Art;
@@ -21,6 +22,14 @@ public sealed class ArtSource(string? contentDir, ArtPainter painter, Action<str
             }
 
             log?.Invoke($"Could not read picture '{file}', painting '{path}' instead");
+        }
+
+        // A silhouette follows the picture it is made from, also when the content replaces that picture.
+        if (ArtCatalog.SilhouetteSource(path) is { } source && OverrideFile(source) is not null)
+        {
+            var picture = Load(source, pixelWidth, pixelHeight);
+            Silhouette.Apply(picture);
+            return picture;
         }
 
         return painter.Render(path, pixelWidth, pixelHeight);

@@ -1,3 +1,4 @@
+using Petalfall.Game.Level.Config;
 
 namespace Petalfall.Sim;
 

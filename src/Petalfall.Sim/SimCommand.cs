@@ -93,7 +93,7 @@ internal static class SimCommand
         var playCount = run.Results.Count;
         var moves = run.Results.Sum(r => r.Turns);
         errors.MarkupLine(string.Create(CultureInfo.InvariantCulture,
-            $"[grey]{playCount} plays in {run.Wall.TotalSeconds:0.00} s on {Math.Min(plan.Jobs, playCount)} workers: {playCount / run.Wall.TotalSeconds:0} plays a second, {(moves == 0 ? 0 : (double)run.Steps / moves):0.0} steps a move[/]"));
+            $"[grey]{playCount} plays in {run.Wall.TotalSeconds:0.00} s on {Math.Min(plan.Jobs, playCount)} workers: {playCount / run.Wall.TotalSeconds:0} plays a second, {(moves == 0 ? 0 : (double)run.Steps / moves):0.0} steps a move, {run.AllocatedBytes / 1024.0 / playCount:0} KiB allocated a play[/]"));
         if (request.Csv is { } csvPath)
         {
             File.WriteAllText(csvPath, CsvReport.Write(stats));

@@ -39,9 +39,21 @@ public sealed class HostCanvasLayoutTests
     [InlineData(1280, 1024, 507, 901)]
     [InlineData(800, 2000, 704, 1252)]
     [InlineData(0, 0, 540, 960)]
+    [InlineData(1366, 768, 380, 676)]
+    [InlineData(1024, 600, 338, 600)] // the margin gives way to readable text
+    [InlineData(640, 480, 270, 480)] // the whole height, the most a small screen can give
     public void FirstWindowIsPortraitAndFitsTheMonitor(int monitorWidth, int monitorHeight, int width, int height)
     {
         Assert.Equal((width, height), WindowSize.FitPortrait(monitorWidth, monitorHeight, 1080f / 1920f));
+    }
+
+    [Theory]
+    [InlineData(1920, 1080, 360, 640)]
+    [InlineData(1024, 600, 338, 600)]
+    [InlineData(640, 480, 270, 480)]
+    public void TheWindowCannotBeMadeSmallerThanReadableTextNeedsOrTheScreenAllows(int monitorWidth, int monitorHeight, int width, int height)
+    {
+        Assert.Equal((width, height), WindowSize.Minimum(monitorWidth, monitorHeight, 1080f / 1920f));
     }
 
     [Fact]

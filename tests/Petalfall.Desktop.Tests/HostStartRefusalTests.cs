@@ -31,8 +31,9 @@ public sealed class HostStartRefusalTests(HostProcess host) : IClassFixture<Host
     [InlineData("--content|{dir}/nowhere", 2, "there is no folder")]
     [InlineData("--content|{empty}", 2, "holds no level file (levels_data.json)")]
     [InlineData("--hard", 2, "--hard needs --level N")]
+    [InlineData("--window-size|big", 2, "--window-size needs a width and a height in pixels such as 1600x900, not 'big'")]
     [InlineData("--frames|10", 2, "--frames only counts with --screenshot")]
-    [InlineData("--scene|Nowhere|--screenshot|{dir}/s.png", 2, "There is no scene called 'Nowhere'. The scenes are: Level, LevelList")]
+    [InlineData("--scene|Nowhere|--screenshot|{dir}/s.png", 2, "There is no scene called 'Nowhere'. The scenes are: Intro, Level, LevelList, MainMenu")]
     public void A_start_the_command_line_gets_wrong_is_refused_with_a_message_that_says_what_is_right(string args, int exitCode, string messages)
     {
         var run = host.Run(["--data-dir", Path.Combine(_dir, "data"), .. args.Split('|').Select(Expand)]);

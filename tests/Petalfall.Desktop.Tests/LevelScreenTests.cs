@@ -7,13 +7,16 @@ namespace Petalfall.Desktop.Tests;
 
 /// <summary>
 /// The level screen in the real window, at its four moments: the hint screen at the start, the
-/// level under way with its top bar and garden, the win popup and the lose popup. The levels are
+/// level under way with its top bar and garden, the win popup and the lose popup; and what opens
+/// over it: the settings panel and the coin shop. The levels are
 /// the shipped ones with a fixed board: three roses one swap from a line, and either four moves
 /// for three roses (a win) or one move for twenty (a loss).
 /// </summary>
 public sealed class LevelScreenTests(HostProcess host) : IClassFixture<HostProcess>, IDisposable
 {
-    private const string SwapScript = "3.5 press-cell 3 2\n3.55 move-cell 3 3\n3.6 release\n";
+    /// <summary>A tap in the middle closes the hint screen.</summary>
+    private const string CloseScript = "1 press 540 960\n1.05 release\n";
+    private const string SwapScript = CloseScript + "3.5 press-cell 3 2\n3.55 move-cell 3 3\n3.6 release\n";
     private const int WinLevel = 0;
     private const int LoseLevel = 1;
 
@@ -22,10 +25,10 @@ public sealed class LevelScreenTests(HostProcess host) : IClassFixture<HostProce
     [Fact]
     public void The_level_opens_under_its_hint_screen_and_then_shows_the_board_below_the_garden_and_the_top_bar()
     {
-        using var hint = Screenshot("hint.png", WinLevel, 80, script: false);
-        using var play = Screenshot("play.png", WinLevel, 300, script: false);
+        using var hint = Screenshot("hint.png", WinLevel, 80, script: null);
+        using var play = Screenshot("play.png", WinLevel, 300, script: CloseScript);
 
-        // The parchment card is over the board at the start and gone once its three seconds are up.
+        // The parchment card is over the board at the start and gone once a tap has closed it.
         Assert.True(IsParchment(CanvasPixels.PatchColour(hint, new Vector2(-355, 300))), $"no hint card: {CanvasPixels.PatchColour(hint, new Vector2(-355, 300))}");
         Assert.False(IsParchment(CanvasPixels.PatchColour(play, new Vector2(-355, 300))));
         // Around the card the level shows through, darker.
@@ -38,8 +41,8 @@ public sealed class LevelScreenTests(HostProcess host) : IClassFixture<HostProce
     [Fact]
     public void A_won_level_opens_the_win_popup_and_a_lost_one_the_lose_popup_with_its_offer()
     {
-        using var win = Screenshot("win.png", WinLevel, 450, script: true);
-        using var lose = Screenshot("lose.png", LoseLevel, 420, script: true);
+        using var win = Screenshot("win.png", WinLevel, 450, script: SwapScript);
+        using var lose = Screenshot("lose.png", LoseLevel, 420, script: SwapScript);
 
         Assert.True(IsParchment(CanvasPixels.PatchColour(win, new Vector2(0, -150))), $"no win card: {CanvasPixels.PatchColour(win, new Vector2(0, -150))}");
         Assert.True(IsGold(CanvasPixels.PatchColour(win, new Vector2(-215, -70))), $"no coin on the win card: {CanvasPixels.PatchColour(win, new Vector2(-215, -70))}");
@@ -48,18 +51,45 @@ public sealed class LevelScreenTests(HostProcess host) : IClassFixture<HostProce
         Assert.True(offer.G > offer.R + 20 && offer.G > offer.B + 40, $"no green offer of more moves: {offer}");
     }
 
-    private SKBitmap Screenshot(string name, int level, int frames, bool script)
+    [Fact]
+    public void The_gear_opens_the_settings_panel_over_the_level_with_its_three_switches()
+    {
+        // The gear sits just below the top bar's right end: canvas (470, 672) from the centre.
+        using var shot = Screenshot("settings.png", WinLevel, 300, script: CloseScript + "4.0 press 1010 288\n4.1 release\n");
+
+        Assert.True(IsParchment(CanvasPixels.PatchColour(shot, new Vector2(0, -200))), $"no settings card: {CanvasPixels.PatchColour(shot, new Vector2(0, -200))}");
+        foreach (var rowY in new[] { 230, 80, -70 })
+        {
+            Assert.True(IsGold(CanvasPixels.PatchColour(shot, new Vector2(-295, rowY))), $"no honey icon on the row at {rowY}: {CanvasPixels.PatchColour(shot, new Vector2(-295, rowY))}");
+        }
+        var music = CanvasPixels.PatchColour(shot, new Vector2(195, 230));
+        Assert.True(music.G > music.R + 20 && music.G > music.B + 20, $"the music switch is not lit: {music}");
+    }
+
+    [Fact]
+    public void Too_few_coins_for_more_moves_lead_through_the_prompt_to_the_coin_shop()
+    {
+        // After the loss: "+3 moves" at canvas (0, -90), then "Yes" on the prompt at (-180, -140).
+        using var shop = Screenshot("shop.png", LoseLevel, 620, script: SwapScript + "7.5 press 540 1050\n7.6 release\n8.5 press 360 1100\n8.6 release\n");
+
+        Assert.True(IsParchment(CanvasPixels.PatchColour(shop, new Vector2(0, -150))), $"no stall in the shop: {CanvasPixels.PatchColour(shop, new Vector2(0, -150))}");
+        Assert.True(IsGold(CanvasPixels.PatchColour(shop, new Vector2(50, 140))), $"no coin beside the balance: {CanvasPixels.PatchColour(shop, new Vector2(50, 140))}");
+        var close = CanvasPixels.PatchColour(shop, new Vector2(360, 495));
+        Assert.True(close.R > close.G + 60, $"no red close button: {close}");
+    }
+
+    private SKBitmap Screenshot(string name, int level, int frames, string? script)
     {
         var file = Path.Combine(_dir, name);
-        var scriptFile = Path.Combine(_dir, "swap.txt");
-        File.WriteAllText(scriptFile, SwapScript);
+        var scriptFile = Path.Combine(_dir, Path.ChangeExtension(name, ".txt"));
         List<string> args =
         [
             "--content", Content(), "--level", level.ToString(CultureInfo.InvariantCulture), "--seed", "3",
             "--screenshot", file, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", Path.Combine(_dir, "data-" + name),
         ];
-        if (script)
+        if (script is not null)
         {
+            File.WriteAllText(scriptFile, script);
             args.AddRange(["--play-script", scriptFile]);
         }
         var run = host.Run([.. args]);

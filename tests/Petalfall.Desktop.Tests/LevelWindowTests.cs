@@ -25,8 +25,11 @@ public sealed class LevelWindowTests(HostProcess host) : IClassFixture<HostProce
     private const ulong Seed = 5;
     private const int Frames = 480;
 
-    /// <summary>The level opens with its hint screen over the board for three seconds; the pointer waits until it has gone.</summary>
-    private const int HintScreenFrames = 200;
+    /// <summary>The level opens with its hint screen over the board for eight seconds, unless a tap closes it sooner.</summary>
+    private const int HintScreenFrames = 500;
+
+    /// <summary>A tap in the middle of the window closes the hint screen.</summary>
+    private const string CloseHintScreen = "1 press 540 960\n1.05 release\n";
 
     private readonly string _dir = Directory.CreateTempSubdirectory("petalfall-level-").FullName;
 
@@ -57,14 +60,16 @@ public sealed class LevelWindowTests(HostProcess host) : IClassFixture<HostProce
     {
         using var before = new HeadlessLevel(null, 1);
         var move = before.BestMove();
-        var script = string.Join('\n',
+        var script = CloseHintScreen + string.Join('\n',
             $"3.5 press-cell {move.From.X} {move.From.Y}",
             $"3.6 move-cell {move.To.X} {move.To.Y}",
             "3.7 release");
         var scriptFile = Path.Combine(_dir, "swap.txt");
         File.WriteAllText(scriptFile, script);
 
-        var still = Screenshot("still.png", Frames);
+        var closeFile = Path.Combine(_dir, "close.txt");
+        File.WriteAllText(closeFile, CloseHintScreen);
+        var still = Screenshot("still.png", Frames, "--play-script", closeFile);
         var swapped = Screenshot("swapped.png", Frames, "--play-script", scriptFile);
         using var replay = new HeadlessLevel(PointerScript.Parse(script, scriptFile), Frames);
         Assert.True(replay.AtRest, "the replayed move had not come to rest by the screenshot");

@@ -1,4 +1,3 @@
-
 namespace Petalfall.Engine.Tests;
 
 public sealed class AnimationAndParticleTests : IDisposable
@@ -47,5 +46,55 @@ public sealed class AnimationAndParticleTests : IDisposable
         _rt.FastForward(5f);
         Assert.False(effect.IsAlive());
         Assert.InRange(_rt.Time.Now, 0.6, 1.0);
+    }
+
+    [Fact]
+    public void A_resting_animator_is_not_ticked_yet_its_clock_runs_and_a_trigger_wakes_it()
+    {
+        var animator = new GameObject("cell").AddComponent<Animator>();
+        animator.Controller = Controller();
+        Assert.Equal("Default", animator.CurrentStateName);
+        Assert.DoesNotContain(animator, _rt.Animators);
+        _rt.Step(0.5f);
+        _rt.Step(0.5f);
+        Assert.Equal(1f / AnimationClip.Still("Default").Duration, animator.NormalizedTime, 3);
+
+        animator.SetTrigger("Appear");
+        Assert.Contains(animator, _rt.Animators);
+        _rt.Step(0.1f);
+        Assert.Equal(0.4f, animator.Transform.Visual.Scale.X, 3);
+        _rt.Step(0.2f);
+        Assert.Equal("Default", animator.CurrentStateName);
+        Assert.DoesNotContain(animator, _rt.Animators);
+
+        animator.SetBool("Idle", true); // a moving loop is ticked for as long as it plays
+        Assert.Contains(animator, _rt.Animators);
+        animator.GameObject.SetActive(false);
+        Assert.DoesNotContain(animator, _rt.Animators);
+    }
+
+    [Fact]
+    public void Spent_particle_effects_are_not_ticked_and_played_again_tick_in_the_order_they_were_enabled()
+    {
+        ParticleEffect Effect(string name)
+        {
+            var effect = new GameObject(name).AddComponent<ParticleEffect>();
+            effect.LifetimeMin = effect.LifetimeMax = 0.2f;
+            effect.Duration = 0.1f;
+            return effect;
+        }
+        var first = Effect("first");
+        var second = Effect("second");
+        Assert.Equal([first, second], _rt.Particles); // played on enable, with the lifetimes of a new effect
+        _rt.Step(0.5f);
+        _rt.Step(0.5f);
+        Assert.Empty(_rt.Particles);
+        Assert.False(first.IsAlive());
+
+        second.Play();
+        first.Play();
+        Assert.Equal([first, second], _rt.Particles);
+        first.GameObject.SetActive(false);
+        Assert.Equal([second], _rt.Particles);
     }
 }

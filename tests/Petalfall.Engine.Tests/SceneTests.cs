@@ -1,4 +1,3 @@
-
 namespace Petalfall.Engine.Tests;
 
 public sealed class SceneTests : IDisposable

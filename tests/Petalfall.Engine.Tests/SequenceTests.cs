@@ -1,4 +1,3 @@
-
 namespace Petalfall.Engine.Tests;
 
 public sealed class SequenceTests : IDisposable
@@ -135,5 +134,51 @@ public sealed class SequenceTests : IDisposable
         Assert.Equal(40.0, _rt.Time.Now, 3);
         Assert.Equal(40f, advanced, 3);
         Assert.InRange(_rt.Time.FrameCount, 100, 103);
+    }
+}
+
+/// <summary>A sequence that throws is stopped and its owner is told, before the error is reported, so it can put its state right.</summary>
+public sealed class FailedSequenceTests
+{
+    private sealed class Mover : Component
+    {
+        public bool Busy;
+        public readonly List<string> Told = [];
+
+        protected override void OnSequenceFailed(Exception error)
+        {
+            Told.Add(error.Message);
+            Busy = false;
+        }
+    }
+
+    [Fact]
+    public void The_owner_of_a_failed_sequence_is_told_and_play_goes_on()
+    {
+        var log = new CapturingLog();
+        using var rt = new Runtime(new RuntimeOptions { Log = log, RethrowErrors = false });
+        var mover = new GameObject("mover").AddComponent<Mover>();
+        var resumed = false;
+        IEnumerator<Wait> Move()
+        {
+            mover.Busy = true;
+            yield return Wait.Seconds(0.1f);
+            throw new InvalidOperationException("halfway");
+        }
+        IEnumerator<Wait> Other()
+        {
+            yield return Wait.Seconds(0.3f);
+            resumed = true;
+        }
+        var move = mover.StartSequence(Move());
+        mover.StartSequence(Other());
+
+        rt.FastForward(1f);
+
+        Assert.False(move.IsRunning);
+        Assert.Equal(["halfway"], mover.Told);
+        Assert.False(mover.Busy);
+        Assert.True(resumed);
+        Assert.Contains(log.Errors, e => e.Contains("halfway"));
     }
 }

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using Microsoft.Data.Sqlite;
-using Petalfall.Engine;
 using Xunit.Abstractions;
 
 namespace Petalfall.Engine.Tests;

@@ -1,4 +1,3 @@
-
 namespace Petalfall.Engine.Tests;
 
 /// <summary>A headless runtime with a seeded random, an in-memory store and a captured log.</summary>

@@ -100,4 +100,20 @@ public sealed class UiTests : IDisposable
         Tap(new Vector2(0, 300));
         Assert.True(toggle.IsOn);
     }
+
+    [Fact]
+    public void A_button_made_usable_while_hidden_shows_its_normal_look_once_shown()
+    {
+        var button = MakeButton("Play", Vector2.Zero, new Vector2(100, 100));
+        var (normal, disabled) = (new Sprite("Normal", Vector2.One), new Sprite("Disabled", Vector2.One));
+        (button.TargetImage, button.NormalSprite, button.DisabledSprite) = (button.GetComponent<Image>(), normal, disabled);
+        button.Interactable = false;
+        Assert.Same(disabled, button.TargetImage!.Sprite);
+
+        button.GameObject.SetActive(false);
+        button.Interactable = true;
+        button.GameObject.SetActive(true);
+
+        Assert.Same(normal, button.TargetImage.Sprite);
+    }
 }

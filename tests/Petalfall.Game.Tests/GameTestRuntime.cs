@@ -11,12 +11,13 @@ namespace Petalfall.Game.Tests;
 /// the shipped content. Records and the level file are put in memory with <see cref="SetRecord"/>
 /// and <see cref="SetLevels"/>.
 /// </summary>
-public static class GameTestRuntime
+internal static class GameTestRuntime
 {
     /// <summary>A folder that holds no content, so every record comes from the test itself.</summary>
     public static readonly string NoContent = Path.Combine(Path.GetTempPath(), "petalfall-no-content");
 
-    public static Runtime Create(ulong seed = 1, string? contentRoot = null, CapturingLog? log = null)
+    /// <param name="rethrowErrors">False plays on after an error in game code, logging it, as the game does.</param>
+    public static Runtime Create(ulong seed = 1, string? contentRoot = null, CapturingLog? log = null, bool rethrowErrors = true)
     {
         var runtime = new Runtime(new RuntimeOptions
         {
@@ -24,6 +25,7 @@ public static class GameTestRuntime
             Settings = new MemorySettingsBackend(),
             Log = log ?? new CapturingLog(),
             ContentRoot = contentRoot ?? NoContent,
+            RethrowErrors = rethrowErrors,
         });
         ElementTemplates.Register(runtime.Resources);
         return runtime;
@@ -75,6 +77,7 @@ public static class GameTestRuntime
         canvas.AddComponent<Canvas>();
         var grid = Resources.LoadTemplate(Grid.TemplatePath)!.Instantiate<Grid>(canvas.Transform)!;
         grid.Host = host ?? SilentBoardHost.Instance;
+        grid.Configure(Service.GameConfig().BoardSettings());
         beforeInit?.Invoke(grid);
         grid.Init(level);
         grid.InitEmptyCells();

@@ -1,3 +1,6 @@
+using Petalfall.Game.Level;
+using Petalfall.Game.Level.Input;
+using Petalfall.Game.Scenes;
 using Petalfall.Sim.Play;
 using Petalfall.Sim.Policies;
 using Petalfall.Sim.Report;

@@ -3,7 +3,7 @@ using static Petalfall.Art.PaintKit;
 
 namespace Petalfall.Art.Painters;
 
-/// <summary>Small interface icons: the three wallets, and the round buttons for close, back, lock and plus.</summary>
+/// <summary>Small interface icons: the three wallets, and the round buttons for close, back, lock, plus and the tick of a finished goal.</summary>
 internal static class UiIcons
 {
     public static IEnumerable<(string Path, Painter Paint)> Entries()
@@ -15,6 +15,7 @@ internal static class UiIcons
         yield return ("UI/IconBack", (c, _, _) => RoundButton(c, Rgb(0x6CC04A), Back));
         yield return ("UI/IconLock", (c, _, _) => Lock(c));
         yield return ("UI/IconPlus", (c, _, _) => RoundButton(c, Rgb(0x6CC04A), Plus));
+        yield return ("UI/IconTick", (c, _, _) => RoundButton(c, Rgb(0x6CC04A), Tick));
     }
 
     private static void Acorn(SKCanvas canvas)
@@ -73,7 +74,7 @@ internal static class UiIcons
         canvas.DrawRoundRect(new SKRect(45, 60, 51, 76), 3, 3, hole);
     }
 
-    private static void RoundButton(SKCanvas canvas, SKColor color, Action<SKCanvas> mark)
+    internal static void RoundButton(SKCanvas canvas, SKColor color, Action<SKCanvas> mark)
     {
         using var disc = Circle(48, 46, 42);
         Piece(canvas, disc, color, 0.5f);
@@ -97,6 +98,16 @@ internal static class UiIcons
         arrow.MoveTo(34, 46);
         arrow.LineTo(66, 46);
         canvas.DrawPath(arrow, ink);
+    }
+
+    private static void Tick(SKCanvas canvas)
+    {
+        using var ink = Stroke(SKColors.White, 12);
+        using var tick = new SKPath();
+        tick.MoveTo(27, 48);
+        tick.LineTo(42, 62);
+        tick.LineTo(68, 32);
+        canvas.DrawPath(tick, ink);
     }
 
     private static void Plus(SKCanvas canvas)

@@ -77,9 +77,16 @@ internal static class CommandLine
         Description = "write every picture as DIR/<picture path>.png plus a contact sheet, and exit",
     };
 
+    private static readonly Option<(int Width, int Height)?> Window = new("--window-size")
+    {
+        HelpName = "WxH",
+        Description = "open the window at this size in pixels, e.g. 1600x900 (default: portrait, fitted to the screen)",
+        CustomParser = ReadWindowSize,
+    };
+
     private static readonly Option<bool> Debug = new("--debug") { Description = "developer keys: 1, 2, 3 show the flower's growth, 4 its bloom", Arity = ArgumentArity.Zero };
 
-    private static readonly Option[] All = [Help, DataDir, Content, Seed, Scene, Level, Hard, PlayScript, Screenshot, Frames, ExportArt, Debug];
+    private static readonly Option[] All = [Help, DataDir, Content, Seed, Scene, Level, Hard, PlayScript, Screenshot, Frames, ExportArt, Window, Debug];
 
     private static readonly RootCommand Root = MakeRoot();
 
@@ -109,6 +116,7 @@ internal static class CommandLine
             ScreenshotFile = result.GetValue(Screenshot),
             Frames = result.GetValue(Frames),
             ExportArtDir = result.GetValue(ExportArt),
+            WindowSize = result.GetValue(Window),
             Debug = result.GetValue(Debug),
         };
         if (options.ShowHelp)
@@ -175,6 +183,20 @@ internal static class CommandLine
             return value;
         }
         result.AddError($"{option} needs {expected}, not '{text}'.");
+        return null;
+    }
+
+    private static (int Width, int Height)? ReadWindowSize(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        var parts = text.Split('x');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var width) && width > 0
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var height) && height > 0)
+        {
+            return (width, height);
+        }
+        result.AddError($"--window-size needs a width and a height in pixels such as 1600x900, not '{text}'.");
         return null;
     }
 

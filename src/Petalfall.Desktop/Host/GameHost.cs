@@ -48,7 +48,7 @@ internal static class GameHost
         log.Info($"Petalfall starting; data in {dataDir}, content from {contentDir}.");
 
         var reference = new RuntimeOptions().ReferenceResolution;
-        if (!GameWindow.Open(reference, options.IsScreenshotRun))
+        if (!GameWindow.Open(reference, options.IsScreenshotRun, options.WindowSize))
         {
             log.Error("No window could be opened: there is no display (is DISPLAY set? Without a screen, run under xvfb-run).");
             return 1;
@@ -66,6 +66,7 @@ internal static class GameHost
             Log = log,
             Sound = sound,
             Links = new SystemLinkOpener(log),
+            App = AppVersion.Read(typeof(GameHost).Assembly),
             Art = ArtCatalog.Shared,
             Sounds = new SoundCatalog(contentDir),
             ReferenceResolution = reference,
@@ -76,6 +77,7 @@ internal static class GameHost
         var renderer = new FrameRenderer(pictures, ArtCatalog.Shared, FontFinder.Find(FontFinder.SystemFolders()), log);
         try
         {
+            runtime.Services.Set<IWindowMode>(new WindowModeSwitch());
             GameSetup.Register(runtime, options);
             var scene = GameSetup.FirstScene(options);
             if (StartupChecks.Scene(scene, runtime.Scenes.RegisteredNames) is { } unknown)

@@ -1,6 +1,5 @@
 using Petalfall.Desktop.Showcase;
 using Petalfall.Engine.Core;
-using Petalfall.Game.Level;
 using Petalfall.Game.Scenes;
 
 namespace Petalfall.Desktop.Host;
@@ -13,9 +12,9 @@ namespace Petalfall.Desktop.Host;
 /// </summary>
 internal static class GameSetup
 {
-    /// <summary>The scene opened unless the command line names another: the level list, or the level asked for.</summary>
+    /// <summary>The scene opened unless the command line names another: the intro, or the level asked for.</summary>
     public static string FirstScene(HostOptions options) =>
-        options.Scene ?? (options.Level is not null ? GameManager.LevelSceneName : GameEntry.FirstScene);
+        options.Scene ?? (options.Level is not null ? GameEntry.LevelSceneName : GameEntry.FirstScene);
 
     public static void Register(Runtime runtime, HostOptions options)
     {

@@ -8,7 +8,8 @@ namespace Petalfall.Desktop.Host;
 internal static class GameWindow
 {
     /// <summary>False when there is no display to open a window on.</summary>
-    public static bool Open(Vector2 referenceSize, bool screenshotRun)
+    /// <param name="asked">The size asked for on the command line; none fits the window to the screen.</param>
+    public static bool Open(Vector2 referenceSize, bool screenshotRun, (int Width, int Height)? asked = null)
     {
         // Held until Raylib has its own connection, so the server cannot reset in between.
         using var display = DisplayCheck.Connect(Environment.GetEnvironmentVariable("DISPLAY"));
@@ -30,13 +31,17 @@ internal static class GameWindow
             return false;
         }
         var monitor = Raylib.GetCurrentMonitor();
-        var (width, height) = WindowSize.FitPortrait(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), referenceSize.X / referenceSize.Y);
+        var aspect = referenceSize.X / referenceSize.Y;
+        var (minWidth, minHeight) = WindowSize.Minimum(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), aspect);
+        var (width, height) = asked is { } size
+            ? (Math.Max(size.Width, minWidth), Math.Max(size.Height, minHeight))
+            : WindowSize.FitPortrait(Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor), aspect);
         Raylib.SetWindowSize(width, height);
         var origin = Raylib.GetMonitorPosition(monitor);
         Raylib.SetWindowPosition(
             (int)origin.X + Math.Max(0, (Raylib.GetMonitorWidth(monitor) - width) / 2),
             (int)origin.Y + Math.Max(0, (Raylib.GetMonitorHeight(monitor) - height) / 2));
-        Raylib.SetWindowMinSize(180, 320);
+        Raylib.SetWindowMinSize(minWidth, minHeight);
         Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
         // Escape belongs to the game (back), not to closing the window.
         Raylib.SetExitKey(KeyboardKey.Null);

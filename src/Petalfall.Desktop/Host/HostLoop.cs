@@ -37,7 +37,7 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
 
     public int RunInteractive()
     {
-        _focused = Raylib.IsWindowFocused();
+        _focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         var viewport = GameWindow.Viewport(runtime.ReferenceResolution);
         renderer.Textures.Rescale(viewport.Scale);
         var last = Stopwatch.GetTimestamp();
@@ -80,6 +80,8 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
         var viewport = GameWindow.Viewport(runtime.ReferenceResolution);
         renderer.Textures.Rescale(viewport.Scale);
         var frameTimes = new List<double>(frames);
+        // What drawing allocates: a frame that paints nothing new and lays out no new text allocates nothing.
+        var drawnBytes = new List<long>(frames);
         var saved = false;
         var script = Script;
         for (var frame = 1; frame <= frames && !_stopRequested; frame++)
@@ -88,11 +90,13 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
             script?.Feed(runtime);
             runtime.Step(FramePacing.FixedStep);
             sound?.Update(FramePacing.FixedStep);
+            var allocated = GC.GetAllocatedBytesForCurrentThread();
             Raylib.BeginDrawing();
             renderer.DrawScenes(runtime, viewport);
             _saveNotice.Draw(runtime.Settings.WriteProblem, viewport);
             Notice?.Draw(viewport);
             renderer.EndFrame();
+            drawnBytes.Add(GC.GetAllocatedBytesForCurrentThread() - allocated);
             if (frame == frames)
             {
                 saved = Screenshot.Save(file, log);
@@ -104,7 +108,9 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Rendered {frameTimes.Count} frames at {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}: " +
             $"update+render median {FrameStats.Percentile(frameTimes, 0.5):0.00} ms, 99th percentile {FrameStats.Percentile(frameTimes, 0.99):0.00} ms; " +
-            $"first frame {_firstFrameMs:0} ms after process start."));
+            $"first frame {_firstFrameMs:0} ms after process start; " +
+            $"drawing allocated nothing in {drawnBytes.Count(b => b == 0)} of {drawnBytes.Count} frames " +
+            $"(the others painted pictures or laid out text: {drawnBytes.Sum() / 1024:0} KiB)."));
         return saved ? 0 : 1;
     }
 
@@ -131,9 +137,10 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
         }
     }
 
+    /// <summary>A minimised window counts as away even where the desktop leaves it the focus, so stamina and timers catch up on return.</summary>
     private void TrackFocus()
     {
-        var focused = Raylib.IsWindowFocused();
+        var focused = Raylib.IsWindowFocused() && !Raylib.IsWindowMinimized();
         if (focused != _focused)
         {
             _focused = focused;

@@ -39,6 +39,10 @@ internal static class InputFeeder
         {
             input.Release();
         }
+        if (Raylib.GetMouseWheelMove() is var wheel and not 0f)
+        {
+            input.Scroll(wheel);
+        }
     }
 
     private static void FeedKeys(InputState input)

@@ -1,6 +1,5 @@
 using Petalfall.Engine.Core;
 using Petalfall.Engine.Serialization;
-using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.LevelFile;
 
 namespace Petalfall.Desktop.Host;
@@ -11,7 +10,7 @@ namespace Petalfall.Desktop.Host;
 /// </summary>
 internal static class StartupChecks
 {
-    private static string LevelFile(string contentDir) => Path.Combine(contentDir, Service.LevelFileResource + ".json");
+    private static string LevelFile(string contentDir) => Path.Combine(contentDir, LevelsData.Resource + ".json");
 
     /// <summary>A content folder named on the command line must exist and hold the level file.</summary>
     public static string? Content(string? asked, string contentDir)
@@ -26,7 +25,7 @@ internal static class StartupChecks
         }
         return File.Exists(LevelFile(contentDir))
             ? null
-            : $"--content {asked}: {contentDir} holds no level file ({Service.LevelFileResource}.json).";
+            : $"--content {asked}: {contentDir} holds no level file ({LevelsData.Resource}.json).";
     }
 
     /// <summary>The level asked for must be in the level file and playable.</summary>

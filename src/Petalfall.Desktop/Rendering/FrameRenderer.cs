@@ -6,8 +6,8 @@ using Raylib_cs;
 namespace Petalfall.Desktop.Rendering;
 
 /// <summary>
-/// One frame on screen: bars around the canvas, the scenes clipped to it, all drawn with
-/// premultiplied alpha. Owns the pictures and fonts it has loaded.
+/// One frame on screen: the scene's backdrop spread over the bars around the canvas, the scenes
+/// clipped to it, all drawn with premultiplied alpha. Owns the pictures and fonts it has loaded.
 /// </summary>
 internal sealed class FrameRenderer : IDisposable
 {
@@ -15,6 +15,7 @@ internal sealed class FrameRenderer : IDisposable
 
     private readonly SceneRenderer _scene;
     private readonly ScenePictures _scenePictures;
+    private readonly WindowBackdropDrawer _backdrop;
 
     public FrameRenderer(IPicturePainter? painter, IArtCatalog? art, FontFiles? fontFiles, ILog log)
     {
@@ -22,6 +23,7 @@ internal sealed class FrameRenderer : IDisposable
         Fonts = new FontLibrary(fontFiles, log);
         _scene = new SceneRenderer(new ImageDrawer(Textures), new LabelDrawer(Fonts), new ParticleDrawer(Textures, art));
         _scenePictures = new ScenePictures(art);
+        _backdrop = new WindowBackdropDrawer(painter);
     }
 
     public TextureCache Textures { get; }
@@ -33,6 +35,7 @@ internal sealed class FrameRenderer : IDisposable
         Textures.Prefetch(_scenePictures.WhenScenesChanged(runtime));
         Raylib.ClearBackground(Bars);
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        _backdrop.Draw(runtime, viewport);
         var (x, y, width, height) = viewport.ScreenRect;
         Raylib.BeginScissorMode(x, y, width, height);
         _scene.Draw(runtime, viewport);
@@ -49,5 +52,6 @@ internal sealed class FrameRenderer : IDisposable
     {
         Textures.Dispose();
         Fonts.Dispose();
+        _backdrop.Dispose();
     }
 }

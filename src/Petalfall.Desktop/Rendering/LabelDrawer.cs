@@ -119,10 +119,14 @@ internal sealed class LabelDrawer(FontLibrary fonts)
             cached.Width = width;
             cached.Wrap = label.Wrap;
             cached.PixelSize = font.PixelSize;
-            cached.Lines = TextLayout.Lines(label.Runs, cp => font.Advance(cp) * unitsPerPixel, width, label.Wrap);
+            cached.Lines = Layout(label, font, unitsPerPixel, width);
         }
         return cached.Lines;
     }
+
+    // Apart from the cache check, so that the measuring closure is only made when a layout is.
+    private static List<TextLine> Layout(Label label, LoadedFont font, float unitsPerPixel, float width) =>
+        TextLayout.Lines(label.Runs, cp => font.Advance(cp) * unitsPerPixel, width, label.Wrap);
 
     /// <summary>0 left, 1 centre, 2 right.</summary>
     private static int HorizontalAlign(TextAlign a) => a switch

@@ -18,13 +18,30 @@ internal sealed class ScenePictures(IArtCatalog? art)
     public IEnumerable<(string Path, Vector2 NativeSize)> WhenScenesChanged(Runtime runtime)
     {
         var loaded = runtime.Scenes.Loaded;
-        if (loaded.Count == _seen.Count && loaded.SequenceEqual(_seen))
+        if (SameAsSeen(loaded))
         {
             return [];
         }
         _seen.Clear();
         _seen.AddRange(loaded);
         return Collect(runtime);
+    }
+
+    // By index: comparing through the interface would box an enumerator every frame.
+    private bool SameAsSeen(IReadOnlyList<Scene> loaded)
+    {
+        if (loaded.Count != _seen.Count)
+        {
+            return false;
+        }
+        for (var i = 0; i < loaded.Count; i++)
+        {
+            if (loaded[i] != _seen[i])
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     private IEnumerable<(string Path, Vector2 NativeSize)> Collect(Runtime runtime)

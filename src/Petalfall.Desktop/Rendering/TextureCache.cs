@@ -57,16 +57,17 @@ internal sealed class TextureCache(IPicturePainter? painter, ILog log) : IDispos
         {
             return;
         }
-        var wanted = new List<PaintRequest>();
-        var seen = new HashSet<string>(StringComparer.Ordinal);
+        // Made only when a picture is missing: most frames ask for none, and a frame allocates nothing.
+        List<PaintRequest>? wanted = null;
+        HashSet<string>? seen = null;
         foreach (var (path, nativeSize) in pictures)
         {
-            if (!_pictures.ContainsKey(path) && seen.Add(path))
+            if (!_pictures.ContainsKey(path) && (seen ??= new HashSet<string>(StringComparer.Ordinal)).Add(path))
             {
-                wanted.Add(new PaintRequest(path, PixelSide(nativeSize.X, Scale), PixelSide(nativeSize.Y, Scale)));
+                (wanted ??= []).Add(new PaintRequest(path, PixelSide(nativeSize.X, Scale), PixelSide(nativeSize.Y, Scale)));
             }
         }
-        if (wanted.Count == 0)
+        if (wanted is null)
         {
             return;
         }

@@ -4,6 +4,7 @@ using Petalfall.Engine.Core;
 using Petalfall.Engine.Particles;
 using Petalfall.Engine.Resources;
 using Petalfall.Engine.UI;
+using Petalfall.Game.UI;
 using static Petalfall.Game.UI.UiPieces;
 
 namespace Petalfall.Desktop.Showcase;
@@ -69,13 +70,7 @@ internal static class ShowcaseScene
     {
         var row = Rect("MusicRow", panel, new Vector2(760, 100), position).Transform;
         Text("Caption", row, "Music", 48f, Brown, new Vector2(400, 90), new Vector2(-180, 0), TextAlign.Left);
-        var image = Picture("Toggle", row, "UI/Toggle", new Vector2(160, 88), new Vector2(290, 0));
-        var toggle = image.GameObject.AddComponent<Toggle>();
-        toggle.TargetImage = image;
-        var on = Picture("On", image.Transform, "UI/ToggleOn", new Vector2(160, 88), Vector2.Zero);
-        on.RaycastTarget = false;
-        toggle.OnGraphic = on.GameObject;
-        toggle.SetIsOnWithoutNotify(true);
+        UiPieces.Toggle("Toggle", row, new Vector2(290, 0), isOn: true);
     }
 
     private static void BuildSlider(Transform panel, Vector2 position)

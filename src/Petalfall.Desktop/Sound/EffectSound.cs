@@ -8,7 +8,7 @@ namespace Petalfall.Desktop.Sound;
 /// One effect loaded into Raylib with a few voices sharing its samples, so that quick repeats
 /// overlap instead of cutting each other off.
 /// </summary>
-internal sealed unsafe class EffectSound : IDisposable
+internal sealed unsafe class EffectSound : IEffectSound
 {
     private const int VoiceCount = 6;
 

@@ -15,19 +15,24 @@ internal sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
     private readonly string _contentDir;
     private readonly SoundCatalog _catalog;
     private readonly ILog _log;
-    private readonly Dictionary<string, EffectSound?> _effects = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, IEffectSound?> _effects = new(StringComparer.Ordinal);
+    private readonly Func<SoundSource, IEffectSound?> _loadEffect;
     private readonly HashSet<string> _reported = new(StringComparer.Ordinal);
     private readonly MusicDeck _music;
     private float _effectsVolume = 1f;
 
-    private RaylibSoundPlayer(string contentDir, ILog log)
+    /// <summary>
+    /// A player whose effects and music streams come from the given loaders; the audio device's
+    /// player uses Raylib's, a test its own, to see what reaches them.
+    /// </summary>
+    internal RaylibSoundPlayer(string contentDir, ILog log, Func<SoundSource, IEffectSound?> loadEffect,
+        Func<string, float, bool, float, float, IMusicStream>? openTrack = null)
     {
         _contentDir = contentDir;
         _catalog = new SoundCatalog(contentDir);
         _log = log;
-        _music = new MusicDeck(OpenTrack);
-        // Effects are short but many: synthesise them while the first frames draw, not on the first click.
-        Task.Run(WarmUpEffects);
+        _loadEffect = loadEffect;
+        _music = new MusicDeck(openTrack ?? OpenTrack);
     }
 
     private static void WarmUpEffects()
@@ -54,7 +59,9 @@ internal sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
             return new SilentSoundPlayer();
         }
         log.Info("Sound plays through the default audio device.");
-        return new RaylibSoundPlayer(contentDir, log);
+        // Effects are short but many: synthesise them while the first frames draw, not on the first click.
+        Task.Run(WarmUpEffects);
+        return new RaylibSoundPlayer(contentDir, log, EffectSound.Load);
     }
 
     public float EffectsVolume
@@ -85,7 +92,7 @@ internal sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
         return effect?.Play(volume, _effectsVolume) ?? StoppedSound.Instance;
     }
 
-    private EffectSound? LoadEffect(string name)
+    private IEffectSound? LoadEffect(string name)
     {
         try
         {
@@ -95,7 +102,7 @@ internal sealed class RaylibSoundPlayer : ISoundPlayer, IDisposable
                 ReportOnce(name, "is not a sound the game has");
                 return null;
             }
-            var effect = EffectSound.Load(source);
+            var effect = _loadEffect(source);
             if (effect is null)
             {
                 ReportOnce(name, $"could not be loaded from {source.FilePath ?? "the sound bank"}");

@@ -9,8 +9,28 @@ public sealed class Animator : Component
     private AnimatorController? _controller;
     private AnimationClip? _state;
     private float _time;
+    private float _speed = 1f;
 
-    public float Speed { get; set; } = 1f;
+    // Where this animator stands in the runtime's list of animators that are ticked; -1 while it
+    // rests, and then its clock runs on from _restingSince without being ticked.
+    private int _slot = -1;
+    private double _restingSince;
+    private bool _live;
+
+    public float Speed
+    {
+        get => _speed;
+        set
+        {
+            if (_live)
+            {
+                _time = CurrentTime;
+                _restingSince = Now;
+            }
+            _speed = value;
+            UpdateTicking();
+        }
+    }
 
     public AnimatorController? Controller
     {
@@ -25,7 +45,11 @@ public sealed class Animator : Component
     public string CurrentStateName => _state?.Name ?? "";
 
     /// <summary>Time in the current state over its clip length; keeps growing across loops.</summary>
-    public float NormalizedTime => _state is null ? 0f : _time / _state.Duration;
+    public float NormalizedTime => _state is null ? 0f : CurrentTime / _state.Duration;
+
+    private float CurrentTime => _slot >= 0 || !_live ? _time : _time + (float)(Now - _restingSince) * _speed;
+
+    private double Now => Runtime.Time.Now;
 
     /// <summary>Jumps to the state behind a trigger; a trigger the controller does not know does nothing.</summary>
     public void SetTrigger(string trigger)
@@ -46,6 +70,14 @@ public sealed class Animator : Component
         }
     }
 
+    /// <summary>Starts over as a new animator with the same controller does: no flags, normal speed, the resting state.</summary>
+    public void Restart()
+    {
+        _flags.Clear();
+        _speed = 1f;
+        EnterState(_controller?.RestingState(_flags));
+    }
+
     public void SetBool(string flag, bool value)
     {
         var was = _flags.GetValueOrDefault(flag);
@@ -53,6 +85,13 @@ public sealed class Animator : Component
         if (was != value && _controller is not null && _controller.IsFlagState(flag) && IsResting)
         {
             EnterState(_controller.RestingState(_flags));
+        }
+        else if (was != value && _live && _slot < 0)
+        {
+            // A finished one-shot state may now have somewhere to hand over to.
+            _time = CurrentTime;
+            _restingSince = Now;
+            UpdateTicking();
         }
     }
 
@@ -66,14 +105,68 @@ public sealed class Animator : Component
         _state = state;
         _time = 0f;
         Apply();
+        if (_live)
+        {
+            _restingSince = Now;
+            UpdateTicking();
+        }
     }
 
-    protected override void OnEnable() => Runtime.Animators.Add(this);
+    protected override void OnEnable()
+    {
+        _live = true;
+        _restingSince = Now;
+        UpdateTicking();
+    }
 
     protected override void OnDisable()
     {
-        Runtime.Animators.Remove(this);
+        _time = CurrentTime;
+        _live = false;
+        StopTicking();
         Transform.Visual = Pose.Identity;
+    }
+
+    /// <summary>
+    /// Whether ticking would change anything: a state that moves, or a one-shot state that has yet
+    /// to hand over. A still pose that loops, or a finished one-shot state with nowhere to go,
+    /// rests untouched, however many frames pass.
+    /// </summary>
+    private bool HasWork =>
+        _state is not null && _controller is not null && _speed != 0f
+        && (_state.Loop ? !_state.IsStatic : _time < _state.Duration || _controller.RestingState(_flags) != _state);
+
+    private void UpdateTicking()
+    {
+        if (!_live)
+        {
+            StopTicking();
+        }
+        else if (HasWork && _slot < 0)
+        {
+            _slot = Runtime.Animators.Count;
+            Runtime.Animators.Add(this);
+        }
+        else if (!HasWork && _slot >= 0)
+        {
+            StopTicking();
+            _restingSince = Now;
+        }
+    }
+
+    // Swapped out of the list: the order animators tick in changes nothing.
+    private void StopTicking()
+    {
+        if (_slot < 0)
+        {
+            return;
+        }
+        var list = Runtime.Animators;
+        var last = list[^1];
+        list[_slot] = last;
+        last._slot = _slot;
+        list.RemoveAt(list.Count - 1);
+        _slot = -1;
     }
 
     /// <summary>Advanced by the runtime after sequences and tweens, like particles.</summary>
@@ -83,7 +176,7 @@ public sealed class Animator : Component
         {
             return;
         }
-        _time += dt * Speed;
+        _time += dt * _speed;
         if (!_state.Loop && _time >= _state.Duration)
         {
             var resting = _controller.RestingState(_flags);
@@ -97,16 +190,17 @@ public sealed class Animator : Component
         {
             Apply();
         }
+        UpdateTicking();
     }
 
     /// <summary>When the current one-shot state hands over to the resting one; for fast-forwarding.</summary>
     internal double? EndsAt(double now)
     {
-        if (_state is null || _controller is null || _state.Loop || Speed <= 0f || _time >= _state.Duration)
+        if (_state is null || _controller is null || _state.Loop || _speed <= 0f || _time >= _state.Duration)
         {
             return null;
         }
-        return now + (_state.Duration - _time) / Speed;
+        return now + (_state.Duration - _time) / _speed;
     }
 
     private void Apply()

@@ -64,6 +64,9 @@ public abstract class Component : EngineObject
 
     protected virtual void OnApplicationQuit() { }
 
+    /// <summary>One of this component's sequences threw and was stopped; the error is reported right after.</summary>
+    protected virtual void OnSequenceFailed(Exception error) { }
+
     // The engine calls the lifecycle through these, so subclasses in any assembly override plain protected methods.
     internal void CallAwake() => Awake();
     internal void CallOnEnable() => OnEnable();
@@ -73,6 +76,7 @@ public abstract class Component : EngineObject
     internal void CallOnDestroy() => OnDestroy();
     internal void CallOnApplicationFocus(bool hasFocus) => OnApplicationFocus(hasFocus);
     internal void CallOnApplicationQuit() => OnApplicationQuit();
+    internal void CallOnSequenceFailed(Exception error) => OnSequenceFailed(error);
 
     /// <summary>Starts a routine on this component; it runs up to its first wait at once.</summary>
     public Sequence StartSequence(IEnumerator<Wait> routine) => Runtime.Sequences.Start(this, routine);
@@ -87,25 +91,19 @@ public abstract class Component : EngineObject
         GameObject.GetComponentInChildren<T>(includeInactive);
 }
 
-/// <summary>Remembers per component type whether it has per-frame work, so the frame loop skips the rest.</summary>
+/// <summary>
+/// Remembers per component type whether it has per-frame work, so the frame loop skips the rest.
+/// Read without a lock: many runtimes build components on many threads at once.
+/// </summary>
 internal static class UpdateOverrides
 {
-    private static readonly Dictionary<Type, bool> Cache = [];
-    private static readonly Lock Gate = new();
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<Type, bool> Cache = new();
 
-    public static bool For(Type type)
+    public static bool For(Type type) => Cache.GetOrAdd(type, static t =>
     {
-        lock (Gate)
-        {
-            if (!Cache.TryGetValue(type, out var has))
-            {
-                var method = type.GetMethod("Update",
-                    System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public,
-                    Type.EmptyTypes);
-                has = method is not null && method.DeclaringType != typeof(Component);
-                Cache[type] = has;
-            }
-            return has;
-        }
-    }
+        var method = t.GetMethod("Update",
+            System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.NonPublic | System.Reflection.BindingFlags.Public,
+            Type.EmptyTypes);
+        return method is not null && method.DeclaringType != typeof(Component);
+    });
 }

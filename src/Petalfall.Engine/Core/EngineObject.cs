@@ -17,6 +17,9 @@ public static class EngineObjectExtensions
     public static bool IsAlive<T>([NotNullWhen(true)] this T? obj) where T : EngineObject =>
         obj is not null && !obj.IsDestroyed;
 
+    /// <summary>A transform reads as gone with its object.</summary>
+    public static bool IsAlive([NotNullWhen(true)] this Transform? transform) => transform is not null && transform.GameObject.IsAlive();
+
     /// <summary>The object itself when alive, otherwise null; for use with <c>?.</c> and <c>??</c>.</summary>
     public static T? OrNull<T>(this T? obj) where T : EngineObject =>
         obj is not null && !obj.IsDestroyed ? obj : null;

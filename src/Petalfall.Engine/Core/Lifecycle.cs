@@ -72,14 +72,18 @@ internal static class Lifecycle
             return;
         }
         // Copy: creation code may add components or children.
-        foreach (var c in go.Components.ToArray())
+        using (var components = Snapshot.Of(go.Components))
         {
-            if (!c.IsDestroyed && !c.AwakeDeferred)
+            foreach (var c in components.Items)
             {
-                Wake(c);
+                if (!c.IsDestroyed && !c.AwakeDeferred)
+                {
+                    Wake(c);
+                }
             }
         }
-        foreach (var child in go.Transform.Children.ToArray())
+        using var children = Snapshot.Of(go.Transform.Children);
+        foreach (var child in children.Items)
         {
             Activate(child.GameObject);
         }
@@ -91,11 +95,15 @@ internal static class Lifecycle
         {
             return;
         }
-        foreach (var c in go.Components.ToArray())
+        using (var components = Snapshot.Of(go.Components))
         {
-            Disable(c);
+            foreach (var c in components.Items)
+            {
+                Disable(c);
+            }
         }
-        foreach (var child in go.Transform.Children.ToArray())
+        using var children = Snapshot.Of(go.Transform.Children);
+        foreach (var child in children.Items)
         {
             if (child.GameObject.ActiveSelf)
             {
@@ -184,19 +192,53 @@ internal static class Lifecycle
 
     private static void MarkDestroyed(GameObject go)
     {
-        foreach (var c in go.Components.ToArray())
+        using (var components = Snapshot.Of(go.Components))
         {
-            if (c.Awoken && !c.IsDestroyed)
+            foreach (var c in components.Items)
             {
-                c.CallOnDestroy();
+                if (c.Awoken && !c.IsDestroyed)
+                {
+                    c.CallOnDestroy();
+                }
+                c.IsDestroyed = true;
+                go.Runtime.Sequences.StopAll(c);
             }
-            c.IsDestroyed = true;
-            go.Runtime.Sequences.StopAll(c);
         }
         go.IsDestroyed = true;
-        foreach (var child in go.Transform.Children.ToArray())
+        using var children = Snapshot.Of(go.Transform.Children);
+        foreach (var child in children.Items)
         {
             MarkDestroyed(child.GameObject);
         }
     }
+}
+
+/// <summary>A copy of a list to walk while callbacks change the list, in a rented array instead of a new one.</summary>
+internal readonly struct Snapshot<T> : IDisposable where T : class
+{
+    private readonly T[] _array;
+    private readonly int _count;
+
+    public Snapshot(List<T> list)
+    {
+        _count = list.Count;
+        _array = _count == 0 ? [] : System.Buffers.ArrayPool<T>.Shared.Rent(_count);
+        list.CopyTo(_array);
+    }
+
+    public ReadOnlySpan<T> Items => _array.AsSpan(0, _count);
+
+    public void Dispose()
+    {
+        if (_count > 0)
+        {
+            Array.Clear(_array, 0, _count);
+            System.Buffers.ArrayPool<T>.Shared.Return(_array);
+        }
+    }
+}
+
+internal static class Snapshot
+{
+    public static Snapshot<T> Of<T>(List<T> list) where T : class => new(list);
 }

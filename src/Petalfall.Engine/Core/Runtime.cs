@@ -81,6 +81,7 @@ public sealed class Runtime : IDisposable
     internal Queue<Component> PendingStarts { get; } = new();
     internal List<Animator> Animators { get; } = [];
     internal List<ParticleEffect> Particles { get; } = [];
+    internal long NextParticleOrder;
 
     public void MakeCurrent() => _current = this;
 
@@ -251,9 +252,10 @@ public sealed class Runtime : IDisposable
     }
 
     /// <summary>
-    /// Jumps virtual time from one pending wait, tween end or particle end to the next, stepping
-    /// frame by frame only while something waits on frames. Stops when nothing is pending or
-    /// <paramref name="maxSeconds"/> have passed; returns the seconds advanced.
+    /// Jumps virtual time, in whole frames, to the frame in which the next pending wait, tween end
+    /// or particle end falls, stepping frame by frame only while something waits on frames. Stops
+    /// when nothing is pending or <paramref name="maxSeconds"/> have passed; returns the seconds
+    /// advanced.
     /// </summary>
     public float FastForward(float maxSeconds) => (float)Advance(maxSeconds, null);
 
@@ -309,10 +311,17 @@ public sealed class Runtime : IDisposable
         {
             return framesMatter ? FrameStep : null;
         }
-        // The wait is due on the first frame at or after its time; never step by less than a hair.
-        var jump = Math.Max(next.Value - now, 1e-6);
-        return framesMatter ? Math.Min(jump, FrameStep) : jump;
+        if (framesMatter)
+        {
+            return FrameStep;
+        }
+        // Whole frames, as a window steps: everything due within the frame the next wait falls in
+        // resumes together on that frame, so a move costs a step per frame that shows a change,
+        // and what else is pending never shifts when a wait resumes.
+        var frames = Math.Ceiling((next.Value - now - Scheduling.Tolerance) / FrameStep);
+        return Math.Max(1.0, frames) * FrameStep;
     }
+
 
     private static double? Min(double? a, double? b) => a is null ? b : b is null ? a : Math.Min(a.Value, b.Value);
 

@@ -32,6 +32,11 @@ public sealed class InputState
     /// <summary>The drag in screen pixels times the density factor, as gestures are measured.</summary>
     public Vector2 ScaledDragDelta => DragDeltaPixels * DensityScale;
 
+    /// <summary>This frame's mouse wheel turn in notches, positive away from the player.</summary>
+    public float WheelDelta { get; private set; }
+
+    public void Scroll(float notches) => WheelDelta += notches;
+
     public void Press(Vector2 position)
     {
         MoveTo(position);
@@ -75,6 +80,7 @@ public sealed class InputState
         PointerReleased = false;
         PointerDelta = Vector2.Zero;
         DragDeltaPixels = Vector2.Zero;
+        WheelDelta = 0f;
         if (_pressed.Count > 0)
         {
             _pressed.Clear();

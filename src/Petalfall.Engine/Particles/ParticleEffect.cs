@@ -53,20 +53,53 @@ public sealed class ParticleEffect : Component
     public int ParticleCount => _count;
     public ReadOnlySpan<Particle> Particles => _particles.AsSpan(0, _count);
 
+    // Only effects with particles in flight or still emitting are ticked; the runtime keeps them in
+    // the order they were enabled, so the particles' random draws come in the same order as ever.
+    private bool _live;
+    private bool _ticked;
+    internal long EnableOrder;
+
     protected override void OnEnable()
     {
-        Runtime.Particles.Add(this);
+        _live = true;
+        EnableOrder = Runtime.NextParticleOrder++;
         if (PlayOnEnable)
         {
             Play(withChildren: false);
         }
+        UpdateTicking();
     }
 
     protected override void OnDisable()
     {
-        Runtime.Particles.Remove(this);
+        _live = false;
         IsEmitting = false;
         _count = 0;
+        UpdateTicking();
+    }
+
+    private void UpdateTicking()
+    {
+        var wanted = _live && (IsEmitting || _count > 0);
+        if (wanted == _ticked)
+        {
+            return;
+        }
+        _ticked = wanted;
+        var list = Runtime.Particles;
+        if (wanted)
+        {
+            var at = list.Count;
+            while (at > 0 && list[at - 1].EnableOrder > EnableOrder)
+            {
+                at--;
+            }
+            list.Insert(at, this);
+        }
+        else
+        {
+            list.Remove(this);
+        }
     }
 
     public void Play(bool withChildren = true)
@@ -80,6 +113,7 @@ public sealed class ParticleEffect : Component
         _emitTime = 0f;
         _emitCarry = 0f;
         Emit(Burst);
+        UpdateTicking();
         if (withChildren)
         {
             ForChildren(static p => p.Play(withChildren: false));
@@ -89,6 +123,7 @@ public sealed class ParticleEffect : Component
     public void Stop(bool withChildren = true)
     {
         IsEmitting = false;
+        UpdateTicking();
         if (withChildren)
         {
             ForChildren(static p => p.Stop(withChildren: false));
@@ -143,6 +178,12 @@ public sealed class ParticleEffect : Component
     }
 
     internal void Tick(float dt)
+    {
+        Simulate(dt);
+        UpdateTicking();
+    }
+
+    private void Simulate(float dt)
     {
         for (var i = 0; i < _count; i++)
         {

@@ -15,10 +15,23 @@ public sealed class ResourceStore
     private readonly Dictionary<string, string> _texts = [];
     private readonly Dictionary<string, Sprite> _sprites = [];
 
-    internal ResourceStore(string contentRoot) => ContentRoot = contentRoot;
+    private string _contentRoot;
+
+    internal ResourceStore(string contentRoot) => _contentRoot = contentRoot;
 
     /// <summary>The folder text assets are read from.</summary>
-    public string ContentRoot { get; set; }
+    public string ContentRoot
+    {
+        get => _contentRoot;
+        set
+        {
+            _contentRoot = value;
+            TextVersion++;
+        }
+    }
+
+    /// <summary>Counts the changes of where text assets come from, so a cache of what was read from them knows when to read again.</summary>
+    public int TextVersion { get; private set; }
 
     public IArtCatalog? Art { get; set; }
     public ISoundCatalog? Sounds { get; set; }
@@ -32,6 +45,7 @@ public sealed class ResourceStore
     /// <summary>Puts a text asset in memory in place of the file (tests, generated content).</summary>
     public void SetText(string path, string? text)
     {
+        TextVersion++;
         if (text is null)
         {
             _texts.Remove(path);

@@ -27,6 +27,9 @@ public sealed class SequenceScheduler
         return sequence;
     }
 
+    /// <summary>Whether any sequence of this owner is still running.</summary>
+    public bool AnyRunning(Component owner) => _running.Exists(s => s.IsRunning && s.Owner == owner);
+
     public void StopAll(Component owner)
     {
         foreach (var s in _running)
@@ -72,6 +75,15 @@ public sealed class SequenceScheduler
         }
         catch (Exception e)
         {
+            // The owner may have state that only the stopped sequence would have put right.
+            try
+            {
+                s.Owner.CallOnSequenceFailed(e);
+            }
+            catch (Exception inOwner)
+            {
+                _runtime.ReportError($"Recovering from a failed sequence on '{s.Owner.GameObject.Name}' failed", inOwner);
+            }
             _runtime.ReportError($"A sequence on '{s.Owner.GameObject.Name}' failed", e);
         }
     }

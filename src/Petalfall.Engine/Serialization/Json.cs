@@ -23,7 +23,8 @@ public static class Json
             WriteIndented = false,
             ReadCommentHandling = JsonCommentHandling.Skip,
             AllowTrailingCommas = true,
-            NumberHandling = JsonNumberHandling.AllowNamedFloatingPointLiterals,
+            // "NaN" and "Infinity" are no numbers a timing or a price can use; they are refused like any other typo.
+            NumberHandling = JsonNumberHandling.Strict,
             Encoder = System.Text.Encodings.Web.JavaScriptEncoder.UnsafeRelaxedJsonEscaping,
         };
         options.Converters.Add(new PathConverter<Sprite>(static (r, p) => r.SpriteOrPlaceholder(p), static s => s.Path));
@@ -46,7 +47,8 @@ public static class Json
         catch (JsonException e)
         {
             var where = e.LineNumber is { } line ? $"line {line + 1}, position {e.BytePositionInLine + 1}" : "unknown position";
-            throw new ContentException(source, $"is not valid JSON at {where}: {FirstLine(e.Message)}", e);
+            var field = string.IsNullOrEmpty(e.Path) ? "" : $" ({e.Path})";
+            throw new ContentException(source, $"is not valid JSON at {where}{field}: {FirstLine(e.Message)}", e);
         }
     }
 
@@ -70,7 +72,7 @@ public static class Json
     private static string FirstLine(string message)
     {
         var cut = message.IndexOf(" Path:", StringComparison.Ordinal);
-        return cut > 0 ? message[..cut] : message;
+        return (cut > 0 ? message[..cut] : message).TrimEnd('.');
     }
 
     /// <summary>Writes a resource reference as its path and resolves the path when read.</summary>

@@ -86,8 +86,11 @@ public sealed class TweenRunner
     public int Kill(object target, bool complete = false)
     {
         var killed = 0;
-        foreach (var tween in _active.ToArray())
+        // By index over the tweens there are now: a completed tween may start more.
+        var count = _active.Count;
+        for (var i = 0; i < count; i++)
         {
+            var tween = _active[i];
             if (tween.IsActive && (ReferenceEquals(tween.Target, target) || (target is GameObject go && ReferenceEquals(tween.Target, go.Transform))))
             {
                 tween.Kill(complete);

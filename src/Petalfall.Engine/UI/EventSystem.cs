@@ -21,6 +21,17 @@ public sealed class EventSystem
     /// <summary>The selectable object last pressed; cleared by a press on nothing selectable.</summary>
     public GameObject? SelectedObject { get; set; }
 
+    /// <summary>Selects the element and presses it as a keyboard or pad submit does; nothing when it is not interactable.</summary>
+    public void Submit(Selectable target)
+    {
+        if (target.IsDestroyed || !target.IsInteractable())
+        {
+            return;
+        }
+        SelectedObject = target.GameObject;
+        target.OnPointerClick();
+    }
+
     internal void Process(InputState input)
     {
         if (SelectedObject is not null && SelectedObject.IsDestroyed)

@@ -48,6 +48,9 @@ public class Selectable : Component
         return true;
     }
 
+    /// <summary>A look set while hidden (made interactable again, say) shows once it is shown.</summary>
+    protected override void OnEnable() => RefreshLook();
+
     internal void RefreshLook()
     {
         if (TargetImage is null)

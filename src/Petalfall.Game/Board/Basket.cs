@@ -4,7 +4,7 @@ namespace Petalfall.Game.Board;
 /// A basket on the board that fills with the kind it collects, one step per collecting match
 /// beside it; full after three, it leaves the board at the end of the move.
 /// </summary>
-public sealed class Basket : Component
+internal sealed class Basket : Component
 {
     private const int StepsToFill = 3;
 

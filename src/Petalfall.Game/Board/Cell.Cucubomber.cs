@@ -1,6 +1,6 @@
 namespace Petalfall.Game.Board;
 
-public sealed partial class Cell
+internal sealed partial class Cell
 {
     /// <summary>Turns a woken cucubomber counts down from.</summary>
     public const int CucubomberTurns = 4;

@@ -1,6 +1,6 @@
 namespace Petalfall.Game.Board;
 
-public sealed partial class Cell
+internal sealed partial class Cell
 {
     /// <summary>
     /// Starts the element's removal: after the delay it is destroyed and its position reads
@@ -51,6 +51,13 @@ public sealed partial class Cell
         {
             DisarmCucubomber();
         }
-        GameObject.DestroyImmediate(GameObject);
+        if (grid.IsAlive())
+        {
+            grid.Discard(this);
+        }
+        else
+        {
+            GameObject.DestroyImmediate(GameObject);
+        }
     }
 }

@@ -1,6 +1,6 @@
 namespace Petalfall.Game.Board;
 
-public sealed partial class Cell
+internal sealed partial class Cell
 {
     private const float SlotTolerance = 0.25f;
 

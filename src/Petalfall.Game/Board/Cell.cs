@@ -1,12 +1,10 @@
-using Petalfall.Game.Level.Config;
-
 namespace Petalfall.Game.Board;
 
 /// <summary>
 /// One board element. Its kind and traits come from its template; the board sets its position.
 /// Matching compares <see cref="Type"/> only, so a thicket carries the type of the flower under it.
 /// </summary>
-public sealed partial class Cell : Component
+internal sealed partial class Cell : Component
 {
     public const string ThicketChildName = "Thicket";
 
@@ -21,6 +19,9 @@ public sealed partial class Cell : Component
     /// <summary>Sound of the thicket breaking, when the element is a thicket flower.</summary>
     internal SoundClip? _thicketSFX;
     internal bool _idleAnimation;
+
+    /// <summary>The kind the board asked for: the covered flower's thicket, or the kind itself.</summary>
+    internal CellType _layoutType;
     internal Label? _label;
 
     public CellType Type;
@@ -52,6 +53,7 @@ public sealed partial class Cell : Component
     internal Grid Board => grid ?? throw new InvalidOperationException($"'{Name}' is not on a board.");
 
     private IBoardHost Host => grid?.Host ?? SilentBoardHost.Instance;
+    private BoardSettings Settings => grid?.Settings ?? BoardSettings.Default;
 
     protected override void Awake()
     {
@@ -98,7 +100,7 @@ public sealed partial class Cell : Component
         {
             return;
         }
-        var flight = Service.GameConfig().GoalVFXDelay;
+        var flight = Settings.GoalVFXDelay;
         PlaceEffect(effect);
         Tweens.Move(effect.Transform, target, flight).SetEase(Ease.Linear);
         Host.ReturnEffectAfter(effect, flight);
@@ -120,7 +122,7 @@ public sealed partial class Cell : Component
         {
             Host.PlayMatchSound(_thicketSFX);
         }
-        if (Service.GameConfig().ThicketsBoom is { } boom && Host.GetPooledEffect(boom) is { } effect)
+        if (Settings.ThicketsBoom is { } boom && Host.GetPooledEffect(boom) is { } effect)
         {
             effect.Transform.SetParent(Board.Transform);
             PlaceEffect(effect);

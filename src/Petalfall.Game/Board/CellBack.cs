@@ -1,7 +1,7 @@
 namespace Petalfall.Game.Board;
 
 /// <summary>The background tile of one open board position, with its edge and its grass layer.</summary>
-public sealed class CellBack : Component
+internal sealed class CellBack : Component
 {
     /// <summary>How far the edge picture reaches past the tile on each bordered side.</summary>
     public const float EdgeOverhang = 7f;

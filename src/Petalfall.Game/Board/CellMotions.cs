@@ -4,7 +4,7 @@ namespace Petalfall.Game.Board;
 /// The names of an element's motions, which the board sets off; the content's animation clips are
 /// built under these names.
 /// </summary>
-public static class CellMotions
+internal static class CellMotions
 {
     public const string Appear = "Appear";
     public const string Activation = "Activation";

@@ -40,8 +40,17 @@ public enum CellType
     Grass = 31,
 }
 
-public static class CellTypeExtensions
+internal static class CellTypeExtensions
 {
+    /// <summary>Suns, drops and the seven flowers: the pieces the player lines up, the only kinds a spawn table can match with.</summary>
+    public static bool IsPiece(this CellType type) =>
+        type is CellType.Drop or CellType.Sun or CellType.F_Calla or CellType.F_Orange or CellType.F_Rose or CellType.F_Purple
+            or CellType.F_Poppy or CellType.F_Blue or CellType.F_Lily;
+
+    /// <summary>Bombs, dynamite, TNT and the rainbow: made by matches on any board.</summary>
+    public static bool IsSpecial(this CellType type) =>
+        type is CellType.Bomb or CellType.Dynamite or CellType.TNT or CellType.Rainbow;
+
     /// <summary>The flower a thicket layout code covers; null for every other kind.</summary>
     public static CellType? CoveredFlower(this CellType type) => type switch
     {

@@ -1,15 +1,15 @@
 namespace Petalfall.Game.Board;
 
-public sealed partial class Grid
+internal sealed partial class Grid
 {
     /// <summary>Full baskets leave the board and are reported as gathered.</summary>
     public IEnumerator<Wait> GatherBaskets(List<Cell> baskets)
     {
         foreach (var basket in baskets)
         {
-            basket.Remove(_matchDelay);
+            basket.Remove(_settings.MatchDelay);
         }
         OnCellsExplode?.Invoke(baskets);
-        yield return Wait.Seconds(_matchDelay + AfterAnimation);
+        yield return Wait.Seconds(_settings.MatchDelay + AfterAnimation);
     }
 }

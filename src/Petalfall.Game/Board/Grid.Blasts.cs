@@ -1,6 +1,6 @@
 namespace Petalfall.Game.Board;
 
-public sealed partial class Grid
+internal sealed partial class Grid
 {
     // After a blast's area goes, a little longer than its removals, so the next blast starts on a settled board.
     private const float AfterBlast = 0.1f;
@@ -20,7 +20,7 @@ public sealed partial class Grid
 
     private IEnumerator<Wait> ClickActivateBomb(Cell cell)
     {
-        yield return Wait.For(ActivateBomb(cell, 1, _bombActivationDelay));
+        yield return Wait.For(ActivateBomb(cell, 1, _settings.BombActivationDelay));
         StartSequence(ShiftAndRefill(true));
     }
 
@@ -31,19 +31,19 @@ public sealed partial class Grid
     public IEnumerator<Wait> SwipeCellsAndActivatetBomb(Cell bomb, Cell anotherCell)
     {
         Busy = true;
-        yield return Wait.For(SwipeCells(bomb, anotherCell, _cellsSwipeDelay));
+        yield return Wait.For(SwipeCells(bomb, anotherCell, _settings.CellsSwipeDelay));
         do
         {
             var matches = FindMatches();
             OnGetMatches?.Invoke(matches);
             foreach (var match in matches)
             {
-                yield return Wait.For(RemoveMatch(match, _matchDelay));
+                yield return Wait.For(RemoveMatch(match, _settings.MatchDelay));
             }
             yield return Wait.For(PlaceNewBonusElements());
         }
         while (FindMatches().Count > 0);
-        yield return Wait.For(ActivateBomb(bomb, 1, _bombActivationDelay));
+        yield return Wait.For(ActivateBomb(bomb, 1, _settings.BombActivationDelay));
         StartSequence(ShiftAndRefill(true));
     }
 
@@ -74,7 +74,7 @@ public sealed partial class Grid
         {
             if (chain[i].IsAlive())
             {
-                yield return Wait.For(ActivateBomb(chain[i], 1, _bombActivationDelay));
+                yield return Wait.For(ActivateBomb(chain[i], 1, _settings.BombActivationDelay));
             }
         }
         chain.RemoveAll(waiting => !waiting.IsAlive());
@@ -196,9 +196,9 @@ public sealed partial class Grid
             // One set off by an earlier one's blast is gone already and must not blast again.
             if (cucubomber.IsAlive() && !cucubomber.Removing)
             {
-                yield return Wait.For(ActivateBomb(cucubomber, 1, _bombActivationDelay));
+                yield return Wait.For(ActivateBomb(cucubomber, 1, _settings.BombActivationDelay));
             }
         }
-        yield return Wait.Seconds(_bombActivationDelay + AfterAnimation);
+        yield return Wait.Seconds(_settings.BombActivationDelay + AfterAnimation);
     }
 }

@@ -1,5 +1,3 @@
-using Petalfall.Game.Level.Boosters;
-using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.LevelFile;
 
 namespace Petalfall.Game.Board;
@@ -8,7 +6,7 @@ namespace Petalfall.Game.Board;
 /// What the boosters do on the board. They cost no move: each ends with a cascade started with
 /// takeMove false, which still announces the end of the move so that countdowns and weeds go on.
 /// </summary>
-public sealed partial class Grid
+internal sealed partial class Grid
 {
     private const float CleaningStartDelay = 0.7f;
     private const float BoosterRemoveDelay = 0.4f;
@@ -55,7 +53,7 @@ public sealed partial class Grid
                 case CellType.Rainbow or CellType.Empty or CellType.Closed or CellType.Fertilizer:
                     continue;
                 case CellType.Bomb or CellType.Dynamite or CellType.Cucubomber:
-                    blasts.Add(StartSequence(ActivateBomb(e, 1, _bombActivationDelay)));
+                    blasts.Add(StartSequence(ActivateBomb(e, 1, _settings.BombActivationDelay)));
                     break;
                 case CellType.Weather:
                     StartSequence(ActivateWeather(e, BoosterRemoveDelay));
@@ -126,7 +124,7 @@ public sealed partial class Grid
 
     private void FinishBooster()
     {
-        LevelScreenBoosters.EndSelection();
+        Host.BoosterFinished();
         StartSequence(ShiftAndRefill(false));
     }
 
@@ -177,16 +175,5 @@ public sealed partial class Grid
         }
     }
 
-    /// <summary>A booster's effect from the pool, over the board at a position in world space.</summary>
-    private void PlayBoosterVFX(Vector3 position, BoosterType type)
-    {
-        if (BoosterEffect.TemplateFor(type) is not { } template || Host.GetPooledEffect(template) is not { } effect)
-        {
-            return;
-        }
-        effect.Transform.SetParent(Transform);
-        effect.Transform.Position = position;
-        effect.SetActive(true);
-        Host.ReturnEffectAfter(effect, BoosterEffect.Lifetime);
-    }
+    private void PlayBoosterVFX(Vector3 position, BoosterType type) => Host.PlayBoosterEffect(type, Transform, position);
 }

@@ -1,6 +1,6 @@
 namespace Petalfall.Game.Board;
 
-public sealed partial class Grid
+internal sealed partial class Grid
 {
     private const float FallWaitFactor = 1.1f;
     private const float AfterWeeds = 0.1f;
@@ -17,6 +17,7 @@ public sealed partial class Grid
             yield break;
         }
         IsShifting = true;
+        _cascadeTakesMove = takeMove;
         do
         {
             var matches = FindMatches();
@@ -27,13 +28,13 @@ public sealed partial class Grid
             OnGetMatches?.Invoke(matches);
             foreach (var match in matches)
             {
-                yield return Wait.For(RemoveMatch(match, _matchDelay));
+                yield return Wait.For(RemoveMatch(match, _settings.MatchDelay));
             }
             yield return Wait.For(PlaceNewBonusElements());
-            StartSequence(ShiftCells(Snapshot(), _elemetsFallDelay, false));
-            yield return Wait.Seconds(_elemetsFallDelay * FallWaitFactor);
+            StartSequence(ShiftCells(Snapshot(), _settings.ElementsFallDelay, false));
+            yield return Wait.Seconds(_settings.ElementsFallDelay * FallWaitFactor);
             yield return Wait.For(FillEmptyCellsIE());
-            yield return Wait.For(ShiftCells(Snapshot(), _elemetsFallDelay, true));
+            yield return Wait.For(ShiftCells(Snapshot(), _settings.ElementsFallDelay, true));
         }
         while (FindMatches().Count > 0);
 
@@ -64,14 +65,14 @@ public sealed partial class Grid
         OnCellsExplode?.Invoke(fertilizers);
         if (fertilizers.Count > 0)
         {
-            yield return Wait.Seconds(_matchDelay + AfterAnimation);
+            yield return Wait.Seconds(_settings.MatchDelay + AfterAnimation);
             RestartCascade(takeMove);
             yield break;
         }
 
         if (TakeTurn)
         {
-            OnMoveEnd?.Invoke(takeMove);
+            RaiseMoveEnd(takeMove);
         }
         _weatherChangeInProrogrress = false;
         IsShifting = false;
@@ -132,8 +133,8 @@ public sealed partial class Grid
                 continue;
             }
             _fertilizers.RemoveAt(i--);
-            fertilizer.Remove(_matchDelay);
-            RemoveGrassUnderCell(fertilizer, _matchDelay);
+            fertilizer.Remove(_settings.MatchDelay);
+            RemoveGrassUnderCell(fertilizer, _settings.MatchDelay);
             gathered.Add(fertilizer);
         }
         return gathered;

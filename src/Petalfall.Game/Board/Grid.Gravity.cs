@@ -1,6 +1,6 @@
 namespace Petalfall.Game.Board;
 
-public sealed partial class Grid
+internal sealed partial class Grid
 {
     private const float AfterFall = 0.1f;
 
@@ -115,13 +115,13 @@ public sealed partial class Grid
         while (true)
         {
             var spawned = SpawnAtEntries();
-            StartSequence(ShiftCells(spawned, _elemetsFallDelay, false));
-            yield return Wait.Seconds(_elemetsFallDelay * FallWaitFactor);
+            StartSequence(ShiftCells(spawned, _settings.ElementsFallDelay, false));
+            yield return Wait.Seconds(_settings.ElementsFallDelay * FallWaitFactor);
             if (_shiftedCellsCount > 0)
             {
                 continue;
             }
-            yield return Wait.For(ShiftCells(Snapshot(), _elemetsFallDelay, true));
+            yield return Wait.For(ShiftCells(Snapshot(), _settings.ElementsFallDelay, true));
             if (_shiftedCellsCount == 0)
             {
                 yield break;

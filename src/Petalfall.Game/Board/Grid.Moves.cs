@@ -1,6 +1,6 @@
 namespace Petalfall.Game.Board;
 
-public sealed partial class Grid
+internal sealed partial class Grid
 {
     // Resuming a hair after an animation of the same length ends makes sure it has landed.
     private const float AfterAnimation = 0.01f;
@@ -61,7 +61,7 @@ public sealed partial class Grid
     public IEnumerator<Wait> TrySwipeCells(Cell cell1, Cell cell2)
     {
         Busy = true;
-        yield return Wait.For(SwipeCells(cell1, cell2, _cellsSwipeDelay));
+        yield return Wait.For(SwipeCells(cell1, cell2, _settings.CellsSwipeDelay));
         if (FindMatches().Count > 0)
         {
             _lastSwipedCell1 = cell1;
@@ -69,7 +69,7 @@ public sealed partial class Grid
             yield return Wait.For(ShiftAndRefill(true));
             yield break;
         }
-        yield return Wait.For(SwipeCells(cell1, cell2, _cellsSwipeDelay));
+        yield return Wait.For(SwipeCells(cell1, cell2, _settings.CellsSwipeDelay));
         Host.SetHintsActive(true);
         Busy = false;
     }
@@ -102,4 +102,11 @@ public sealed partial class Grid
 
     /// <summary>Resolves the board as it stands, as a turn; the board reset uses it after its shuffle.</summary>
     public void FindMatchesShiftAndRefill() => StartSequence(ShiftAndRefill(true));
+
+    /// <summary>Resolves the board after a shuffle: what the shuffle lined up is cleared, and it is a turn only when something matched.</summary>
+    public void ResolveWithoutTurn()
+    {
+        TakeTurn = false;
+        StartSequence(ShiftAndRefill(false));
+    }
 }

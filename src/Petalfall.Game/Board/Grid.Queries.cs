@@ -1,6 +1,6 @@
 namespace Petalfall.Game.Board;
 
-public sealed partial class Grid
+internal sealed partial class Grid
 {
     /// <summary>
     /// Four letters, bottom, left, top, right: "i" where that side is the board's border or a

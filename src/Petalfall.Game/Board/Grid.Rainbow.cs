@@ -1,6 +1,6 @@
 namespace Petalfall.Game.Board;
 
-public sealed partial class Grid
+internal sealed partial class Grid
 {
     private const float RainbowDelay = 0.4f;
 
@@ -8,7 +8,7 @@ public sealed partial class Grid
     public IEnumerator<Wait> SwipeCellsAndActivatetRainbow(Cell rainbow, Cell cell)
     {
         Busy = true;
-        yield return Wait.For(SwipeCells(rainbow, cell, _cellsSwipeDelay));
+        yield return Wait.For(SwipeCells(rainbow, cell, _settings.CellsSwipeDelay));
         yield return Wait.For(ActivateRainbow(rainbow, cell.Type, RainbowDelay));
         StartSequence(ShiftAndRefill(true));
     }

@@ -1,6 +1,6 @@
 namespace Petalfall.Game.Board;
 
-public sealed partial class Grid
+internal sealed partial class Grid
 {
     private const float BonusPlacementPause = 0.2f;
     private const float ReplaceDelay = 0.4f;

@@ -1,9 +1,8 @@
-using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.LevelFile;
 
 namespace Petalfall.Game.Board;
 
-public sealed partial class Grid
+internal sealed partial class Grid
 {
     public const string TemplatePath = "Grid";
     public const string CellElementsPath = "CellElements/";
@@ -19,7 +18,6 @@ public sealed partial class Grid
         _level = level;
         Width = level.Width;
         Height = level.Height;
-        _cellSize = Service.GameConfig().CellSize;
         _cells = new Cell?[level.Width * level.Height];
         _backCells = new CellBack?[level.Width * level.Height];
         _hugeWeeds.Clear();
@@ -44,7 +42,7 @@ public sealed partial class Grid
                     continue;
                 }
                 back.Transform.LocalPosition = new Vector3(Positioned(x), Positioned(y), 0f);
-                back.Transform.Size = new Vector2(_cellSize, _cellSize);
+                back.Transform.Size = new Vector2(CellSize, CellSize);
                 back.Init(x, y, (x + y) % 2 == 0 ? level.Color1 : level.Color2, GetEdges(x, y), grass?[GetCellIndex(x, y)] ?? false);
                 _backCells[GetCellIndex(x, y)] = back;
             }
@@ -101,7 +99,7 @@ public sealed partial class Grid
     public void SetGridPosition()
     {
         var y = _level is { GridPositionY: not 0 } level ? level.GridPositionY : Transform.LocalPosition.Y;
-        Transform.LocalPosition = new Vector3(-(_cellSize * (float)Width) / 2f + _cellSize / 2f, y, 0f);
+        Transform.LocalPosition = new Vector3(-(CellSize * (float)Width) / 2f + CellSize / 2f, y, 0f);
     }
 
     /// <summary>Destroys every element and tile object at once.</summary>
@@ -126,16 +124,23 @@ public sealed partial class Grid
     /// <summary>A hidden element of the kind at a position, or none when the kind has no template.</summary>
     public Cell? CreateCell(CellType type, int x, int y)
     {
-        if (Resources.LoadTemplate(CellElementsPath + type) is not { } template
-            || template.Instantiate<Cell>(_cellsRoot ?? Transform) is not { } cell)
+        var parent = _cellsRoot ?? Transform;
+        var cell = TakeSpare(type, parent);
+        if (cell is null)
         {
-            return null;
+            if (Resources.LoadTemplate(CellElementsPath + type) is not { } template || template.Instantiate<Cell>(parent) is not { } built)
+            {
+                return null;
+            }
+            RememberSettings(type, built);
+            cell = built;
         }
+        cell._layoutType = type;
         var t = cell.Transform;
         t.LocalPosition = new Vector3(Positioned(x), Positioned(y), 0f);
-        t.Size = new Vector2(_cellSize, _cellSize);
+        t.Size = new Vector2(CellSize, CellSize);
         cell.Init(x, y, this);
-        cell.GameObject.Name = FormattableString.Invariant($"{cell.GameObject.Name}_{x}_{y}");
+        cell.GameObject.Name = FormattableString.Invariant($"{type}_{x}_{y}");
         cell.GameObject.SetActive(false);
         return cell;
     }
@@ -150,7 +155,7 @@ public sealed partial class Grid
         var index = GetCellIndex(cell.X, cell.Y);
         if (_cells[index].IsAlive() && _cells[index] != cell)
         {
-            GameObject.DestroyImmediate(_cells[index]!.GameObject);
+            Discard(_cells[index]!);
         }
         _cells[index] = cell;
         switch (cell.Type)

@@ -1,6 +1,6 @@
 namespace Petalfall.Game.Board;
 
-public sealed partial class Grid
+internal sealed partial class Grid
 {
     // The weather turns just after the removal that set it off has played.
     private const float WeatherLag = 0.05f;

@@ -1,6 +1,6 @@
 namespace Petalfall.Game.Board;
 
-public sealed partial class Grid
+internal sealed partial class Grid
 {
     /// <summary>The garden's weed count each huge weed stands for: the count one more needs to grow, and what destroying one takes away.</summary>
     private readonly int _nextHugeWeedCount = 3;

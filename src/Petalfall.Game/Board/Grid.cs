@@ -1,4 +1,3 @@
-using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.LevelFile;
 
 namespace Petalfall.Game.Board;
@@ -7,10 +6,10 @@ namespace Petalfall.Game.Board;
 /// The board of one level: its elements and tiles, the board events the level controller
 /// listens to, and the resolution of moves into matches, falls, refills and cascades.
 /// </summary>
-public sealed partial class Grid : Component
+internal sealed partial class Grid : Component
 {
     /// <summary>A move, blast or booster is being resolved; input and boosters are refused meanwhile.</summary>
-    public bool Busy;
+    public bool Busy { get; private set; }
 
     public event Action<bool>? OnMoveEnd;
     public event Action<List<List<Cell>>>? OnGetMatches;
@@ -30,16 +29,16 @@ public sealed partial class Grid : Component
     private readonly List<Cell> _fertilizers = [];
     private LevelData? _level;
     private int _gatheredInsectsCount;
-    private float _elemetsFallDelay = 0.5f;
-    private float _matchDelay = 0.4f;
-    private float _bombActivationDelay = 0.4f;
-    private float _cellsSwipeDelay = 0.4f;
+    private BoardSettings _settings = BoardSettings.Default;
 
     /// <summary>Whether the running cascade counts as a turn: only then are weeds spread and the move end announced.</summary>
-    public bool TakeTurn = true;
+    public bool TakeTurn { get; private set; } = true;
 
     /// <summary>A cascade is running; a second one started meanwhile ends at once.</summary>
-    public bool IsShifting;
+    public bool IsShifting { get; private set; }
+
+    /// <summary>The running cascade will end by taking a move: it resolves a swap or blast of the player's, or a shuffle that matched.</summary>
+    public bool IsResolvingMove => IsShifting && _cascadeTakesMove && TakeTurn;
 
     private int _shiftedCellsCount;
     private Cell? _lastSwipedCell1;
@@ -54,23 +53,15 @@ public sealed partial class Grid : Component
     /// <summary>The level around the board; the level controller puts itself here when it creates the board.</summary>
     public IBoardHost Host = SilentBoardHost.Instance;
 
-    private int _cellSize = new GameConfig().CellSize;
-
     public int Width { get; private set; }
     public int Height { get; private set; }
-    public int CellSize => _cellSize;
+    public int CellSize => _settings.CellSize;
+    public BoardSettings Settings => _settings;
     public LevelData? Level => _level;
     public WeatherType CurrentWeather => _currentWeather;
 
-    protected override void Start()
-    {
-        var config = Service.GameConfig();
-        _elemetsFallDelay = config.ElementsFallDelay;
-        _matchDelay = config.MatchDelay;
-        _bombActivationDelay = config.BombActivationDelay;
-        _cellsSwipeDelay = config.CellsSwipeDelay;
-        Tweens.DefaultEase = Ease.Linear;
-    }
+    /// <summary>The values the board works with from now on; the level sets them before <see cref="Init"/>.</summary>
+    public void Configure(BoardSettings settings) => _settings = settings;
 
     public Cell? GetCell(int x, int y) =>
         x >= 0 && x < Width && y >= 0 && y < Height ? _cells[x * Height + y].OrNull() : null;
@@ -93,5 +84,5 @@ public sealed partial class Grid : Component
     /// <summary>The element array in index order as it stands now, vacant positions included.</summary>
     private Cell?[] Snapshot() => (Cell?[])_cells.Clone();
 
-    private float Positioned(int coordinate) => coordinate * (float)_cellSize;
+    private float Positioned(int coordinate) => coordinate * (float)CellSize;
 }

@@ -5,7 +5,7 @@ namespace Petalfall.Game.Board;
 /// columns, the weed count, sounds, the hint search switch and pooled effects. The level
 /// controller implements it; until it is set the board runs on <see cref="SilentBoardHost"/>.
 /// </summary>
-public interface IBoardHost
+internal interface IBoardHost
 {
     /// <summary>The progress phase, 0 … totalPhases − 1, that picks the spawn table.</summary>
     int GetCurrentPhase(int totalPhases);
@@ -33,6 +33,9 @@ public interface IBoardHost
 
     void PlayExplosionSound(SoundClip clip);
 
+    /// <summary>A move threw and was ended; the board plays on. The controller adds the level and seed.</summary>
+    void ReportMoveFailure(Exception error) => Log.Error($"A move failed and was ended; the board plays on: {error.Message}");
+
     /// <summary>Switches the idle hint search off while the player acts and on when the board is still.</summary>
     void SetHintsActive(bool isOn);
 
@@ -41,10 +44,20 @@ public interface IBoardHost
 
     /// <summary>Hands a pooled effect back after a fixed time.</summary>
     void ReturnEffectAfter(GameObject effect, float seconds);
+
+    /// <summary>A booster's effect over the board, at a position in world space; nothing until the level's effects play it.</summary>
+    void PlayBoosterEffect(BoosterType type, Transform board, Vector3 position)
+    {
+    }
+
+    /// <summary>A booster has done its work on the board; the level ends the booster selection.</summary>
+    void BoosterFinished()
+    {
+    }
 }
 
 /// <summary>The board on its own: phase 0, no bonus weights, no fertilizer, no weeds, silent, no effects.</summary>
-public sealed class SilentBoardHost : IBoardHost
+internal sealed class SilentBoardHost : IBoardHost
 {
     public static readonly SilentBoardHost Instance = new();
 

@@ -1,7 +1,7 @@
 namespace Petalfall.Game.Board;
 
 /// <summary>Board helpers that need only the element array.</summary>
-public static class Match3Utils
+internal static class Match3Utils
 {
     public const int BombMatchSize = 4;
     public const int DynamiteMatchSize = 5;

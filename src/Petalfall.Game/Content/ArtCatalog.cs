@@ -59,7 +59,8 @@ public sealed class ArtCatalog : IArtCatalog
         ("UI", new(160, 88), ["Toggle", "ToggleOn"]),
         ("UI", new(600, 48), ["SliderTrack", "SliderFill"]),
         ("UI", new(80, 80), ["SliderKnob"]),
-        ("UI", Icon, ["IconCoin", "IconAcorn", "IconStamina", "IconClose", "IconBack", "IconLock", "IconPlus"]),
+        ("UI", Icon, ["IconCoin", "IconAcorn", "IconStamina", "IconClose", "IconBack", "IconLock", "IconPlus", "IconTick"]),
+        ("UI", Icon, ["IconGear", "IconMusic", "IconSound", "IconFullscreen"]),
         ("UI", new(1080, 220), ["TopBar"]),
         ("UI", new(140, 140), ["GoalSlot"]),
         ("UI", new(180, 180), ["BoosterSlot"]),
@@ -67,6 +68,7 @@ public sealed class ArtCatalog : IArtCatalog
         ("UI", new(64, 64), ["BoosterBadge"]),
         ("UI", new(220, 200), ["MovesBadge"]),
         ("UI", Plain, ["Dim", "White"]),
+<<<<<<< HEAD
         ("Merchant", new(300, 420), ["Merchant"]),
         ("Merchant", new(560, 640), ["Stall1"]),
         ("Merchant", new(680, 720), ["Stall2"]),
@@ -77,6 +79,35 @@ public sealed class ArtCatalog : IArtCatalog
         ("Merchant", new(760, 190), ["Ribbon"]),
         ("Bonus", new(220, 280), ["Tile", "Leaf", "Open"]),
         ("Bonus", new(150, 150), ["Coins"]),
+=======
+        ("Intro", new(1080, 1920), ["Backdrop"]),
+        ("Intro", new(980, 640), ["Logo"]),
+        ("Menu", new(1080, 1920), ["Sky"]),
+        ("Menu", new(1080, 680), ["TreeFoot"]),
+        ("Menu", new(1080, 760), ["Branch"]),
+        ("Menu", new(1080, 1400), ["Crown"]),
+        ("Menu", new(190, 190), ["NodeWon", "NodeCurrent", "NodeLocked"]),
+        ("Menu", new(320, 320), ["NodeGlow"]),
+        ("Menu", new(84, 84), ["HardMark"]),
+        ("Menu", new(240, 110), ["FlowerPad"]),
+        ("Menu", new(1080, 200), ["TopBar"]),
+        ("Menu", new(130, 130), ["LevelBadge"]),
+        ("Menu", new(420, 220), ["Sign"]),
+        ("Menu", new(720, 300), ["HintBubble", "HintBubbleDown"]),
+        ("Album", new(1060, 1400), ["Book"]),
+        ("Album", new(232, 400), ["Tile", "TileHard"]),
+        ("Album", new(900, 1380), ["CardFront", "CardBack", "Mastery1", "Mastery2", "Mastery3"]),
+        ("Album", new(480, 600), ["PictureWindow"]),
+        ("Album", new(640, 120), ["Ribbon"]),
+        ("Album/Regions", new(640, 120), ["Europe", "Mediterranean", "SouthernAfrica", "EastAsia", "CentralAsia", "NorthAmerica"]),
+        ("Album/Sun", new(128, 128), ["FullSun", "SunOrPartShade", "PartShade"]),
+        ("Album/Water", new(128, 128), ["Low", "Regular", "Moist"]),
+        ("Album", new(128, 128), ["Zones", "HintArrow", "TurnOver"]),
+        ("Album", new(140, 140), ["PageNext", "PagePrevious"]),
+        ("Album", new(480, 150), ["NewBadge"]),
+        ("Album", Icon, ["CardIcon"]),
+        ("Album", new(180, 180), ["AlbumButton"]),
+>>>>>>> main
     ];
 
     private static readonly Vector2 WeedSpot = new(240, 200);
@@ -86,7 +117,19 @@ public sealed class ArtCatalog : IArtCatalog
 
     public static IReadOnlyList<string> AllPaths { get; } = [.. Sizes.Keys];
 
-    public bool TryGetNativeSize(string path, out Vector2 size) => Sizes.TryGetValue(path, out size);
+    /// <summary>Every picture also has a grey silhouette of itself, as big as the picture.</summary>
+    public bool TryGetNativeSize(string path, out Vector2 size) =>
+        Sizes.TryGetValue(path, out size)
+        || (path.StartsWith(SilhouettePrefix, StringComparison.Ordinal) && Sizes.TryGetValue(path[SilhouettePrefix.Length..], out size));
+
+    private const string SilhouettePrefix = "Silhouettes/";
+
+    /// <summary>The grey silhouette painted from a picture, such as an album flower not gathered yet.</summary>
+    public static string SilhouettePath(string picturePath) => SilhouettePrefix + picturePath;
+
+    /// <summary>The picture a silhouette is painted from; null for a path that is no silhouette.</summary>
+    public static string? SilhouetteSource(string path) =>
+        path.StartsWith(SilhouettePrefix, StringComparison.Ordinal) ? path[SilhouettePrefix.Length..] : null;
 
     /// <summary>Picture name of one weed spot at one growth stage (0 = sprout … 5 = dense tangle).</summary>
     public static string WeedSpotPath(int spot, int stage) => $"Garden/WeedSpot{spot}_{stage}";

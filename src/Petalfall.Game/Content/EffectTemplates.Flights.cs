@@ -1,9 +1,8 @@
 using Petalfall.Game.Board;
-using Petalfall.Game.Level.Effects;
 
 namespace Petalfall.Game.Content;
 
-public static partial class EffectTemplates
+internal static partial class EffectTemplates
 {
     private const float FlightPictureSize = 96f;
     private const float RefusalSeconds = 0.7f;

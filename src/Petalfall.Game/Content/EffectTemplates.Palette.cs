@@ -2,7 +2,7 @@ using Petalfall.Game.Board;
 
 namespace Petalfall.Game.Content;
 
-public static partial class EffectTemplates
+internal static partial class EffectTemplates
 {
     /// <summary>The colour an element's petals, sparkles and glow take: its own hue, a little lighter.</summary>
     public static Color KindColour(CellType type) => Color.FromHex(type switch

@@ -9,7 +9,7 @@ namespace Petalfall.Game.Content;
 /// the rainbow's flash. Short and bright — petals and sparkles, never smoke over the board. Each
 /// hands itself back to the pool when it is done.
 /// </summary>
-public static partial class EffectTemplates
+internal static partial class EffectTemplates
 {
     public const string ThicketsBoomPath = "Effects/ThicketsBoom";
     public const string GrassRemovalPath = "Effects/GrassRemoval";

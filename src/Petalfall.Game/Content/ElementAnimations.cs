@@ -6,7 +6,7 @@ namespace Petalfall.Game.Content;
 /// The motions of a board element, as the art direction describes them: a pop on appearing, a
 /// swell and fade on removal, a squash on landing, a wobble as a hint and a slow breath at rest.
 /// </summary>
-public static class ElementAnimations
+internal static class ElementAnimations
 {
     private const float AppearSeconds = 0.25f;
     private const float BounceSeconds = 0.15f;

@@ -2,7 +2,7 @@ using Petalfall.Game.Board;
 
 namespace Petalfall.Game.Content;
 
-public static partial class ElementTemplates
+internal static partial class ElementTemplates
 {
     public const string TilePicture = "Tiles/Tile";
     public const string GrassPicture = "Tiles/Grass";

@@ -2,7 +2,7 @@ using Petalfall.Game.Board;
 
 namespace Petalfall.Game.Content;
 
-public static partial class ElementTemplates
+internal static partial class ElementTemplates
 {
     [Flags]
     private enum Traits
@@ -29,8 +29,7 @@ public static partial class ElementTemplates
     // Obstacles are matte blockers that stay put; only what the player should move falls and swaps.
     private static Traits TraitsOf(CellType type) => type switch
     {
-        CellType.Drop or CellType.Sun or CellType.F_Calla or CellType.F_Orange or CellType.F_Rose or CellType.F_Purple
-            or CellType.F_Poppy or CellType.F_Blue or CellType.F_Lily => Traits.Ordinary,
+        _ when type.IsPiece() => Traits.Ordinary,
         CellType.Bomb or CellType.Dynamite or CellType.TNT => Traits.Special,
         CellType.Rainbow => Traits.Explodable | Traits.Fallable | Traits.Movable,
         // A weather element is a switch, not a piece: it falls and swaps but never matches or breaks.

@@ -7,7 +7,7 @@ namespace Petalfall.Game.Content;
 /// "CellBackground" and the board "Grid". Pictures are named "CellElements/" + the kind
 /// (a thicket shows its flower with the bramble picture on top).
 /// </summary>
-public static partial class ElementTemplates
+internal static partial class ElementTemplates
 {
     // Names in the game's sound bank.
     public const string MatchSound = "Match1";

@@ -9,7 +9,7 @@ namespace Petalfall.Game.Content;
 /// flower's growth, collect and bloom, the weed spots' regrowth, the insects' hover and munch,
 /// the moves counter's alert, the coin figure's pop, popups popping in and the rainbow's flash.
 /// </summary>
-public static class ViewAnimations
+internal static class ViewAnimations
 {
     public const string Idle = "Idle";
     public const string Appear = "Appear";
@@ -36,6 +36,13 @@ public static class ViewAnimations
 
     public static AnimatorController MovesCounter { get; } = new AnimatorController("MovesCounter", AnimationClip.Still("Still"))
         .AddState(new AnimationClip(UIManager.AlertTrigger, 0.6f, loop: false, Alert));
+
+    /// <summary>A goal counter that reaches its goal: it swells with its glow and settles before it goes.</summary>
+    public static AnimatorController GoalCounter { get; } = new AnimatorController("GoalCounter", AnimationClip.Still("Still"))
+        .AddState(new AnimationClip(GoalItemUI.DoneTrigger, GoalItemUI.DoneSeconds, loop: false, Done));
+
+    /// <summary>The glow on a picked piece, breathing while it waits for the second tap.</summary>
+    public static AnimatorController PickMark { get; } = new AnimatorController("PickMark", new AnimationClip(Idle, 1.2f, loop: true, Breathe));
 
     public static AnimatorController CoinFigure { get; } = new AnimatorController("CoinFigure", AnimationClip.Still("Still"))
         .AddState(new AnimationClip(WinPopup.CoinActionTrigger, 0.25f, loop: false, Pop));
@@ -113,6 +120,17 @@ public static class ViewAnimations
     {
         var pulse = MathF.Abs(MathF.Sin(f * MathF.PI * 2f)) * (1f - 0.4f * f);
         return new Pose { Scale = new Vector2(1f + 0.22f * pulse), Rotation = 5f * MathF.Sin(f * MathF.PI * 4f) * (1f - f), Alpha = 1f };
+    }
+
+    // Up to 125 % with a little overshoot, held, then a touch smaller as it bows out.
+    private static Pose Done(float f) =>
+        Pose.Scaled(f < 0.25f ? 1f + 0.25f * Easing.Apply(Ease.OutQuad, f / 0.25f) : f < 0.75f ? 1.25f : 1.25f - 0.35f * Easing.Apply(Ease.InCubic, (f - 0.75f) / 0.25f),
+            f < 0.8f ? 1f : 1f - (f - 0.8f) / 0.2f);
+
+    private static Pose Breathe(float f)
+    {
+        var s = 0.5f - 0.5f * MathF.Cos(MathF.Tau * f);
+        return new Pose { Scale = new Vector2(1f + 0.06f * s), Alpha = 0.75f + 0.25f * s };
     }
 
     private static Pose Pop(float f) => Pose.Scaled(1f + 0.3f * MathF.Sin(MathF.PI * f));

@@ -1,9 +1,10 @@
 using Petalfall.Game.Board;
+using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Hints;
 
 namespace Petalfall.Game.Level;
 
-public sealed partial class GameManager
+internal sealed partial class GameManager
 {
     private const float MatchSoundVolume = 0.8f;
     private const float MatchSoundPause = 0.6f;
@@ -40,4 +41,19 @@ public sealed partial class GameManager
     GameObject? IBoardHost.GetPooledEffect(Template template) => _effects.GetPooledEffect(template);
 
     void IBoardHost.ReturnEffectAfter(GameObject effect, float seconds) => _effects.ReturnEffectAfter(effect, seconds);
+
+    /// <summary>The booster's effect from the pool, over the board at a position in world space.</summary>
+    void IBoardHost.PlayBoosterEffect(BoosterType type, Transform board, Vector3 position)
+    {
+        if (BoosterEffect.TemplateFor(type) is not { } template || _effects.GetPooledEffect(template) is not { } effect)
+        {
+            return;
+        }
+        effect.Transform.SetParent(board);
+        effect.Transform.Position = position;
+        effect.SetActive(true);
+        _effects.ReturnEffectAfter(effect, BoosterEffect.Lifetime);
+    }
+
+    void IBoardHost.BoosterFinished() => LevelScreenBoosters.EndSelection();
 }

@@ -1,9 +1,8 @@
 using Petalfall.Game.Board;
-using Petalfall.Game.Level.Config;
 
 namespace Petalfall.Game.Level;
 
-public sealed partial class GameManager
+internal sealed partial class GameManager
 {
     /// <summary>Boosters act only on a board at rest in a level still being played.</summary>
     public bool AcceptsBoosters => !IsGridBusy && !IsGameFinished;

@@ -2,7 +2,7 @@ using Petalfall.Game.Board;
 
 namespace Petalfall.Game.Level;
 
-public sealed partial class GameManager
+internal sealed partial class GameManager
 {
     private const int MaxWeeds = 6;
     private const int MaxInsects = 3;

@@ -3,7 +3,7 @@ using Petalfall.Game.Level.Config;
 
 namespace Petalfall.Game.Level;
 
-public sealed partial class GameManager
+internal sealed partial class GameManager
 {
     private const int MaxCountPerMatch = 100;
     private const float InsectEatLead = 0.3f;
@@ -16,6 +16,7 @@ public sealed partial class GameManager
     /// </summary>
     private void OnGetMatches(List<List<Cell>> matches)
     {
+        ShowMoveTaken();
         foreach (var match in matches)
         {
             if (match.Count == 0)

@@ -3,11 +3,11 @@ using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.Hints;
 using Petalfall.Game.Level.Input;
 using Petalfall.Game.Level.LevelFile;
-using Petalfall.Game.Scenes;
+using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Level;
 
-public sealed partial class GameManager
+internal sealed partial class GameManager
 {
     public const string LevelSceneName = "Level";
     public const string BackgroundCanvasName = "BackgroundCanvas";
@@ -121,6 +121,7 @@ public sealed partial class GameManager
         _grid.Host = this;
         Subscribe(_grid);
         _grid.GameObject.AddComponent<BoardInputBinding>();
+        _grid.Configure(Service.GameConfig().BoardSettings());
         _grid.Init(_currentLevel);
         _grid.InitEmptyCells();
         _grid.InitHintsManager();

@@ -3,9 +3,12 @@ using Petalfall.Game.Level.LevelFile;
 
 namespace Petalfall.Game.Level;
 
-public sealed partial class GameManager
+internal sealed partial class GameManager
 {
     private const int BloomSlot = FlowerData.SlotCount - 1;
+
+    // The moves label already shows the move under way.
+    private bool _moveShownTaken;
 
     /// <summary>
     /// The end of a move: a counted move is taken, and the garden shows the flower of the phase
@@ -13,6 +16,7 @@ public sealed partial class GameManager
     /// </summary>
     private void OnMoveEnd(bool takeMove)
     {
+        _moveShownTaken = false;
         if (takeMove)
         {
             MovesLeft -= 1;
@@ -34,6 +38,20 @@ public sealed partial class GameManager
         {
             _backgroundView.UpdateFlowerPhase(phases[GetCurrentPhase(Phases)], false);
         }
+    }
+
+    /// <summary>
+    /// The moves label drops as soon as the board starts resolving a move, though the move is
+    /// counted, and the level lost on its last one, only when the move has ended.
+    /// </summary>
+    private void ShowMoveTaken()
+    {
+        if (_moveShownTaken || !_grid.IsAlive() || !_grid.IsResolvingMove)
+        {
+            return;
+        }
+        _moveShownTaken = true;
+        _levelScreen.UpdateMoves(Math.Max(_movesLeft - 1, 0));
     }
 
     /// <summary>Adds moves to a lost level and plays on; goal kinds spawn more often from now on.</summary>

@@ -1,10 +1,11 @@
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Menu.Album;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 
 namespace Petalfall.Game.Level;
 
-public sealed partial class GameManager
+internal sealed partial class GameManager
 {
     /// <summary>
     /// Every goal reached: the level's flower is gathered, the result and the next level are
@@ -16,21 +17,23 @@ public sealed partial class GameManager
         {
             return;
         }
-        GatherFlower(_currentLevel.GatheredFlowerName);
+        // The win is settled and stored first, so that nothing failing after it (the album, a
+        // listener) can cost the player the level.
+        _win = true;
+        IsGameFinished = true;
         var hard = Service.PlayHardLevel;
         PlayerStats.SaveLevelProgressData(Service.GetLevelIndexToPlay(), hard);
         if (Service.IsNextLevel)
         {
             PlayerStats.NextLevel += 1;
         }
+        PlayerStats.Stamina += 1;
+        GatherFlower(_currentLevel.GatheredFlowerName);
         if (hard)
         {
             Service.ShowNewDiscoveredFact = true;
             PlayerStats.LastFlower = Service.DiscoveringFlower;
         }
-        PlayerStats.Stamina += 1;
-        _win = true;
-        IsGameFinished = true;
         OnLevelWin?.Invoke(_currentLevel);
     }
 

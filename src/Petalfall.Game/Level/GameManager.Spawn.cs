@@ -3,7 +3,7 @@ using Petalfall.Game.Level.Config;
 
 namespace Petalfall.Game.Level;
 
-public sealed partial class GameManager
+internal sealed partial class GameManager
 {
     /// <summary>
     /// Extra spawn weight for every goal kind still missing, once extra moves were bought; baskets

@@ -1,5 +1,4 @@
 using Petalfall.Game.Board;
-using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.LevelFile;
 
 namespace Petalfall.Game.Level;
@@ -10,7 +9,7 @@ namespace Petalfall.Game.Level;
 /// records a win in the profile, and passes the player's booster choices to the board.
 /// The level scene gives it the objects it talks to; each defaults to one that does nothing.
 /// </summary>
-public sealed partial class GameManager : Component, IBoardHost
+internal sealed partial class GameManager : Component, IBoardHost
 {
     public const int Phases = LevelFileCheck.PhaseCount;
     private const int AlertMoves = 5;

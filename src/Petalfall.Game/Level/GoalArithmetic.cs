@@ -3,7 +3,7 @@ using Petalfall.Game.Level.LevelFile;
 namespace Petalfall.Game.Level;
 
 /// <summary>How a goal's missing count moves while a level runs.</summary>
-public static class GoalArithmetic
+internal static class GoalArithmetic
 {
     /// <summary>Adds to what is still missing (negative to count collected elements), kept within 0 … the goal.</summary>
     public static void UpdateGoalQuantity(this GoalData goal, int value)

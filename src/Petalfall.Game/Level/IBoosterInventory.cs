@@ -1,15 +1,15 @@
-using Petalfall.Game.Level.Config;
+using Petalfall.Game.Board;
 
 namespace Petalfall.Game.Level;
 
 /// <summary>The player's boosters as the level controller spends them: one per applied booster.</summary>
-public interface IBoosterInventory
+internal interface IBoosterInventory
 {
     void UseBooster(BoosterType type);
 }
 
 /// <summary>No inventory: applied boosters cost nothing.</summary>
-public sealed class NoBoosterInventory : IBoosterInventory
+internal sealed class NoBoosterInventory : IBoosterInventory
 {
     public static readonly NoBoosterInventory Instance = new();
 

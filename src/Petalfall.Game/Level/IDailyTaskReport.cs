@@ -3,13 +3,13 @@ using Petalfall.Game.Board;
 namespace Petalfall.Game.Level;
 
 /// <summary>Where the level controller reports what it counts toward the goals, for the flower merchant's task.</summary>
-public interface IDailyTaskReport
+internal interface IDailyTaskReport
 {
     void UpdateCurrentTask(CellType collectedType, int quantity);
 }
 
 /// <summary>No task to report to.</summary>
-public sealed class NoDailyTaskReport : IDailyTaskReport
+internal sealed class NoDailyTaskReport : IDailyTaskReport
 {
     public static readonly NoDailyTaskReport Instance = new();
 

@@ -4,7 +4,7 @@ namespace Petalfall.Game.Level;
 /// The garden behind the board as the level controller drives it: the growing flower, the weed
 /// spots and the insects, and where collected elements fly to.
 /// </summary>
-public interface ILevelBackgroundView
+internal interface ILevelBackgroundView
 {
     void UpdateFlowerPhase(string flowerName, bool isLast);
     void UpdateWeedsView(int gatheredWeedsCount);
@@ -16,7 +16,7 @@ public interface ILevelBackgroundView
 }
 
 /// <summary>A level without a garden picture: nothing is shown and collected elements fly to the centre.</summary>
-public sealed class NoLevelBackgroundView : ILevelBackgroundView
+internal sealed class NoLevelBackgroundView : ILevelBackgroundView
 {
     public static readonly NoLevelBackgroundView Instance = new();
 

@@ -4,7 +4,7 @@ namespace Petalfall.Game.Level;
 /// The one-shot effects and the effect pool the level controller and its board use: the refused
 /// booster, the coins of the remaining moves, and pooled copies of element effects.
 /// </summary>
-public interface ILevelEffects
+internal interface ILevelEffects
 {
     void PlayCancelBoosterVFX(Vector3 position);
     void PlayCoinToPosVFX(Vector3 target);
@@ -20,7 +20,7 @@ public interface ILevelEffects
 }
 
 /// <summary>A level without effects: nothing is played and no copy is handed out.</summary>
-public sealed class NoLevelEffects : ILevelEffects
+internal sealed class NoLevelEffects : ILevelEffects
 {
     public static readonly NoLevelEffects Instance = new();
 

@@ -7,7 +7,7 @@ namespace Petalfall.Game.Level;
 /// the result presentations. The level HUD implements it; the level scene hands it to the
 /// controller.
 /// </summary>
-public interface ILevelScreen
+internal interface ILevelScreen
 {
     void ShowHintScreen(int levelNumber);
     void InitGoals(List<GoalData> goals);
@@ -20,7 +20,7 @@ public interface ILevelScreen
 }
 
 /// <summary>A level without a screen: every call is dropped.</summary>
-public sealed class NoLevelScreen : ILevelScreen
+internal sealed class NoLevelScreen : ILevelScreen
 {
     public static readonly NoLevelScreen Instance = new();
 

@@ -1,13 +1,13 @@
 namespace Petalfall.Game.Menu;
 
 /// <summary>Garden decorations in shop order, read from "Configs/DecorationsConfig".</summary>
-public sealed class DecorationsConfig
+internal sealed class DecorationsConfig
 {
     public List<DecorationData> Decorations = [];
 }
 
 /// <summary>One decoration; its name is also the stem of its stored keys.</summary>
-public sealed class DecorationData
+internal sealed class DecorationData
 {
     public const int VariantCount = 3;
 

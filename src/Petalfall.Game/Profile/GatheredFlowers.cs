@@ -7,7 +7,7 @@ namespace Petalfall.Game.Profile;
 /// <see cref="HerbsAlbumFlowerData.Name"/> and the count are read back; what the album shows
 /// always comes from the album configuration.
 /// </summary>
-public sealed class GatheredFlowers
+internal sealed class GatheredFlowers
 {
     public List<HerbsAlbumFlowerData> Flowers = [];
 

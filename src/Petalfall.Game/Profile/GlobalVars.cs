@@ -1,7 +1,7 @@
 namespace Petalfall.Game.Profile;
 
 /// <summary>One-time hint flags, the music and sound switches and the daily bonus day, read from and written to the store at once.</summary>
-public static class GlobalVars
+internal static class GlobalVars
 {
     public const string ShopPromtMessage = "Ouch! You don't have enough coins. Would you like to buy more?";
 

@@ -1,7 +1,7 @@
 namespace Petalfall.Game.Profile;
 
 /// <summary>The result record of one level, stored as JSON under "LevelProgress" + its index.</summary>
-public sealed class LevelProgressData
+internal sealed class LevelProgressData
 {
     public bool NormalPassed;
     public bool HardPassed;

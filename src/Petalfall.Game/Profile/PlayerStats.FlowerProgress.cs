@@ -3,7 +3,7 @@ using Petalfall.Game.Level.Config;
 namespace Petalfall.Game.Profile;
 
 /// <summary>How far the player has grown one album flower.</summary>
-public static partial class PlayerStats
+internal static partial class PlayerStats
 {
     /// <summary>
     /// A flower grows over two consecutive levels: the first level whose <c>GatheredFlowerName</c>

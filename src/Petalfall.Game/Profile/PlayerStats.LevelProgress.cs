@@ -1,7 +1,7 @@
 namespace Petalfall.Game.Profile;
 
 /// <summary>The normal and hard results of each level.</summary>
-public static partial class PlayerStats
+internal static partial class PlayerStats
 {
     /// <summary>The stored result of the level; with nothing stored, a fresh record (not stored, <c>LevelIndex</c> 0).</summary>
     public static LevelProgressData GetLevelProgressData(int LevelIndex) =>

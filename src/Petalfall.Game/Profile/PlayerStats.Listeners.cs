@@ -1,7 +1,7 @@
 namespace Petalfall.Game.Profile;
 
 /// <summary>Change listeners of the balances, one callback per owner key (labels use object name + "_" + scene name).</summary>
-public static partial class PlayerStats
+internal static partial class PlayerStats
 {
     public static void AddOnCoinsUpdatedListener(string owner, Action<int> action) =>
         PlayerRunState.Current.CoinsListeners.Add(owner, action);

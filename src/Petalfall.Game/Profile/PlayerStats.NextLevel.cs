@@ -3,7 +3,7 @@ using Petalfall.Game.Level.Config;
 namespace Petalfall.Game.Profile;
 
 /// <summary>The level the next-level button plays, and whether the player has reached the end of the levels.</summary>
-public static partial class PlayerStats
+internal static partial class PlayerStats
 {
     /// <summary>Set once the last level has been won through the next-level button; lives for the run only.</summary>
     public static bool IsLastLevel => PlayerRunState.Current.IsLastLevel;

@@ -1,4 +1,5 @@
 using Petalfall.Game.Menu.Album;
+using Petalfall.Game.Profile.Wallet;
 
 namespace Petalfall.Game.Profile;
 
@@ -7,7 +8,7 @@ namespace Petalfall.Game.Profile;
 /// the store and every write goes straight back. Writes of coins, acorns and stamina then tell
 /// the listeners registered for them.
 /// </summary>
-public static partial class PlayerStats
+internal static partial class PlayerStats
 {
     public static int Coins
     {

@@ -2,6 +2,7 @@ using System.Globalization;
 using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Profile.Keys;
+using Petalfall.Game.Profile.Wallet;
 
 namespace Petalfall.Game.Profile;
 
@@ -10,7 +11,7 @@ namespace Petalfall.Game.Profile;
 /// default. These names are a contract with every save the game has written: they are spelled
 /// here and nowhere else. Composed keys join their parts without separator, numbers in decimal.
 /// </summary>
-public static class ProfileKeys
+internal static class ProfileKeys
 {
     // Wallet, stamina and level progress.
     public static readonly IntKey Coins = new("coins", 0);

@@ -17,6 +17,8 @@ internal sealed class ValueListeners
 
     public void Remove(string owner) => _callbacks.Remove(owner);
 
+    public IReadOnlyCollection<string> Owners => _callbacks.Keys;
+
     public void Notify(int value)
     {
         foreach (var callback in _callbacks.Values.ToArray())

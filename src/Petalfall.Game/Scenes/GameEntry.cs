@@ -1,6 +1,9 @@
 using Petalfall.Game.Content;
 using Petalfall.Game.Level;
 using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.Hud;
+using Petalfall.Game.Menu.Flow;
+using Petalfall.Game.Menu.HerbsAlbum;
 using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Scenes;
@@ -11,16 +14,28 @@ namespace Petalfall.Game.Scenes;
 /// </summary>
 public static class GameEntry
 {
-    /// <summary>The level list, until the game has its main menu.</summary>
-    public const string FirstScene = LevelListScene.Name;
+    /// <summary>A normal start opens on the intro, which builds the garden behind it.</summary>
+    public const string FirstScene = ScenesManager.IntroScene;
+
+    /// <summary>The scene that plays the level the run flags choose.</summary>
+    public const string LevelSceneName = GameManager.LevelSceneName;
 
     public static void Register(Runtime runtime)
     {
         ElementTemplates.Register(runtime.Resources);
         EffectTemplates.Register(runtime.Resources);
         LevelScreenTemplates.Register(runtime.Resources);
+<<<<<<< HEAD
         TimedTemplates.Register(runtime.Resources);
         runtime.Scenes.Register(GameManager.LevelSceneName, _ => LevelScene.Build());
+=======
+        PopupTemplates.Register(runtime.Resources);
+        AlbumLayout.Register(runtime.Resources);
+        runtime.Scenes.Register(LevelSceneName, _ => LevelScene.Build());
+        runtime.Scenes.Register(ScenesManager.IntroScene, _ => IntroScene.Build());
+        runtime.Scenes.Register(ScenesManager.MainMenuScene, _ => MainMenuScene.Build());
+        // The plain list of levels stays for development, behind --scene LevelList.
+>>>>>>> main
         runtime.Scenes.Register(LevelListScene.Name, _ => LevelListScene.Build());
         runtime.Scenes.Register(TimedScene.Name, _ => TimedScene.Build());
     }
@@ -43,7 +58,7 @@ public static class GameEntry
     public static void PlayLevel(int levelIndex, bool hard)
     {
         SetRunFlags(levelIndex, hard);
-        Runtime.Current.Scenes.LoadScene(GameManager.LevelSceneName);
+        Runtime.Current.Scenes.LoadScene(LevelSceneName);
     }
 
     /// <summary>The run flags alone, for a host that opens the level scene itself.</summary>

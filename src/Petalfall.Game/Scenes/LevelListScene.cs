@@ -1,3 +1,4 @@
+using Petalfall.Game.Menu.Sound;
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Scenes;
@@ -33,16 +34,10 @@ internal static class LevelListScene
         var toggleRow = UiPieces.Rect("HardRow", canvas, new Vector2(760, 100), new Vector2(0, -770)).Transform;
         UiPieces.Text("Caption", toggleRow, "Hard mode", 48f, Color.White, new Vector2(400, 90), new Vector2(-120, 0), TextAlign.Left, bold: true)
             .OutlineColor = UiPieces.Brown;
-        var toggleImage = UiPieces.Picture("Toggle", toggleRow, "UI/Toggle", new Vector2(160, 88), new Vector2(250, 0));
-        var toggle = toggleImage.GameObject.AddComponent<Toggle>();
-        toggle.TargetImage = toggleImage;
-        var on = UiPieces.Picture("On", toggleImage.Transform, "UI/ToggleOn", new Vector2(160, 88), Vector2.Zero);
-        on.RaycastTarget = false;
-        toggle.OnGraphic = on.GameObject;
-        toggle.SetIsOnWithoutNotify(false);
-        view._hard = toggle;
+        view._hard = UiPieces.Toggle("Toggle", toggleRow, new Vector2(250, 0), isOn: false);
 
         view._previous = UiPieces.Button("Previous", canvas, "ButtonHoney", "Back", new Vector2(300, 110), new Vector2(-300, -885));
+        new GameObject(nameof(SFXManager)).AddComponent<SFXManager>();
         view._next = UiPieces.Button("Next", canvas, "ButtonHoney", "More", new Vector2(300, 110), new Vector2(300, -885));
         return view;
     }

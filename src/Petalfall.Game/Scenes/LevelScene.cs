@@ -5,7 +5,13 @@ using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Effects;
 using Petalfall.Game.Level.Hud;
 using Petalfall.Game.Level.Input;
+<<<<<<< HEAD
 using Petalfall.Game.Timed;
+=======
+using Petalfall.Game.Menu.Flow;
+using Petalfall.Game.Menu.Sound;
+using Petalfall.Game.Profile.Wallet;
+>>>>>>> main
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Scenes;
@@ -24,6 +30,9 @@ internal static class LevelScene
     /// <summary>The backdrop is drawn larger than the screen and raised, so its meadow begins just behind the garden's bed.</summary>
     private static readonly Vector2 BackdropSize = new(1519f, 2700f);
     private static readonly Vector2 BackdropCentre = new(0f, 359f);
+
+    /// <summary>Just below the top bar's right end, over the sky, clear of the level number.</summary>
+    public static readonly Vector2 GearPosition = new(470f, 672f);
 
     /// <summary>
     /// The level with nothing to show: the board canvas, the board placeholder at the same height,
@@ -45,7 +54,9 @@ internal static class LevelScene
     public static GameManager Build()
     {
         var background = UiPieces.RootCanvas(GameManager.BackgroundCanvasName, 0);
-        UiPieces.Picture("Garden", background.Transform, "Garden/Backdrop", BackdropSize, BackdropCentre).RaycastTarget = false;
+        var backdrop = UiPieces.Picture("Garden", background.Transform, "Garden/Backdrop", BackdropSize, BackdropCentre);
+        backdrop.RaycastTarget = false;
+        backdrop.GameObject.AddComponent<WindowBackdrop>();
         var garden = GardenLayout.Build(background.Transform);
         var sun = WeatherEffects.Sun(background.Transform);
         var rain = WeatherEffects.Rain(background.Transform);
@@ -58,6 +69,12 @@ internal static class LevelScene
         var hud = LevelHudLayout.Build(ui.Transform);
         var levelNumber = LevelHudLayout.LevelNumber(hud.Screen._hud!.Transform);
         BoosterBar.Build(hud.BoosterBar);
+        if (hud.Screen._loosePopup is { } losePopup)
+        {
+            losePopup.shop = ShopPopupLayout.Build(ui.Transform);
+            losePopup.staminaPopup = MainMenuScene.StaminaPopup(ui.Transform);
+        }
+        SettingsPanelLayout.Gear(hud.Screen._hud!.Transform, GearPosition, SettingsPanelLayout.Build(ui.Transform));
         // Drawn with the board's order but after it, so effects play over the pieces and under the screen.
         var effects = EffectsLayout.Build(1, gridCanvas.Transform, hud.CoinStart);
         var tutorials = UiPieces.RootCanvas("TutorialCanvas", 3);
@@ -67,7 +84,12 @@ internal static class LevelScene
         hud.Screen._backCanvas = background;
         hud.Screen._loadingCanvas = LevelHudLayout.LoadingCanvas(11);
         hud.Screen._fader = LevelHudLayout.Fader(10);
+        var camera = new GameObject(LevelCamera.ObjectName).AddComponent<LevelCamera>();
+        camera._canvases.AddRange([background, gridCanvas, ui, tutorials, hud.Screen._loadingCanvas, hud.Screen._fader.GameObject.Transform.Parent!.GameObject]);
+        hud.Screen._mainCamera = camera.GameObject;
+        hud.Screen._loadMainMenu = onLoadEnd => ScenesManager.Instance?.LoadMainMenu(onLoadEnd);
 
+        new GameObject(nameof(SFXManager)).AddComponent<SFXManager>();
         new GameObject(nameof(InputManager)).AddComponent<InputManager>();
         var game = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         game._grid = placed;

@@ -1,8 +1,9 @@
+using Petalfall.Game.Profile.Wallet;
 
 namespace Petalfall.Game.Timed;
 
 /// <summary>Kind of a daily bonus reward; maps to <see cref="BoosterType"/> by name, not by value.</summary>
-public enum BonusType
+internal enum BonusType
 {
     Money = 0,
     Stamina = 1,
@@ -12,7 +13,7 @@ public enum BonusType
 }
 
 /// <summary>The daily bonus cycle, read from "Configs/DailyBonusConfig".</summary>
-public sealed class DailyBonusConfig
+internal sealed class DailyBonusConfig
 {
     public int BonusDaysCount;
 
@@ -24,13 +25,13 @@ public sealed class DailyBonusConfig
     public BonusTypeData[] BonusTypesData = [];
 }
 
-public sealed class DailyBonusData
+internal sealed class DailyBonusData
 {
     public BonusType Type;
     public int Quantity;
 }
 
-public sealed class BonusTypeData
+internal sealed class BonusTypeData
 {
     public BonusType Type;
     public Sprite? Image;

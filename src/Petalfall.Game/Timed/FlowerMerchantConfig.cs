@@ -3,7 +3,7 @@ using Petalfall.Game.Board;
 namespace Petalfall.Game.Timed;
 
 /// <summary>The flower merchant's timed tasks, read from "Configs/FlowerMerchantConfig".</summary>
-public sealed class FlowerMerchantConfig
+internal sealed class FlowerMerchantConfig
 {
     public int TimeBetweenTasks;
     public int TaskDailyReward;
@@ -15,7 +15,7 @@ public sealed class FlowerMerchantConfig
     public List<DailyTaskData> DailyTasks = [];
 }
 
-public sealed class DailyTaskData
+internal sealed class DailyTaskData
 {
     public CellType Type;
     public int Quantity;

@@ -9,6 +9,9 @@ public static class UiPieces
     public static readonly Color Honey = Color.FromHex("#8A5A12");
     public static readonly Color Alert = Color.FromHex("#D8436E");
 
+    /// <summary>Deep garden green, see-through: the level stays in view behind a popup.</summary>
+    public static readonly Color DimColour = new(0.09f, 0.14f, 0.07f, 0.62f);
+
     /// <summary>A root canvas over the whole screen, drawn in the given order.</summary>
     public static GameObject RootCanvas(string name, int sortingOrder)
     {
@@ -86,5 +89,27 @@ public static class UiPieces
         return button;
     }
 
+    /// <summary>A switch that shows its lit picture while on, set to the state given without telling anyone.</summary>
+    public static Toggle Toggle(string name, Transform parent, Vector2 position, bool isOn)
+    {
+        var image = Picture(name, parent, "UI/Toggle", new Vector2(160, 88), position);
+        var toggle = image.GameObject.AddComponent<Toggle>();
+        toggle.TargetImage = image;
+        var on = Picture("On", image.Transform, "UI/ToggleOn", new Vector2(160, 88), Vector2.Zero);
+        on.RaycastTarget = false;
+        toggle.OnGraphic = on.GameObject;
+        toggle.SetIsOnWithoutNotify(isOn);
+        return toggle;
+    }
+
     public static Sprite Sprite(string path) => Runtime.Current.Resources.SpriteOrPlaceholder(path);
+
+    /// <summary>A see-through dark layer over the whole screen that also keeps the pointer off what lies below.</summary>
+    public static Image Dim(Transform parent)
+    {
+        var dim = Stretched("Dim", parent).AddComponent<Image>();
+        dim.Sprite = Sprite("UI/Dim");
+        dim.Color = DimColour;
+        return dim;
+    }
 }

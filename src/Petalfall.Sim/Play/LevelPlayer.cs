@@ -1,3 +1,8 @@
+using Petalfall.Game.Board;
+using Petalfall.Game.Level;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.Hints;
+using Petalfall.Game.Scenes;
 using Petalfall.Sim.Policies;
 
 namespace Petalfall.Sim.Play;

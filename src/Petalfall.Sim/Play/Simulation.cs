@@ -34,7 +34,7 @@ internal sealed record SimulationPlan(
 }
 
 /// <summary>All plays of a simulation, in request order, and how long they took.</summary>
-internal sealed record SimulationRun(SimulationPlan Plan, IReadOnlyList<PlayResult> Results, TimeSpan Wall, long Steps);
+internal sealed record SimulationRun(SimulationPlan Plan, IReadOnlyList<PlayResult> Results, TimeSpan Wall, long Steps, long AllocatedBytes);
 
 /// <summary>
 /// Plays a plan on a number of workers, each a thread with one runtime of its own that takes the
@@ -49,10 +49,12 @@ internal static class Simulation
         var results = new PlayResult[requests.Count];
         var next = -1;
         var steps = 0L;
+        var allocated = 0L;
         var clock = Stopwatch.StartNew();
         var workers = Enumerable.Range(0, Math.Max(1, Math.Min(plan.Jobs, requests.Count))).Select(worker => new Thread(() =>
         {
             var policy = Policy.For(plan.Policy);
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var player = new LevelPlayer(plan.ContentRoot, plan.RealScreen);
             try
             {
@@ -73,6 +75,7 @@ internal static class Simulation
             }
             finally
             {
+                Interlocked.Add(ref allocated, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
                 Interlocked.Add(ref steps, player.Steps);
                 player.Dispose();
             }
@@ -81,6 +84,6 @@ internal static class Simulation
         workers.ForEach(w => w.Start());
         workers.ForEach(w => w.Join());
         cancel.ThrowIfCancellationRequested();
-        return new SimulationRun(plan, results, clock.Elapsed, steps);
+        return new SimulationRun(plan, results, clock.Elapsed, steps, allocated);
     }
 }

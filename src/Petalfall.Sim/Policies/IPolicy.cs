@@ -1,3 +1,6 @@
+using Petalfall.Game.Board;
+using Petalfall.Game.Level;
+using Petalfall.Game.Level.Hints;
 
 namespace Petalfall.Sim.Policies;
 

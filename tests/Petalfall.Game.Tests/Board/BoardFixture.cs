@@ -1,6 +1,6 @@
 using Petalfall.Game.Board;
-using Petalfall.Game.Level.LevelFile;
 using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.LevelFile;
 
 namespace Petalfall.Game.Tests;
 

@@ -1,5 +1,4 @@
 using Petalfall.Game.Board;
-using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.LevelFile;
 
 namespace Petalfall.Game.Tests;

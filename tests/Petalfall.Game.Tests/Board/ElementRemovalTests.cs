@@ -60,6 +60,42 @@ public class ElementRemovalTests
     }
 
     [Fact]
+    public void A_removed_piece_lends_its_object_to_the_next_of_its_kind_as_a_new_element_while_the_old_one_stays_gone()
+    {
+        var (runtime, grid, _) = Board("SD", "DS");
+        using var _ = runtime;
+        var sun = grid.GetCell(0, 1)!;
+        var sunObject = sun.GameObject;
+        sun.Remove(0.3f);
+        runtime.FastForward(1f);
+        Assert.False(sun.IsAlive());
+
+        var again = grid.CreateCell(CellType.Sun, 0, 1)!;
+        Assert.Same(sunObject, again.GameObject);
+        Assert.NotSame(sun, again);
+        Assert.False(sun.IsAlive());
+        Assert.Equal((CellType.Sun, false, true, true, false), (again.Type, again.Removing, again.IsMovable, again.Matchable, again.GameObject.ActiveSelf));
+        Assert.Equal("Sun_0_1", again.GameObject.Name);
+        grid.AddCellToGrid(again);
+        Assert.Equal((CellMotions.Appear, 1f), (again.anim!.CurrentStateName, again.anim.Speed));
+        Assert.Same(again, grid.GetCell(0, 1));
+        Assert.NotSame(sunObject, grid.CreateCell(CellType.Sun, 1, 1)!.GameObject);
+    }
+
+    [Fact]
+    public void A_freed_thicket_flower_is_not_kept_for_a_plain_flower()
+    {
+        var (runtime, grid, _) = Board("cC", "CO");
+        using var _ = runtime;
+        var freed = grid.GetCell(0, 1)!;
+        freed.Remove(0f);
+        Assert.False(freed.IsThicket);
+        freed.Remove(0.1f);
+        runtime.FastForward(1f);
+        Assert.True(freed.GameObject.IsDestroyed);
+    }
+
+    [Fact]
     public void An_exploding_special_sounds_like_a_blast_and_an_ordinary_element_like_a_match()
     {
         var (runtime, grid, host) = Board("bS");
@@ -105,12 +141,13 @@ public class ElementRemovalTests
     [Fact]
     public void Freeing_a_thicket_hides_the_brambles_and_plays_the_thicket_effect_on_the_board()
     {
-        var (runtime, grid, host) = Board("c");
-        using var _ = runtime;
+        using var runtime = GameTestRuntime.Create();
         runtime.Resources.RegisterTemplate("Effects/ThicketsBoom", () => new GameObject());
         var config = GameTestRuntime.BoardConfig();
         config.ThicketsBoom = runtime.Resources.LoadTemplate("Effects/ThicketsBoom");
         runtime.SetRecord(config);
+        var host = new PoolingHost();
+        var grid = runtime.CreateBoard(BoardLayout.Level(["c"]), host);
         var flower = grid.GetCell(0, 0)!;
         flower.Remove(0.3f);
         Assert.False(flower.Removing);

@@ -95,7 +95,9 @@ public class GravityTests
     public void A_refill_with_nothing_to_move_ends_after_one_round()
     {
         using var board = new BoardFixture(["..", ".."]);
-        Assert.Equal(1.1 * board.FallDelay + 0.1, Run(board, board.Grid.FillEmptyCellsIE()), 3);
+        // One round: its two waits, each ending on the frame it falls in (fast-forwarding moves in whole frames).
+        var oneRound = 1.1 * board.FallDelay + 0.1;
+        Assert.InRange(Run(board, board.Grid.FillEmptyCellsIE()), oneRound - 1e-4, oneRound + 2 * Runtime.FrameStep);
     }
 
     [Fact]

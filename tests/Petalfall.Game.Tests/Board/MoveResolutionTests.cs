@@ -31,7 +31,8 @@ public class MoveResolutionTests
         Assert.True(board.Grid.Busy);
         board.Settle();
         Assert.Same(cell, board.At(1, 1));
-        Assert.Equal(2 * (0.2 + 0.01), board.Runtime.Time.Now - start, 2);
+        // Fast-forwarding moves in whole frames: each of the two waits ends on the frame it falls in.
+        Assert.InRange(board.Runtime.Time.Now - start, 2 * (0.2 + 0.01) - 1e-4, 2 * (0.2 + 0.01) + 2 * Runtime.FrameStep);
         Assert.Equal(["HugeWeedOnStart(0)"], board.Events);
     }
 
@@ -118,13 +119,11 @@ public class MoveResolutionTests
 
     [Theory]
     [InlineData(new[] { "SDS", "DSD" }, new[] { "GetMatches(0)", "GatherWeed(0)", "CellsExplode(0)" })]
-    [InlineData(new[] { "...", "CCC" }, new[] { "GetMatches(1)", "GatherWeed(0)", "CellsExplode(0)", "MoveEnd(True)" })]
+    [InlineData(new[] { "...", "CCC" }, new[] { "GetMatches(1)", "GatherWeed(0)", "CellsExplode(0)", "MoveEnd(False)" })]
     public void A_cascade_that_is_not_a_turn_ends_the_move_only_when_it_finds_a_match(string[] rows, string[] events)
     {
         using var board = new BoardFixture(rows, BoardLayout.Only(CellType.Weather));
-        board.Grid.TakeTurn = false;
-        board.Grid.Busy = true;
-        board.Grid.FindMatchesShiftAndRefill();
+        board.Grid.ResolveWithoutTurn();
         board.Settle();
         Assert.Equal(events, board.Events.Skip(1));
         Assert.True(board.Grid.TakeTurn);

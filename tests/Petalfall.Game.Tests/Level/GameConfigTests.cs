@@ -1,6 +1,10 @@
 using System.Text.Json;
+using Petalfall.Game.Board;
 using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.LevelFile;
+using Petalfall.Game.Menu;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Timed;
 
 namespace Petalfall.Game.Tests;
 
@@ -32,13 +36,44 @@ public class GameConfigTests
     }
 
     [Fact]
-    public void Records_are_read_on_every_call_and_a_cell_size_left_out_is_150()
+    public void A_record_put_in_place_of_its_file_is_what_the_next_read_sees_and_a_cell_size_left_out_is_150()
     {
         using var rt = GameTestRuntime.Create();
         rt.Resources.SetText("Configs/GameConfig", """{"MatchDelay":0.25}""");
         Assert.Equal((0.25f, 150), (Service.GameConfig().MatchDelay, Service.GameConfig().CellSize));
         rt.Resources.SetText("Configs/GameConfig", """{"MatchDelay":0.5,"CellSize":120}""");
         Assert.Equal((0.5f, 120), (Service.GameConfig().MatchDelay, Service.GameConfig().CellSize));
+    }
+
+    [Fact]
+    public void Runtimes_side_by_side_each_read_their_own_records()
+    {
+        using var first = GameTestRuntime.Create();
+        first.SetRecord(new GameConfig { MatchDelay = 0.25f });
+        using var second = GameTestRuntime.Create();
+        second.SetRecord(new GameConfig { MatchDelay = 0.5f });
+        first.MakeCurrent();
+        var firstDelay = Service.GameConfig().MatchDelay;
+        second.MakeCurrent();
+        Assert.Equal((0.25f, 0.5f), (firstDelay, Service.GameConfig().MatchDelay));
+    }
+
+    [Fact]
+    public void Levels_saved_by_a_tool_are_what_the_next_read_sees()
+    {
+        var content = Directory.CreateTempSubdirectory("petalfall-levels-").FullName;
+        try
+        {
+            using var rt = GameTestRuntime.Create(contentRoot: content);
+            Service.SaveLevelsToJson(new LevelsData { Levels = [new LevelData("First", 1)] });
+            Assert.Equal(["First"], Service.GetLevels().Select(l => l.Name));
+            Service.SaveLevelsToJson(new LevelsData { Levels = [new LevelData("First", 1), new LevelData("Second", 2)] });
+            Assert.Equal(["First", "Second"], Service.GetLevels().Select(l => l.Name));
+        }
+        finally
+        {
+            Directory.Delete(content, recursive: true);
+        }
     }
 
     [Fact]

@@ -1,5 +1,6 @@
 using System.Text.Json;
 using Petalfall.Game.Board;
+using Petalfall.Game.Level;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.LevelFile;
 
@@ -20,7 +21,7 @@ public class LevelFileTests
             new GoalData(CellType.F_Rose) { GoalQuantity = 18 },
             new GoalData(CellType.Fertilizer) { GoalQuantity = 1, FertilizerData = [new FertilizerGoalData { Column = 1, Phase = 2 }] },
         ],
-        PrefabTypes = [3, -1, 13, 8, 20, 31],
+        PrefabTypes = [5, -1, 13, 8, 20, 31],
         IsGrassOnStart = [true, false, false, false, true, false],
         GatheredFlowerName = "Rose",
         Flower = new FlowerData { PhasesPrefabs = ["Rose_1", "Rose_2", "null", "Rose_4"] },
@@ -55,7 +56,9 @@ public class LevelFileTests
     public void Members_the_file_leaves_out_take_the_values_of_a_new_level()
     {
         using var rt = GameTestRuntime.Create();
-        rt.Resources.SetText(Service.LevelFileResource, """{"Levels":[{"Name":"Bare","Order":2}]}""");
+        // Only the layout must be there: without it a level is a board of weather switches (see the broken content table).
+        var layout = string.Join(",", Enumerable.Repeat(-1, 64));
+        rt.Resources.SetText(Service.LevelFileResource, $$"""{"Levels":[{"Name":"Bare","Order":2,"PrefabTypes":[{{layout}}]}]}""");
         var level = Assert.Single(Service.GetLevels());
         Assert.Equal((8, 8, 10, 64, 3), (level.Width, level.Height, level.MaxMoves, level.PrefabTypes.Length, level.ProbabilityPhases.Length));
         Assert.Equal(new Color(0.5f, 0.5f, 0.5f, 1f), level.Color2);

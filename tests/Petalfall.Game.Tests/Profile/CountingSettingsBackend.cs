@@ -1,4 +1,3 @@
-
 namespace Petalfall.Game.Tests;
 
 /// <summary>An in-memory store that counts the writes to each key.</summary>

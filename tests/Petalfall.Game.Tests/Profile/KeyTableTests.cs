@@ -2,6 +2,7 @@ using System.Reflection;
 using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Profile;
 using Petalfall.Game.Profile.Keys;
+using Petalfall.Game.Profile.Wallet;
 
 namespace Petalfall.Game.Tests;
 

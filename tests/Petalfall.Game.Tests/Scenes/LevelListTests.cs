@@ -1,7 +1,9 @@
 using Petalfall.Game.Board;
 using Petalfall.Game.Level;
 using Petalfall.Game.Level.Config;
+using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;
@@ -17,10 +19,20 @@ public class LevelListTests
         level.Runtime.Step(Runtime.FrameStep);
     }
 
+    /// <summary>Leaving a level leads to the garden; the list is opened from there, as the command line opens it.</summary>
+    private static LevelListView OpenList(LevelFixture level)
+    {
+        Assert.True(level.Runtime.Scenes.IsLoaded(Menu.Flow.ScenesManager.MainMenuScene));
+        level.Runtime.Scenes.LoadScene(LevelListScene.Name);
+        level.Runtime.Step(Runtime.FrameStep);
+        level.Runtime.Step(Runtime.FrameStep);
+        return List(level.Runtime);
+    }
+
     private static LevelListView List(Runtime runtime) => runtime.Scenes.FindFirst<LevelListView>() ?? throw new InvalidOperationException("No level list is loaded.");
 
     [Fact]
-    public void A_won_level_leads_back_to_the_list_which_shows_the_result_and_plays_the_next_level()
+    public void After_a_won_level_the_list_shows_the_result_and_plays_the_next_level()
     {
         var first = LevelFixture.Level(LevelPlayTests.ThreeLines, 3, LevelFixture.Goal(CellType.F_Calla, 9));
         var second = LevelFixture.Level(LevelPlayTests.ThreeLines, 5, LevelFixture.Goal(CellType.F_Calla, 9));
@@ -33,7 +45,7 @@ public class LevelListTests
         level.Wait(2f);
 
         Assert.Equal(5, PlayerStats.Stamina); // one back for the win, one paid for leaving
-        var list = List(level.Runtime);
+        var list = OpenList(level);
         Assert.Equal(["1   Meadow", "2   Orchard"], list._rows.Where(r => r.Button.GameObject.ActiveSelf).Select(r => r.Caption.Text));
         Assert.Equal("passed", list._rows[0].Result.Text);
         Assert.Equal("UI/ButtonGreen", list._rows[1].Button.NormalSprite?.Path);
@@ -46,7 +58,7 @@ public class LevelListTests
     }
 
     [Fact]
-    public void A_lost_level_given_up_leads_back_to_the_list_which_plays_it_again_and_in_hard_mode_while_the_toggle_is_on()
+    public void After_a_lost_level_given_up_the_list_plays_it_again_and_in_hard_mode_while_the_toggle_is_on()
     {
         var meadow = LevelFixture.Level(LevelPlayTests.ThreeLines, 1, LevelFixture.Goal(CellType.F_Calla, 9));
         using var level = new LevelFixture(meadow);
@@ -56,7 +68,7 @@ public class LevelListTests
         Click(level, level.Hud._loosePopup!.Transform.FindDeep("GiveUp")!.GameObject.GetComponent<Button>()!);
         level.Wait(2f);
         Assert.Equal(4, PlayerStats.Stamina);
-        var list = List(level.Runtime);
+        var list = OpenList(level);
         list.Play(0);
         level.Runtime.Step(Runtime.FrameStep);
         level.Runtime.Step(Runtime.FrameStep);

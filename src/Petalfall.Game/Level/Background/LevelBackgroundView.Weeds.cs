@@ -1,9 +1,8 @@
 using Petalfall.Game.Level.Config;
-using Petalfall.Game.Level.Effects;
 
 namespace Petalfall.Game.Level.Background;
 
-public sealed partial class LevelBackgroundView
+internal sealed partial class LevelBackgroundView
 {
     private const float WeedSpotWait = 0.5f;
 

@@ -8,7 +8,7 @@ namespace Petalfall.Game.Level.Background;
 /// into bloom at a win, four weed spots that grow with the weeds on the board, and up to three
 /// insects. It only presents; the level controller decides what to show.
 /// </summary>
-public sealed partial class LevelBackgroundView : Component, ILevelBackgroundView
+internal sealed partial class LevelBackgroundView : Component, ILevelBackgroundView
 {
     public const string WinTrigger = "Win";
     public const string TransitionStartTrigger = "TransitionStart";

@@ -1,4 +1,4 @@
-using Petalfall.Game.Level.Config;
+using Petalfall.Game.Board;
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Level.Boosters;
@@ -8,7 +8,7 @@ namespace Petalfall.Game.Level.Boosters;
 /// the tips behind them, and the scene's own <see cref="BoostersManager"/>, which makes the
 /// surviving one announce every quantity again once the buttons listen.
 /// </summary>
-public static class BoosterBar
+internal static class BoosterBar
 {
     public const string ObjectName = "BoosterBar";
     public const string TipsCanvasName = "BoosterTipsCanvas";

@@ -1,9 +1,9 @@
-using Petalfall.Game.Level.Config;
+using Petalfall.Game.Board;
 
 namespace Petalfall.Game.Level.Boosters;
 
 /// <summary>One entry of the player's boosters: a kind and how many are held.</summary>
-public sealed class BoosterData
+internal sealed class BoosterData
 {
     public BoosterType Type;
     public int BoosterQuantity;

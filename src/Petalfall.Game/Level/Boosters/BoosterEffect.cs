@@ -1,4 +1,4 @@
-using Petalfall.Game.Level.Config;
+using Petalfall.Game.Board;
 
 namespace Petalfall.Game.Level.Boosters;
 
@@ -6,7 +6,7 @@ namespace Petalfall.Game.Level.Boosters;
 /// The picture and sound a booster makes where it strikes. Templates are named per booster, since
 /// the effect pool keeps copies by name; each copy plays again whenever the pool hands it out.
 /// </summary>
-public sealed class BoosterEffect : Component
+internal sealed class BoosterEffect : Component
 {
     public const string TemplatePath = "BoosterEffects/";
     public const string PlayTrigger = "Play";

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Petalfall.Game.Level.Config;
+using Petalfall.Game.Board;
 
 namespace Petalfall.Game.Level.Boosters;
 
@@ -7,7 +7,7 @@ namespace Petalfall.Game.Level.Boosters;
 /// One button of the booster bar: how many of its booster the player holds, a "buy more" mark
 /// when none are left, a lock until the booster is unlocked, and a mark while it is selected.
 /// </summary>
-public sealed class BoosterItemView : Component
+internal sealed class BoosterItemView : Component
 {
     private const string NoneText = "0";
 

@@ -1,3 +1,4 @@
+using Petalfall.Game.Board;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.UI;
 
@@ -7,7 +8,7 @@ namespace Petalfall.Game.Level.Boosters;
 /// The tip shown once when a booster unlocks, one per booster in booster order: the booster's
 /// picture, name and hint from the boosters configuration, and a button that closes it.
 /// </summary>
-public static class BoosterTips
+internal static class BoosterTips
 {
     public const string CloseCaption = "Got it";
 

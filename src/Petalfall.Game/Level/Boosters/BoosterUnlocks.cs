@@ -1,10 +1,10 @@
-using Petalfall.Game.Level.Config;
+using Petalfall.Game.Board;
 using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Level.Boosters;
 
 /// <summary>Whether a booster's starting gift has been given, which is what makes it usable.</summary>
-public static class BoosterUnlocks
+internal static class BoosterUnlocks
 {
     public static bool IsUnlocked(BoosterType type) => ProfileKeys.BoosterInited(type.ToString()).Read();
 

@@ -1,4 +1,4 @@
-using Petalfall.Game.Level.Config;
+using Petalfall.Game.Board;
 
 namespace Petalfall.Game.Level.Boosters;
 
@@ -6,7 +6,7 @@ namespace Petalfall.Game.Level.Boosters;
 /// The player's boosters, stored as JSON under "BoostersData": at most one entry per kind. A new
 /// inventory holds the three boosters, none of each, in kind order.
 /// </summary>
-public sealed class BoostersData
+internal sealed class BoostersData
 {
     public static readonly BoosterType[] Kinds = [BoosterType.Shovel, BoosterType.Rake, BoosterType.GnomePowder];
 

@@ -1,9 +1,10 @@
+using Petalfall.Game.Board;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Level.Boosters;
 
-public sealed partial class BoostersManager
+internal sealed partial class BoostersManager
 {
     /// <summary>
     /// On entering a level: a booster whose unlock level is beyond the player's next level is

@@ -1,4 +1,4 @@
-using Petalfall.Game.Level.Config;
+using Petalfall.Game.Board;
 using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Level.Boosters;
@@ -10,7 +10,7 @@ namespace Petalfall.Game.Level.Boosters;
 /// change; a scene that carries one of its own gets all quantities broadcast again shortly after
 /// it was built, once its booster buttons listen.
 /// </summary>
-public sealed partial class BoostersManager : Component
+internal sealed partial class BoostersManager : Component
 {
     /// <summary>The quantity a locked booster is announced with.</summary>
     public const int LockedQuantity = -1;

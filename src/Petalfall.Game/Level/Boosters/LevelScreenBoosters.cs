@@ -1,4 +1,5 @@
-using Petalfall.Game.Level.Config;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level.Hud;
 
 namespace Petalfall.Game.Level.Boosters;
 
@@ -7,7 +8,7 @@ namespace Petalfall.Game.Level.Boosters;
 /// each booster. A click selects a booster for the level controller or, on the selected one,
 /// clears the choice; the board ends the selection once it has applied the booster.
 /// </summary>
-public sealed class LevelScreenBoosters : Component
+internal sealed class LevelScreenBoosters : Component
 {
     internal BoosterItemView? _selectedBooster;
 
@@ -64,12 +65,20 @@ public sealed class LevelScreenBoosters : Component
         }
     }
 
-    /// <summary>Opens a booster's tip, unless a tip is open already.</summary>
-    public void ShowBoosterTipPopup(BoosterType type)
+    /// <summary>
+    /// Opens a booster's tip, unless a tip is open already. The level's hint screen comes first:
+    /// the tip waits until it has closed, so the two never stand one over the other.
+    /// </summary>
+    public void ShowBoosterTipPopup(BoosterType type) => StartSequence(ShowBoosterTipIE(type));
+
+    private IEnumerator<Wait> ShowBoosterTipIE(BoosterType type)
     {
+        // The level starts its hint screen on its first frame, which may come after the unlock.
+        yield return Wait.NextFrame;
+        yield return Wait.Until(() => UIManager.Instance is not { IsHintScreenPending: true });
         if (_boosterTipPopups.Exists(tip => tip.IsAlive() && tip.ActiveSelf))
         {
-            return;
+            yield break;
         }
         var index = (int)type - 1;
         if (index >= 0 && index < _boosterTipPopups.Count && _boosterTipPopups[index].IsAlive())

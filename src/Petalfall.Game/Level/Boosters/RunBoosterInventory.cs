@@ -1,4 +1,4 @@
-using Petalfall.Game.Level.Config;
+using Petalfall.Game.Board;
 
 namespace Petalfall.Game.Level.Boosters;
 
@@ -6,7 +6,7 @@ namespace Petalfall.Game.Level.Boosters;
 /// The boosters the level controller spends: those of the manager that lives through the run,
 /// looked up when a booster is spent, since the level is built before that manager may be awake.
 /// </summary>
-public sealed class RunBoosterInventory : IBoosterInventory
+internal sealed class RunBoosterInventory : IBoosterInventory
 {
     public static readonly RunBoosterInventory Instance = new();
 

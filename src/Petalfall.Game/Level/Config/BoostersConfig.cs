@@ -1,12 +1,14 @@
+using Petalfall.Game.Board;
+
 namespace Petalfall.Game.Level.Config;
 
 /// <summary>When each booster unlocks and what it starts with, read from "Configs/BoostersConfig".</summary>
-public sealed class BoostersConfig
+internal sealed class BoostersConfig
 {
     public List<BoosterConfigData> Boosters = [];
 }
 
-public sealed class BoosterConfigData
+internal sealed class BoosterConfigData
 {
     public BoosterType Type;
 

@@ -1,7 +1,7 @@
 namespace Petalfall.Game.Level.Config;
 
 /// <summary>Rewards and prices in coins and acorns, read from "Configs/EconomyConfig".</summary>
-public sealed class EconomyConfig
+internal sealed class EconomyConfig
 {
     public int CoinsWinReward;
     public int AcornsWinReward;

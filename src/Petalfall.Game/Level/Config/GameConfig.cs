@@ -1,7 +1,9 @@
+using Petalfall.Game.Board;
+
 namespace Petalfall.Game.Level.Config;
 
 /// <summary>Global rules and timings, read from "Configs/GameConfig". Only the cell size has a built-in default.</summary>
-public sealed class GameConfig
+internal sealed class GameConfig
 {
     public int LastLevelNumber;
     public float IncreasedProbabilityForGoalsElements;
@@ -23,4 +25,16 @@ public sealed class GameConfig
     public int DecorationsAvalabilityLevel;
     public int FlowerMerchantLevel;
     public int CellSize = 150;
+
+    /// <summary>The values of this record the board works with.</summary>
+    public BoardSettings BoardSettings() => new()
+    {
+        CellSize = CellSize,
+        ElementsFallDelay = ElementsFallDelay,
+        MatchDelay = MatchDelay,
+        BombActivationDelay = BombActivationDelay,
+        CellsSwipeDelay = CellsSwipeDelay,
+        GoalVFXDelay = GoalVFXDelay,
+        ThicketsBoom = ThicketsBoom,
+    };
 }

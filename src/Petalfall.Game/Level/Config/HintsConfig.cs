@@ -1,7 +1,7 @@
 namespace Petalfall.Game.Level.Config;
 
 /// <summary>The hint screen and idle hint timings, read from "Configs/HintsConfig".</summary>
-public sealed class HintsConfig
+internal sealed class HintsConfig
 {
     public int HintScreenSeconds;
     public int SecondsTillHint;
@@ -23,7 +23,7 @@ public sealed class HintsConfig
 }
 
 /// <summary>The hint screen pictures of one range of level numbers.</summary>
-public sealed class HintsSection
+internal sealed class HintsSection
 {
     /// <summary>The picture shown next; advanced while the game runs, never stored.</summary>
     public int HintImageIndex;

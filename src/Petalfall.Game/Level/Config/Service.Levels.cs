@@ -1,18 +1,17 @@
 using Petalfall.Game.Board;
 using Petalfall.Game.Level.LevelFile;
-using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Level.Config;
 
-public static partial class Service
+internal static partial class Service
 {
-    public const string LevelFileResource = "levels_data";
-    private const string DefaultLevelName = "New Level";
+    public const string LevelFileResource = LevelsData.Resource;
+    internal const string DefaultLevelName = "New Level";
 
     /// <summary>
-    /// Reads and parses the level file afresh, so changes made to the records during a level never
-    /// reach the next level start. A missing or malformed file gives no levels; problems in single
-    /// levels are logged once and those levels are never played.
+    /// Reads and parses the level file afresh, for a tool that changes and saves it; the game reads
+    /// it through <see cref="GetLevels"/>. A missing or malformed file gives no levels; a level that does
+    /// not read or does not pass its checks is logged once and never played, the others play.
     /// </summary>
     public static LevelsData LoadLevelsFromJson()
     {
@@ -23,26 +22,9 @@ public static partial class Service
             ContentProblems.Report($"{file} is missing; there are no levels");
             return new LevelsData();
         }
-        LevelsData data;
-        try
-        {
-            data = Json.Read<LevelsData>(text, file);
-        }
-        catch (ContentException e)
-        {
-            ContentProblems.Report($"{e.Message}; there are no levels");
-            return new LevelsData();
-        }
-        data.Levels ??= [];
+        var data = LevelFileReader.Read(text, file);
         for (var i = 0; i < data.Levels.Count; i++)
         {
-            if (data.Levels[i] is null)
-            {
-                // Keep the indexes of the levels after it; the stand-in is the default level.
-                ContentProblems.Report($"{file}: level {i} is null; the default level stands in for it");
-                data.Levels[i] = new LevelData(DefaultLevelName, 1);
-                continue;
-            }
             foreach (var problem in LevelFileCheck.Problems(data.Levels[i]))
             {
                 ContentProblems.Report($"{file}: level {i} \"{data.Levels[i].Name}\": {problem}; it is not played");
@@ -51,20 +33,12 @@ public static partial class Service
         return data;
     }
 
-    public static List<LevelData> GetLevels() => LoadLevelsFromJson().Levels;
+    /// <summary>The levels of the file, read once per runtime; the list is the caller's, the levels in it are shared and only read.</summary>
+    public static List<LevelData> GetLevels() => [.. RecordCache.Current.GetOrRead(static () => LoadLevelsFromJson()).Levels];
 
-    public static int GetLevelIndexToPlay() => LevelIndexToPlay(GetLevels());
-
-    /// <summary>The level at <see cref="GetLevelIndexToPlay"/>, or the default level when there is none to play there.</summary>
-    public static LevelData GetLevelToPlay()
-    {
-        var levels = GetLevels();
-        var index = LevelIndexToPlay(levels);
-        return index < levels.Count && LevelFileCheck.IsPlayable(levels[index]) ? levels[index] : new LevelData(DefaultLevelName, 1);
-    }
-
+    /// <summary>A copy of the level with this name, for the caller to change; the default level when there is none.</summary>
     public static LevelData GetLevelByName(string name) =>
-        GetLevels().Find(l => l.Name == name) ?? new LevelData(DefaultLevelName, 1);
+        GetLevels().Find(l => l.Name == name)?.Copy() ?? new LevelData(DefaultLevelName, 1);
 
     /// <summary>The name of the element kind with this code (3 → "F_Calla"); empty for a code without one.</summary>
     public static string GetPrefabNameByType(int type) => Enum.GetName((CellType)type) ?? "";
@@ -77,45 +51,8 @@ public static partial class Service
         var temporary = path + ".tmp";
         File.WriteAllText(temporary, Json.Write(data));
         File.Move(temporary, path, overwrite: true);
+        RecordCache.Current.Forget<LevelsData>();
     }
 
     private static string LevelFilePath => Runtime.Current.Resources.FilePathOf(LevelFileResource);
-
-    private static int LevelIndexToPlay(List<LevelData> levels)
-    {
-        var index = ChosenLevelIndex(levels);
-        if (index != 0 && index < levels.Count && !LevelFileCheck.IsPlayable(levels[index]))
-        {
-            return 0;
-        }
-        return index;
-    }
-
-    private static int ChosenLevelIndex(List<LevelData> levels)
-    {
-        if (CurrentLevel != -1)
-        {
-            // A negative index other than −1 is as unplayable as one past the end.
-            return CurrentLevel >= 0 && CurrentLevel < levels.Count ? CurrentLevel : 0;
-        }
-        var name = ProfileKeys.LastSelectedLevelName.Read();
-        if (name.Length == 0)
-        {
-            if (levels.Count == 0)
-            {
-                Log.Error("Level not selected, loading default level");
-            }
-            return 0;
-        }
-        var found = levels.FindIndex(l => l.Name == name);
-        if (found >= 0)
-        {
-            return found;
-        }
-        if (levels.Count == 0)
-        {
-            Log.Error("Can't find level" + name + ". Loading default Level");
-        }
-        return 0;
-    }
 }

@@ -2,7 +2,7 @@ using Petalfall.Game.Menu.Album;
 
 namespace Petalfall.Game.Level.Config;
 
-public static partial class Service
+internal static partial class Service
 {
     /// <summary>Index of the level to play; −1 when none was chosen in this run.</summary>
     public static int CurrentLevel

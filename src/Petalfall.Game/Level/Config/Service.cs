@@ -1,16 +1,15 @@
-using Petalfall.Game.Menu;
+using Petalfall.Game.Board;
 using Petalfall.Game.Menu.Album;
-using Petalfall.Game.Profile;
-using Petalfall.Game.Timed;
 
 namespace Petalfall.Game.Level.Config;
 
 /// <summary>
 /// The read-only content of the game: configuration records, the level file, and the run flags
-/// the main menu sets before a level loads. Records are read from their resource on every call,
-/// so nothing here can go stale or leak changes from one level start into the next.
+/// the main menu sets before a level loads. A record is read once per runtime and the same one is
+/// handed to every caller, who only reads it; a level to play is handed out as a copy, since the
+/// level changes its goals.
 /// </summary>
-public static partial class Service
+internal static partial class Service
 {
     public static GameConfig GameConfig() => Record<GameConfig>();
     public static EconomyConfig EconomyConfig() => Record<EconomyConfig>();
@@ -19,10 +18,6 @@ public static partial class Service
     public static WeedsGrowConfig GetWeedsConfig() => Record<WeedsGrowConfig>();
     public static SFXConfig SFXConfig() => Record<SFXConfig>();
     public static HerbsAlbumConfig GetAlbumConfig() => Record<HerbsAlbumConfig>();
-    public static DecorationsConfig GetDecorationsConfig() => Record<DecorationsConfig>();
-    public static DailyBonusConfig DailyBonusConfig() => Record<DailyBonusConfig>();
-    public static FlowerMerchantConfig GetFlowerMerchantConfig() => Record<FlowerMerchantConfig>();
-    public static OffersConfig GetOffersConfig() => Record<OffersConfig>();
 
     /// <summary>The coin price of one purchase of a booster; 0 for none.</summary>
     public static int GetBoosterBprize(BoosterType type)
@@ -37,29 +32,40 @@ public static partial class Service
         };
     }
 
-    public static bool ShowDecorationHint => PlayerStats.NextLevel >= GameConfig().DecorationsAvalabilityLevel;
-
-    public static bool ShowFlowerMerchant => PlayerStats.NextLevel >= GameConfig().FlowerMerchantLevel;
-
     /// <summary>
-    /// A record at "Configs/" + its type name. A missing or unreadable record is reported once
-    /// and replaced by a new, empty one, so that callers, which never check, keep running.
+    /// A record at "Configs/" + its type name. A missing record is reported once and replaced by
+    /// a new, empty one, so that callers, which never check, keep running. A record that does not
+    /// read or does not pass its checks is reported once per problem, naming the file and the
+    /// field, and replaced by the one the game ships with.
     /// </summary>
-    private static T Record<T>() where T : class, new()
+    internal static T Record<T>() where T : class, new() => RecordCache.Current.GetOrRead(static () => ReadRecord<T>());
+
+    private static T ReadRecord<T>() where T : class, new()
     {
         var path = "Configs/" + typeof(T).Name;
+        var file = Runtime.Current.Resources.FilePathOf(path);
+        List<string> problems;
         try
         {
-            if (Resources.LoadRecord<T>(path) is { } record)
+            if (Resources.LoadRecord<T>(path) is not { } record)
+            {
+                ContentProblems.Report($"{file} is missing; {typeof(T).Name} uses empty values");
+                return new T();
+            }
+            problems = [.. ConfigCheck.Problems(record).Select(p => $"{file}: {p}")];
+            if (problems.Count == 0)
             {
                 return record;
             }
-            ContentProblems.Report($"{Runtime.Current.Resources.FilePathOf(path)} is missing; {typeof(T).Name} uses empty values");
         }
         catch (ContentException e)
         {
-            ContentProblems.Report($"{e.Message}; {typeof(T).Name} uses empty values");
+            problems = [e.Message];
         }
-        return new T();
+        foreach (var problem in problems)
+        {
+            ContentProblems.Report($"{problem}; {typeof(T).Name} uses the values the game ships with");
+        }
+        return ShippedRecords.Load<T>() ?? new T();
     }
 }

@@ -1,7 +1,7 @@
 namespace Petalfall.Game.Level.Config;
 
 /// <summary>Weed pictures of the garden behind the board, read from "Configs/WeedsGrowConfig".</summary>
-public sealed class WeedsGrowConfig
+internal sealed class WeedsGrowConfig
 {
     public const int SpotCount = 4;
     public const int StageCount = 6;

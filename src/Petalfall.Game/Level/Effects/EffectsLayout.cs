@@ -1,5 +1,6 @@
 using Petalfall.Game.Content;
 using Petalfall.Game.Level.Boosters;
+using Petalfall.Game.Level.Hud;
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Level.Effects;

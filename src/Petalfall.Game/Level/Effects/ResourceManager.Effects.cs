@@ -1,8 +1,10 @@
+using Petalfall.Game.Board;
+using Petalfall.Game.Content;
 using Petalfall.Game.Level.Config;
 
 namespace Petalfall.Game.Level.Effects;
 
-public sealed partial class ResourceManager : ILevelEffects
+internal sealed partial class ResourceManager : ILevelEffects
 {
     public const string CoinSound = "Coin";
     public const string RainbowTrigger = "Flash";

@@ -1,5 +1,4 @@
 using Petalfall.Game.Board;
-using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.Hud;
 
 namespace Petalfall.Game.Level.Effects;
@@ -9,7 +8,7 @@ namespace Petalfall.Game.Level.Effects;
 /// counters, booster effects — and the one-shot effects the board and the level controller play
 /// through the pool: booster effects, the refusal, the coins of the remaining moves, the rainbow flash.
 /// </summary>
-public sealed partial class ResourceManager : Component
+internal sealed partial class ResourceManager : Component
 {
     public const string FlowersPath = "Flowers/";
 

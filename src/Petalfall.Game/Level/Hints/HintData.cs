@@ -7,7 +7,7 @@ namespace Petalfall.Game.Level.Hints;
 /// explosive element), the cells to highlight, and its score, the number of matched entries
 /// (1 for an explosive element).
 /// </summary>
-public readonly record struct HintData(int MatchValue, List<Cell> Match, Cell Cell1, Cell Cell2) : IComparable<HintData>
+internal readonly record struct HintData(int MatchValue, List<Cell> Match, Cell Cell1, Cell Cell2) : IComparable<HintData>
 {
     public int CompareTo(HintData other) => MatchValue.CompareTo(other.MatchValue);
 }

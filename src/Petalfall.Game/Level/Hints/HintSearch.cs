@@ -8,7 +8,7 @@ namespace Petalfall.Game.Level.Hints;
 /// tried once, and a match is only built for a swap the cheap line test has confirmed, so a
 /// board costs a few hundred array reads and no allocation beyond the moves found.
 /// </summary>
-public static class HintSearch
+internal static class HintSearch
 {
     /// <summary>Fills the list with the candidates of the board as it stands (after clearing it).</summary>
     public static void Find(Grid grid, List<HintData> into)

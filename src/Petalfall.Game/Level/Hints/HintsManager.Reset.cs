@@ -2,7 +2,7 @@ using Petalfall.Game.Board;
 
 namespace Petalfall.Game.Level.Hints;
 
-public sealed partial class HintsManager
+internal sealed partial class HintsManager
 {
     private const float ShuffleSwapSeconds = 1f;
     private const float ShuffleWait = 1.1f;
@@ -20,13 +20,12 @@ public sealed partial class HintsManager
         }
         var grid = _grid;
         Log.Info("RESET LEVEL");
-        grid.TakeTurn = false;
         _reseting = true;
         Shuffle(grid);
         yield return Wait.Seconds(ShuffleWait);
         if (grid.IsAlive())
         {
-            grid.StartSequence(grid.ShiftAndRefill(false));
+            grid.ResolveWithoutTurn();
         }
         _timerTillHint = 0f;
         _reseting = false;

@@ -9,7 +9,7 @@ namespace Petalfall.Game.Level.Hints;
 /// wobbles the best one, again every <c>SecondsTillHint</c> until the next move ends. A board
 /// without any move is shuffled.
 /// </summary>
-public sealed partial class HintsManager : Component
+internal sealed partial class HintsManager : Component
 {
     private const float SearchDelay = 0.5f;
 

@@ -7,18 +7,28 @@ namespace Petalfall.Game.Level.Hud;
 
 /// <summary>
 /// One goal counter: the goal's element and how many are still missing. A change counts toward
-/// the new number one step at a time; a counter that reaches 0 is hidden.
+/// the new number one step at a time; a counter that reaches 0 shows its tick and glow for a
+/// moment, so the player sees the goal done, and is then hidden.
 /// </summary>
-public sealed class GoalItemUI : Component
+internal sealed class GoalItemUI : Component
 {
     public const string RemainingFormat = "<color=#ff6734>{0}</color>/{1}";
     private const float CountStep = 0.1f;
+    public const string DoneTrigger = "Done";
+    public const float DoneSeconds = 0.9f;
 
     internal Image? _element;
     internal Label? _quantity;
+
+    /// <summary>The tick and the glow of a finished goal, hidden until it is reached.</summary>
+    internal List<GameObject> _done = [];
+    internal Animator? _animator;
     public CellType Type;
 
     private Sequence? _counting;
+
+    /// <summary>The counter shows its goal done.</summary>
+    public bool IsMarkedDone => _done.Count > 0 && _done.TrueForAll(mark => mark.IsAlive() && mark.ActiveSelf);
 
     /// <summary>The text on the counter.</summary>
     public string QuantityText => _quantity.OrNull()?.Text ?? "";
@@ -63,10 +73,22 @@ public sealed class GoalItemUI : Component
             yield return Wait.Seconds(CountStep);
             if (value == 0)
             {
+                yield return Wait.For(MarkDone());
                 GameObject.SetActive(false);
                 yield break;
             }
         }
+    }
+
+    private IEnumerator<Wait> MarkDone()
+    {
+        foreach (var mark in _done)
+        {
+            mark.OrNull()?.SetActive(true);
+        }
+        _quantity.OrNull()?.GameObject.SetActive(false);
+        _animator.OrNull()?.SetTrigger(DoneTrigger);
+        yield return Wait.Seconds(DoneSeconds);
     }
 
     private void Show(string text)

@@ -3,7 +3,7 @@ using Petalfall.Game.Level.Config;
 namespace Petalfall.Game.Level.Hud;
 
 /// <summary>Whether a result popup belongs to a won or a lost level, which picks its sound.</summary>
-public enum SoundType
+internal enum SoundType
 {
     Win = 0,
     Lose = 1,
@@ -13,7 +13,7 @@ public enum SoundType
 /// A result popup. Its object stays active; showing and hiding switch its direct children, so it
 /// can run its own routines while hidden. The result presentation plays its sound through it.
 /// </summary>
-public abstract class LevelCompletePopup : Component
+internal abstract class LevelCompletePopup : Component
 {
     internal SoundType soundType;
     internal SoundClip? sound;

@@ -1,5 +1,7 @@
 using Petalfall.Game.Content;
 using Petalfall.Game.Level.Boosters;
+using Petalfall.Game.Menu.Flow;
+using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Level.Hud;
@@ -14,7 +16,7 @@ internal static class LevelHudLayout
     public const string HudName = "Hud";
     public const float TopBarY = 850f;
     public const float BoosterBarY = -866f;
-    public const string LeaveMessage = "Leave this level?\nIt costs one heart.";
+    public const string LeaveMessage = "Leave this level?\nIt costs one stamina point.";
 
     private static readonly Vector2 MovesPosition = new(-318f, 868f);
     private static readonly Vector2 GoalsPosition = new(150f, 884f);
@@ -34,6 +36,7 @@ internal static class LevelHudLayout
         skip.OnClick += screen.OnSkipButtonClick;
         skip.GameObject.SetActive(false);
         screen._skipButton = skip.GameObject;
+        screen._boosterBar = boosterBar.GameObject;
 
         HintScreenLayout.Build(screen, canvas);
         screen._loosePopup = ResultPopupLayout.Lose(canvas, screen);

@@ -1,22 +1,29 @@
 using System.Globalization;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 
 namespace Petalfall.Game.Level.Hud;
 
 /// <summary>
-/// The popup of a lost level: what is still missing, and three more moves for coins, once per
-/// level. Too few coins bring up the shop prompt instead and change nothing.
+/// The popup of a lost level: what is still missing, three more moves for coins, once per
+/// level, and another try for the stamina point that leaving would cost. Too few coins bring up
+/// the shop prompt instead and change nothing; no stamina left refuses the try.
 /// </summary>
-public sealed class LoosePopup : LevelCompletePopup
+internal sealed class LoosePopup : LevelCompletePopup
 {
     public const int ExtraMoves = 3;
 
     internal Label? _movesPrize;
     internal Button? buyMoves;
 
-    /// <summary>The coin shop the prompt leads to; none until the shop exists.</summary>
-    internal GameObject? shop;
+    /// <summary>The coin shop the too-few-coins prompt leads to.</summary>
+    internal ShopPopup? shop;
+
+    /// <summary>The stamina popup that a try without stamina opens.</summary>
+    internal GameObject? staminaPopup;
+
+    private bool _restarting;
 
     public Button? BuyMovesButton => buyMoves.OrNull();
 
@@ -48,8 +55,7 @@ public sealed class LoosePopup : LevelCompletePopup
         var price = Service.EconomyConfig().MovesPrize;
         if (PlayerStats.Coins < price)
         {
-            var shopPopup = shop;
-            MessagePopup.Show(GlobalVars.ShopPromtMessage, () => shopPopup.OrNull()?.SetActive(true), null);
+            ShopPopup.ShowTooFewCoinsPrompt(shop);
             return;
         }
         if (buyMoves.IsAlive())
@@ -58,5 +64,22 @@ public sealed class LoosePopup : LevelCompletePopup
         }
         PlayerStats.Coins -= price;
         GameManager.Instance?.Continue(ExtraMoves);
+    }
+
+    /// <summary>Plays the level again from the start for one stamina point; with none left, says so and changes nothing.</summary>
+    public void TryAgain()
+    {
+        if (_restarting)
+        {
+            return;
+        }
+        if (PlayerStats.Stamina <= 0)
+        {
+            staminaPopup.OrNull()?.SetActive(true);
+            return;
+        }
+        _restarting = true;
+        PlayerStats.Stamina -= 1;
+        GameManager.Instance?.Restart();
     }
 }

@@ -6,7 +6,7 @@ namespace Petalfall.Game.Level.Hud;
 /// The goals still missing, each as "missing/total", shown on the lose popup. Every time the panel
 /// is shown it adds a counter for a goal still open and removes the one of a goal since reached.
 /// </summary>
-public sealed class RemainingGoals : Component
+internal sealed class RemainingGoals : Component
 {
     internal Template? _goalPrefab;
     internal GameManager? gameManager;

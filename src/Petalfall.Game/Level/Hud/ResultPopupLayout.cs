@@ -1,5 +1,4 @@
 using Petalfall.Game.Content;
-using Petalfall.Game.Level.Effects;
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Level.Hud;
@@ -9,6 +8,7 @@ internal static class ResultPopupLayout
 {
     public const string WinTitle = "Level complete!";
     public const string LoseTitle = "Out of moves!";
+    public const string TryAgainCaption = "Try again";
     public const string OddLevelText = "Win the next level too and this flower joins your album!";
     private static readonly Vector2 CardSize = new(880f, 1060f);
 
@@ -32,7 +32,8 @@ internal static class ResultPopupLayout
         popup.buyMoves = buy;
         popup._movesPrize = price;
 
-        UiPieces.Button("GiveUp", card, "ButtonHoney", "Give up", new Vector2(420f, 130f), new Vector2(0f, -330f)).OnClick += screen.BackToMainMenu;
+        UiPieces.Button("TryAgain", card, "ButtonGreen", TryAgainCaption, new Vector2(360f, 130f), new Vector2(-185f, -330f)).OnClick += popup.TryAgain;
+        UiPieces.Button("GiveUp", card, "ButtonHoney", "Give up", new Vector2(320f, 130f), new Vector2(185f, -330f)).OnClick += screen.BackToMainMenu;
         popup.Hide();
         return popup;
     }
@@ -71,15 +72,8 @@ internal static class ResultPopupLayout
         return (popup, coinIcon.Transform);
     }
 
-    private static (GameObject Root, Transform Card) Frame(Transform canvas, string name)
-    {
-        var root = UiPieces.Stretched(name, canvas);
-        LevelScreenTemplates.Dim(root.Transform);
-        var card = UiPieces.Panel("Card", root.Transform, "UI/PopupFrame", CardSize, new Vector2(0f, 20f), 90f).Transform;
-        card.GameObject.AddComponent<Animator>().Controller = ViewAnimations.Card;
-        card.GameObject.AddComponent<ReplayOnEnable>();
-        return (root, card);
-    }
+    private static (GameObject Root, Transform Card) Frame(Transform canvas, string name) =>
+        PopupTemplates.Frame(name, canvas, CardSize, new Vector2(0f, 20f));
 
     private static void Title(Transform card, string text) =>
         UiPieces.Text("Title", card, text, 76f, UiPieces.Brown, new Vector2(760f, 110f), new Vector2(0f, 400f), bold: true);

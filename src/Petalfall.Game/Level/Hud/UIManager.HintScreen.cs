@@ -2,7 +2,7 @@ using Petalfall.Game.Level.Config;
 
 namespace Petalfall.Game.Level.Hud;
 
-public sealed partial class UIManager
+internal sealed partial class UIManager
 {
     private Sequence? _hintScreenShowing;
 
@@ -18,8 +18,15 @@ public sealed partial class UIManager
         _hintScreenShowing = StartSequence(HintScreenIE(levelNumber));
     }
 
-    /// <summary>Closes the hint screen before its time (its close control).</summary>
-    public void HideHintScreen() => _hintScreen.OrNull()?.SetActive(false);
+    /// <summary>The hint screen is up, or about to come up at the start of the level.</summary>
+    public bool IsHintScreenPending => _hintScreenShowing is { IsRunning: true };
+
+    /// <summary>Closes the hint screen before its time (a tap on it or its button).</summary>
+    public void HideHintScreen()
+    {
+        StopSequence(_hintScreenShowing);
+        _hintScreen.OrNull()?.SetActive(false);
+    }
 
     private IEnumerator<Wait> HintScreenIE(int levelNumber)
     {
@@ -45,6 +52,6 @@ public sealed partial class UIManager
         }
         _hintScreen.OrNull()?.SetActive(true);
         yield return Wait.Seconds(config.HintScreenSeconds);
-        HideHintScreen();
+        _hintScreen.OrNull()?.SetActive(false);
     }
 }

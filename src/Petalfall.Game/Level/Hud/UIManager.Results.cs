@@ -1,10 +1,10 @@
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Profile;
-using Petalfall.Game.Scenes;
+using Petalfall.Game.Profile.Wallet;
 
 namespace Petalfall.Game.Level.Hud;
 
-public sealed partial class UIManager
+internal sealed partial class UIManager
 {
     private const float WinPresentationWait = 1f;
     private const float WinSoundProgress = 0.27f;
@@ -37,6 +37,8 @@ public sealed partial class UIManager
     /// </summary>
     public void Win()
     {
+        // A won level takes no booster; the skip button stands where the bar was.
+        _boosterBar.OrNull()?.SetActive(false);
         _skipButton.OrNull()?.SetActive(true);
         StartSequence(WinIE());
     }
@@ -84,8 +86,8 @@ public sealed partial class UIManager
         _loosePopup.OrNull()?.Hide();
         _loadingCanvas.OrNull()?.SetActive(true);
         yield return Wait.Seconds(LeaveWait);
-        // The plain level list stands in for the main menu until the menu exists.
-        Runtime.Scenes.LoadScene(LevelListScene.Name);
+        var camera = _mainCamera;
+        _loadMainMenu?.Invoke(() => camera.OrNull()?.SetActive(false));
         _hud.OrNull()?.SetActive(false);
         _gridCanvas.OrNull()?.SetActive(false);
         _backCanvas.OrNull()?.SetActive(false);

@@ -10,11 +10,10 @@ namespace Petalfall.Game.Level.Hud;
 /// timed presentation of the result — the lose popup after a pause, the win
 /// popup in step with the flower's bloom — and the way back to the menu.
 /// </summary>
-public sealed partial class UIManager : Component, ILevelScreen
+internal sealed partial class UIManager : Component, ILevelScreen
 {
     public const string AlertTrigger = "Alert";
     private const float FadeInSeconds = 1f;
-    private const float MusicFadeSeconds = 5f;
 
     internal Label? _movesLeft;
     internal Animator? _movesLeftAnim;
@@ -30,10 +29,17 @@ public sealed partial class UIManager : Component, ILevelScreen
     internal Animator? _flowerAnimator;
     internal float _flowerAnimtorNormilizedTime;
     internal GameObject? _skipButton;
+
+    /// <summary>The booster bar, which gives its place to the skip button once the level is won.</summary>
+    internal GameObject? _boosterBar;
     internal readonly List<GoalItemUI> _goalItems = [];
     internal GameObject? _loadingCanvas;
     internal GameObject? _gridCanvas;
     internal GameObject? _backCanvas;
+    internal GameObject? _mainCamera;
+
+    /// <summary>Loads the main menu beside the level and runs the callback once it is built; the scene flow's, wired by the level scene.</summary>
+    internal Action<Action?>? _loadMainMenu;
 
     /// <summary>Distance between goal counters in the top bar.</summary>
     internal float _goalSpacing = 150f;
@@ -60,9 +66,9 @@ public sealed partial class UIManager : Component, ILevelScreen
 
     protected override void Start()
     {
-        if (LevelMusic() is { } music)
+        if (Service.SFXConfig().GetGameMusic() is { } music)
         {
-            Runtime.Sound.PlayMusic(music, 1f, loop: true, MusicFadeSeconds, MusicFadeSeconds);
+            MusicSettings.Level.Play(music);
         }
     }
 
@@ -114,15 +120,5 @@ public sealed partial class UIManager : Component, ILevelScreen
     {
         yield return Wait.Seconds(Service.GameConfig().CombinationToGoalDelay);
         _goalItems.Find(item => item.IsAlive() && item.Type == goal.GoalType)?.UpdateUI(goal, instant: false, showInitialValue: false);
-    }
-
-    /// <summary>
-    /// One of the level tracks, drawn at random each level from the random numbers for looks, so
-    /// that the choice of music never changes the board a seed gives.
-    /// </summary>
-    private SoundClip? LevelMusic()
-    {
-        var tracks = Service.SFXConfig().GameMusic;
-        return tracks is { Count: > 0 } ? tracks[Runtime.CosmeticRandom.Range(0, tracks.Count)] : null;
     }
 }

@@ -2,6 +2,7 @@ using System.Globalization;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.Effects;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 
 namespace Petalfall.Game.Level.Hud;
 
@@ -9,7 +10,7 @@ namespace Petalfall.Game.Level.Hud;
 /// The popup of a won level: the coins and acorns won, the coin figure counting up as the moves
 /// left turn into coins. The amounts to credit are fixed when it opens, so confirming early pays the same.
 /// </summary>
-public sealed class WinPopup : LevelCompletePopup
+internal sealed class WinPopup : LevelCompletePopup
 {
     public const string CoinActionTrigger = "Action";
 

@@ -1,5 +1,4 @@
 using Petalfall.Game.Board;
-using Petalfall.Game.Level.Config;
 
 namespace Petalfall.Game.Level.Input;
 
@@ -8,7 +7,7 @@ namespace Petalfall.Game.Level.Input;
 /// of taps, and a double tap on a bomb. While a booster is selected a tap goes to the booster
 /// instead. It decides nothing about the board, which checks every request itself.
 /// </summary>
-public sealed class InputManager : Component
+internal sealed class InputManager : Component
 {
     /// <summary>A finger that moves further than this in one frame (density-scaled pixels) swipes.</summary>
     public const float SwipeThreshold = 4f;
@@ -21,6 +20,9 @@ public sealed class InputManager : Component
     private bool _swipe;
     private Cell? _cellToSwipe;
     private Cell? _prevClickedCell;
+
+    // The glow on the first piece of a tap pair, so the player sees which one is picked.
+    private GameObject? _pickMark;
 
     public static InputManager? Instance => Runtime.CurrentOrNull?.Instances.Get<InputManager>();
 
@@ -96,7 +98,7 @@ public sealed class InputManager : Component
         }
         var cell = _cellToSwipe;
         _cellToSwipe = null;
-        _prevClickedCell = null;
+        Pick(null);
         OnCellSwipe?.Invoke(cell, cell.X + i, cell.Y + j);
     }
 
@@ -106,21 +108,45 @@ public sealed class InputManager : Component
         {
             game!.ActivateBooster(cell);
             _cellToSwipe = null;
-            _prevClickedCell = null;
+            Pick(null);
             return;
         }
         if (!_prevClickedCell.IsAlive())
         {
-            _prevClickedCell = cell;
+            Pick(cell);
             return;
         }
         var first = _prevClickedCell;
         _cellToSwipe = null;
-        _prevClickedCell = null;
+        Pick(null);
         if (first == cell && cell.Type is CellType.Bomb or CellType.Dynamite)
         {
             OnActivateBomb?.Invoke(cell);
         }
         OnCellClick?.Invoke(first, cell);
     }
+
+    /// <summary>The piece a tap pair starts with, marked until the pair ends; none clears both.</summary>
+    private void Pick(Cell? cell)
+    {
+        _prevClickedCell = cell;
+        if (cell is null)
+        {
+            _pickMark.OrNull()?.SetActive(false);
+            return;
+        }
+        if (!_pickMark.IsAlive())
+        {
+            _pickMark = PickMark.Create();
+        }
+        _pickMark.Transform.SetParent(cell.Transform, worldPositionStays: false);
+        _pickMark.Transform.LocalPosition = Vector3.Zero;
+        _pickMark.Transform.SizeDelta = cell.Transform.SizeDelta * PickMark.Spread;
+        _pickMark.SetActive(true);
+    }
+
+    /// <summary>The piece picked by a first tap, waiting for the second; none when no pair is under way.</summary>
+    public Cell? PickedCell => _prevClickedCell.OrNull();
+
+    public bool IsPickShown => _pickMark.IsAlive() && _pickMark.ActiveInHierarchy;
 }

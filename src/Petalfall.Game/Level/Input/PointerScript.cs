@@ -85,7 +85,7 @@ public sealed class PointerScript
     }
 
     /// <summary>Where a board position is on the screen: its element's centre, or where one would rest.</summary>
-    public static Vector2? BoardPoint(Grid grid, int x, int y)
+    internal static Vector2? BoardPoint(Grid grid, int x, int y)
     {
         if (x < 0 || y < 0 || x >= grid.Width || y >= grid.Height)
         {

@@ -43,6 +43,9 @@ public sealed class LevelData : IComparable<LevelData>
     {
     }
 
+    /// <summary>What the reader found wrong before any field could be checked (a value that does not parse, a member left out); never written.</summary>
+    internal List<string>? ReadProblems { get; set; }
+
     public LevelData(string name, int order)
     {
         Name = name;
@@ -74,6 +77,14 @@ public sealed class LevelData : IComparable<LevelData>
             flower.PhasesPrefabs[i] = i < pictures.Length && pictures[i] is { } picture ? LastSegment(picture.Path) : FlowerData.NoPicture;
         }
         Flower = flower;
+    }
+
+    /// <summary>A deep copy, for a caller that changes the level; every field the file holds is copied.</summary>
+    public LevelData Copy()
+    {
+        var copy = Json.Read<LevelData>(Json.Write(this), Name);
+        copy.ReadProblems = ReadProblems is null ? null : [.. ReadProblems];
+        return copy;
     }
 
     public int CompareTo(LevelData? other) => other is null ? 1 : Order.CompareTo(other.Order);

@@ -4,18 +4,32 @@ namespace Petalfall.Game.Level.LevelFile;
 
 /// <summary>
 /// The checks a level must pass to be played: the board and the spawn would otherwise index out of
-/// range, draw from an empty table or show two counters for one goal kind.
+/// range, draw from an empty table, cascade for ever or never start, show two counters for one
+/// goal kind, or ask for a goal that can never be reached.
 /// </summary>
 public static class LevelFileCheck
 {
     public const int MaxBoardSize = 12;
     public const int PhaseCount = 3;
+    public const int MaxPercent = 100;
+
+    /// <summary>Fewer kinds than this in a spawn table either refill into lines for ever or cannot fill a board without one.</summary>
+    public const int MinMatchableKinds = 3;
+
+    /// <summary>A reference size the board canvas can sensibly be laid out in; 0 keeps the level screen's.</summary>
+    public const int MaxCanvasSize = 10000;
+
+    private const int RandomCode = -1;
 
     public static bool IsPlayable(LevelData level) => Problems(level).Count == 0;
 
     /// <summary>One line per problem, naming the field and what was found.</summary>
     public static List<string> Problems(LevelData level)
     {
+        if (level.ReadProblems is { Count: > 0 } unread)
+        {
+            return [.. unread];
+        }
         var problems = new List<string>();
         CheckSize(problems, nameof(LevelData.Width), level.Width);
         CheckSize(problems, nameof(LevelData.Height), level.Height);
@@ -28,12 +42,24 @@ public static class LevelFileCheck
         {
             problems.Add($"{nameof(LevelData.PrefabTypes)} has {level.PrefabTypes.Length} entries, expected Width × Height = {cells}");
         }
+        else if (FirstUnknownCode(level.PrefabTypes) is { } at)
+        {
+            problems.Add($"{nameof(LevelData.PrefabTypes)}[{at}] is {level.PrefabTypes[at]}, expected {RandomCode} (random) or an element code {CodeRange}");
+        }
         if (level.IsGrassOnStart is { Length: > 0 } grass && grass.Length != cells)
         {
             problems.Add($"{nameof(LevelData.IsGrassOnStart)} has {grass.Length} entries, expected none or Width × Height = {cells}");
         }
+        if (level.MaxMoves < 1)
+        {
+            problems.Add($"{nameof(LevelData.MaxMoves)} is {level.MaxMoves}, expected more than 0");
+        }
+        CheckPercent(problems, nameof(LevelData.MovesDecreases), level.MovesDecreases);
+        CheckPercent(problems, nameof(LevelData.GoalIncreases), level.GoalIncreases);
+        CheckCanvas(problems, nameof(LevelData.CanvasWidth), level.CanvasWidth);
+        CheckCanvas(problems, nameof(LevelData.CanvasHeight), level.CanvasHeight);
         CheckPhases(problems, level.ProbabilityPhases);
-        CheckGoals(problems, level.GoalData);
+        CheckGoals(problems, level);
         if (level.Flower?.PhasesPrefabs is not { Length: FlowerData.SlotCount })
         {
             problems.Add($"{nameof(LevelData.Flower)}.{nameof(FlowerData.PhasesPrefabs)} has {level.Flower?.PhasesPrefabs?.Length ?? 0} names, expected {FlowerData.SlotCount}");
@@ -41,11 +67,43 @@ public static class LevelFileCheck
         return problems;
     }
 
+    private static string CodeRange => $"{(int)Enum.GetValues<CellType>().Min()} to {(int)Enum.GetValues<CellType>().Max()}";
+
+    private static bool IsKind(int code) => Enum.IsDefined((CellType)code);
+
+    private static int? FirstUnknownCode(int[] codes)
+    {
+        for (var i = 0; i < codes.Length; i++)
+        {
+            if (codes[i] != RandomCode && !IsKind(codes[i]))
+            {
+                return i;
+            }
+        }
+        return null;
+    }
+
     private static void CheckSize(List<string> problems, string field, int value)
     {
         if (value is < 1 or > MaxBoardSize)
         {
             problems.Add($"{field} is {value}, expected 1 to {MaxBoardSize}");
+        }
+    }
+
+    private static void CheckPercent(List<string> problems, string field, int value)
+    {
+        if (value is < 0 or > MaxPercent)
+        {
+            problems.Add($"{field} is {value}, expected 0 to {MaxPercent} (%)");
+        }
+    }
+
+    private static void CheckCanvas(List<string> problems, string field, int value)
+    {
+        if (value is < 0 or > MaxCanvasSize)
+        {
+            problems.Add($"{field} is {value}, expected 0 (the level screen's size) to {MaxCanvasSize}");
         }
     }
 
@@ -66,6 +124,12 @@ public static class LevelFileCheck
                 problems.Add($"{field}[{i}] holds an empty entry");
                 continue;
             }
+            var unknown = entries.FindIndex(p => !IsKind((int)p.Type));
+            if (unknown >= 0)
+            {
+                problems.Add($"{field}[{i}].{nameof(ProbabilityPhase.Probabilities)}[{unknown}].{nameof(ProbabilityElementData.Type)} is {(int)entries[unknown].Type}, expected an element code {CodeRange}");
+                continue;
+            }
             foreach (var p in entries)
             {
                 sum += p.Value;
@@ -73,29 +137,121 @@ public static class LevelFileCheck
             if (sum <= 0)
             {
                 problems.Add($"{field}[{i}] weights sum to {sum}, expected more than 0");
+                continue;
+            }
+            var pieces = entries.Where(p => p.Value > 0 && p.Type.IsPiece()).Select(p => p.Type).Distinct().ToList();
+            if (pieces.Count < MinMatchableKinds)
+            {
+                var named = pieces.Count == 0 ? "none" : string.Join(", ", pieces);
+                problems.Add($"{field}[{i}] spawns {pieces.Count} of the kinds that can be matched ({named}), expected at least {MinMatchableKinds}");
             }
         }
     }
 
-    private static void CheckGoals(List<string> problems, List<GoalData>? goals)
+    private static void CheckGoals(List<string> problems, LevelData level)
     {
         const string field = nameof(LevelData.GoalData);
+        var goals = level.GoalData;
         if (goals is null)
         {
             problems.Add($"{field} is missing");
             return;
         }
+        if (goals.Count == 0)
+        {
+            problems.Add($"{field} is empty, expected at least one goal");
+            return;
+        }
         var seen = new HashSet<CellType>();
+        var onLevel = KindsOnLevel(level);
+        var hardTotal = 0L;
         for (var i = 0; i < goals.Count; i++)
         {
             if (goals[i] is not { } goal)
             {
                 problems.Add($"{field}[{i}] is null");
+                continue;
             }
-            else if (!seen.Add(goal.GoalType))
+            var at = $"{field}[{i}]";
+            if (!IsKind((int)goal.GoalType))
             {
-                problems.Add($"{field}[{i}] repeats the goal kind {goal.GoalType}");
+                problems.Add($"{at}.{nameof(GoalData.GoalType)} is {(int)goal.GoalType}, expected an element code {CodeRange}");
+                continue;
+            }
+            if (!seen.Add(goal.GoalType))
+            {
+                problems.Add($"{at} repeats the goal kind {goal.GoalType}");
+            }
+            if (goal.GoalQuantity < 1)
+            {
+                problems.Add($"{at}.{nameof(GoalData.GoalQuantity)} is {goal.GoalQuantity}, expected more than 0");
+            }
+            else
+            {
+                hardTotal += HardQuantity(goal, level.GoalIncreases);
+            }
+            if (onLevel is not null && !goal.GoalType.IsSpecial() && !onLevel.Contains(goal.GoalType))
+            {
+                problems.Add($"{at}.{nameof(GoalData.GoalType)} is {goal.GoalType}, which never appears on this level (neither in {nameof(LevelData.PrefabTypes)} nor in any of {nameof(LevelData.ProbabilityPhases)})");
             }
         }
+        if (hardTotal > int.MaxValue)
+        {
+            problems.Add($"{field} asks for {hardTotal} elements in hard mode ({nameof(LevelData.GoalIncreases)} {level.GoalIncreases} %), more than a counter holds ({int.MaxValue})");
+        }
+    }
+
+    // As the level controller raises a goal for hard mode; fertilizer goals stay as they are.
+    private static long HardQuantity(GoalData goal, int percent) =>
+        goal.GoalType == CellType.Fertilizer ? goal.GoalQuantity : goal.GoalQuantity + (long)(percent / 100f * goal.GoalQuantity);
+
+    /// <summary>
+    /// Every kind that can be on the board during the level: the layout (with the flowers under
+    /// thickets), every spawn table, grass tiles, the fertilizer a goal brings in, and the weeds
+    /// huge weeds sprout. Null when the layout or the tables are too broken to tell.
+    /// </summary>
+    private static HashSet<CellType>? KindsOnLevel(LevelData level)
+    {
+        if (level.PrefabTypes is null || level.ProbabilityPhases is null)
+        {
+            return null;
+        }
+        var kinds = new HashSet<CellType>();
+        foreach (var code in level.PrefabTypes)
+        {
+            if (code == RandomCode || !IsKind(code))
+            {
+                continue;
+            }
+            var kind = (CellType)code;
+            kinds.Add(kind);
+            if (kind.CoveredFlower() is { } flower)
+            {
+                kinds.Add(flower);
+            }
+        }
+        foreach (var phase in level.ProbabilityPhases)
+        {
+            foreach (var entry in phase?.Probabilities ?? [])
+            {
+                if (entry is { Value: > 0 })
+                {
+                    kinds.Add(entry.Type);
+                }
+            }
+        }
+        if (level.IsGrassOnStart?.Contains(true) == true)
+        {
+            kinds.Add(CellType.Grass);
+        }
+        if (level.GoalData?.Any(g => g?.FertilizerData is { Length: > 0 }) == true)
+        {
+            kinds.Add(CellType.Fertilizer);
+        }
+        if (kinds.Contains(CellType.HugeWeed) || kinds.Contains(CellType.Weed))
+        {
+            kinds.UnionWith([CellType.Weed, CellType.HugeWeed]);
+        }
+        return kinds;
     }
 }

@@ -1,7 +1,7 @@
 namespace Petalfall.Game.Menu.Album;
 
 /// <summary>The album of flowers and the named sun, water and region types, read from "Configs/HerbsAlbumConfig".</summary>
-public sealed class HerbsAlbumConfig
+internal sealed class HerbsAlbumConfig
 {
     /// <summary>Not read by the game.</summary>
     public Sprite? FlowerFrame;

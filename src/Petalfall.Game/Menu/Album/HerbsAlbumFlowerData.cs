@@ -4,7 +4,7 @@ namespace Petalfall.Game.Menu.Album;
 /// One album flower. Its <see cref="Name"/> is its identity across the level file, the profile and
 /// the album; the profile stores whole records of this type, every field in this order.
 /// </summary>
-public sealed class HerbsAlbumFlowerData
+internal sealed class HerbsAlbumFlowerData
 {
     public string Name = "New";
     public string LatinName = "";
@@ -29,14 +29,14 @@ public sealed class HerbsAlbumFlowerData
 }
 
 /// <summary>A named sun or water need.</summary>
-public sealed class WeatherTypeData
+internal sealed class WeatherTypeData
 {
     public string Name = "New weather type";
     public Sprite? Image;
 }
 
 /// <summary>A named region; its picture is the flower card's ribbon.</summary>
-public sealed class RegionData
+internal sealed class RegionData
 {
     public string Name = "New region";
     public Sprite? Image;

@@ -4,7 +4,7 @@ namespace Petalfall.Game.Menu.Album;
 /// Lookups of the album configuration by name: exact and case-sensitive, yielding the first
 /// match, or none. Only <see cref="GetFlowerByName"/> is used during play.
 /// </summary>
-public static class HerbsAlbumLookups
+internal static class HerbsAlbumLookups
 {
     public static HerbsAlbumFlowerData? GetFlowerByName(this HerbsAlbumConfig config, string name) =>
         config.Flowers.Find(f => f.Name == name);

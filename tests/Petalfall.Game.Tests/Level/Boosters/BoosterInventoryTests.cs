@@ -1,5 +1,6 @@
+using Petalfall.Game.Board;
 using Petalfall.Game.Level.Boosters;
-using Petalfall.Game.Level.Config;
+using Petalfall.Game.Menu.Home;
 
 namespace Petalfall.Game.Tests;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Petalfall.Game.Board;
 using Petalfall.Game.Level.Boosters;
-using Petalfall.Game.Level.Config;
 
 namespace Petalfall.Game.Tests;
 
@@ -126,7 +125,7 @@ public sealed class BoosterLevelTests : IDisposable
     [Fact]
     public void Booster_buttons_ignore_clicks_while_the_board_is_busy()
     {
-        _level.Grid.Busy = true;
+        _level.StartSwap(3, 0, 1, 0);
 
         Click(BoosterType.Shovel);
 

@@ -1,5 +1,7 @@
+using Petalfall.Game.Board;
 using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Config;
+using Petalfall.Game.Menu.Home;
 using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Tests;

@@ -1,5 +1,4 @@
 using Petalfall.Game.Board;
-using Petalfall.Game.Level.Config;
 
 namespace Petalfall.Game.Tests;
 
@@ -14,7 +13,8 @@ public class BoosterRoutingTests
         "SFYDS",
     ];
 
-    private static LevelFixture Level() => new(LevelFixture.Level(Specials, 10, LevelFixture.Goal(CellType.F_Calla, 9)));
+    // A goal of a kind on the board, too large to be reached by the few lines these tests make.
+    private static LevelFixture Level() => new(LevelFixture.Level(Specials, 10, LevelFixture.Goal(CellType.F_Poppy, 99)));
 
     [Theory]
     [InlineData(1, 1)] // rainbow
@@ -60,7 +60,7 @@ public class BoosterRoutingTests
     {
         using var level = Level();
         level.Game.ToggleBooster(BoosterType.Shovel);
-        level.Grid.Busy = true;
+        level.StartSwap(3, 0, 1, 0);
 
         level.Game.ToggleBooster(BoosterType.Rake);
         level.Game.ActivateBooster(level.At(0, 0));

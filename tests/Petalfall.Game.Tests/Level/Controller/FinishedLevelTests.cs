@@ -29,7 +29,7 @@ public class FinishedLevelTests
         Assert.Equal((win ? 1 : 0, win ? 0 : 1), (level.Wins, level.Losses));
         var board = level.Board;
 
-        // Before the popup opens the board and the booster bar are still in view.
+        // Before the popup opens the board is still in view, and a won level's booster bar has given way to the skip button.
         ClickBooster(level, BoosterType.GnomePowder);
         ClickBooster(level, BoosterType.Shovel);
         level.Tap(3, 3);
@@ -54,7 +54,7 @@ public class FinishedLevelTests
 
     private static void ClickBooster(LevelFixture level, BoosterType type)
     {
-        var at = level.Runtime.Scenes.FindAll<BoosterItemView>().Single(item => item.Type == type).Transform.Position;
+        var at = level.Runtime.Scenes.FindAll<BoosterItemView>(includeInactive: true).Single(item => item.Type == type).Transform.Position;
         level.Press(new Vector2(at.X, at.Y));
         level.Release();
     }

@@ -4,7 +4,8 @@ using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.LevelFile;
 using Petalfall.Game.Menu.Album;
 using Petalfall.Game.Profile;
-using Petalfall.Game.Scenes;
+using Petalfall.Game.Profile.Wallet;
+using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Tests;
 
@@ -35,7 +36,13 @@ public class HardModeTests
     [InlineData(CellType.Fertilizer, 18, 30, 18)] // fertilizer goals are never raised
     public void Hard_mode_raises_each_goal_by_the_level_s_share(CellType type, int quantity, int increase, int raised)
     {
-        var meadow = Level(20, LevelFixture.Goal(type, quantity), LevelFixture.Goal(CellType.F_Rose, 10));
+        var first = LevelFixture.Goal(type, quantity);
+        if (type == CellType.Fertilizer)
+        {
+            // A fertilizer goal brings its fertilizer in; this one only late, long after the start looked at here.
+            first.FertilizerData = [new FertilizerGoalData { Column = 0, Phase = 3 }];
+        }
+        var meadow = Level(20, first, LevelFixture.Goal(CellType.F_Rose, 10));
         meadow.GoalIncreases = increase;
         using var level = new LevelFixture(meadow, hard: true);
         var goal = level.Game.Goals[0];
@@ -57,8 +64,7 @@ public class HardModeTests
     }
 
     [Theory]
-    [InlineData(100)]
-    [InlineData(150)] // a reduction beyond the moves still leaves none, never fewer
+    [InlineData(100)] // a level file asking for more than 100 % is refused before play (LevelFileTests)
     public void A_hard_level_that_leaves_no_moves_is_lost_at_once_and_stays_lost(int decrease)
     {
         var meadow = Level(8, LevelFixture.Goal(CellType.F_Calla, 9));

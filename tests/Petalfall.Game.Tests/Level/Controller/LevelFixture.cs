@@ -28,15 +28,17 @@ internal sealed class LevelFixture : IDisposable
     public int Wins;
     public int Losses;
 
-    public LevelFixture(LevelData level, bool hard = false, ulong seed = 1, Action<Runtime>? content = null, bool recordDailyTasks = true)
-        : this([level], 0, hard, seed, content, recordDailyTasks)
+    public LevelFixture(LevelData level, bool hard = false, ulong seed = 1, Action<Runtime>? content = null, bool rethrowErrors = true,
+        bool recordDailyTasks = true)
+        : this([level], 0, hard, seed, content, rethrowErrors, recordDailyTasks)
     {
     }
 
     /// <param name="recordDailyTasks">False leaves the scene's own daily task in place, so collections reach the merchant's stored task.</param>
-    public LevelFixture(LevelData[] levels, int index, bool hard = false, ulong seed = 1, Action<Runtime>? content = null, bool recordDailyTasks = true)
+    public LevelFixture(LevelData[] levels, int index, bool hard = false, ulong seed = 1, Action<Runtime>? content = null, bool rethrowErrors = true,
+        bool recordDailyTasks = true)
     {
-        Runtime = GameTestRuntime.Create(seed);
+        Runtime = GameTestRuntime.Create(seed, rethrowErrors: rethrowErrors);
         Runtime.SetRecord(Config());
         Runtime.SetRecord(new HintsConfig { HintScreenSeconds = 3, SecondsTillHint = 5 });
         Runtime.SetRecord(new HerbsAlbumConfig { Flowers = [new HerbsAlbumFlowerData { Name = AlbumFlower }] });
@@ -105,6 +107,14 @@ internal sealed class LevelFixture : IDisposable
         Drag(from + new Vector2(dx, dy) * SwipeLength);
         Release();
         Settle();
+    }
+
+    /// <summary>Hands the board a swap of (x, y) with its neighbour one step away, as the input does, and returns while the board is busy with it.</summary>
+    public void StartSwap(int x, int y, int dx, int dy)
+    {
+        Grid.OnSwipeCells(At(x, y), At(x + dx, y + dy));
+        Runtime.Step(Runtime.FrameStep);
+        Assert.True(Grid.Busy, "the swap did not start");
     }
 
     /// <summary>Two taps, the first on (x, y) and the second on (toX, toY), then the move comes to rest.</summary>

@@ -1,5 +1,6 @@
 using Petalfall.Game.Board;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 
 namespace Petalfall.Game.Tests;
 
@@ -92,6 +93,9 @@ public class LevelPlayTests
     public void A_lost_level_continued_with_three_moves_plays_on_with_goal_kinds_favoured()
     {
         var meadow = LevelFixture.Level(ThreeLines, 2, LevelFixture.Goal(CellType.F_Calla, 9), LevelFixture.Goal(CellType.Grass, 4));
+        // One grass tile in the top right corner, which these moves never reach, so the grass goal is playable and stays open.
+        meadow.IsGrassOnStart = new bool[meadow.PrefabTypes.Length];
+        meadow.IsGrassOnStart[^1] = true;
         using var level = new LevelFixture(meadow);
         level.Swipe(1, 2, -1, 0);
         level.TapPair(4, 2, 3, 2);

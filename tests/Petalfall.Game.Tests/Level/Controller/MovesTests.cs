@@ -22,6 +22,24 @@ public class MovesTests
         Assert.Equal(moves.ToString(System.Globalization.CultureInfo.InvariantCulture), level.Hud.MovesText);
     }
 
+    [Theory]
+    [InlineData(1, 2, -1, 0, "4", 4)] // three callas line up
+    [InlineData(0, 5, 1, 0, "5", 5)] // nothing lines up and the pieces go back
+    public void The_moves_label_drops_as_the_board_takes_up_a_swap_though_the_move_counts_when_it_ends(int x, int y, int dx, int dy, string shownDuring, int movesAfter)
+    {
+        using var level = new LevelFixture(LevelFixture.Level(LevelPlayTests.ThreeLines, 5, LevelFixture.Goal(CellType.F_Calla, 9)));
+        var from = level.Point(x, y);
+
+        level.Press(from);
+        level.Drag(from + new System.Numerics.Vector2(dx, dy) * 60f);
+        level.Release();
+        Assert.True(level.Runtime.RunUntil(() => level.Grid.IsShifting || !level.Grid.Busy, 5f));
+
+        Assert.Equal((shownDuring, 5), (level.Hud.MovesText, level.Game.MovesLeft));
+        level.Settle();
+        Assert.Equal((movesAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), movesAfter), (level.Hud.MovesText, level.Game.MovesLeft));
+    }
+
     [Fact]
     public void A_lost_level_ignores_a_later_win_and_a_won_one_a_later_loss()
     {

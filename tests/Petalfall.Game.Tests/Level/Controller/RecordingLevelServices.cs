@@ -1,7 +1,7 @@
 using System.Numerics;
 using Petalfall.Game.Board;
 using Petalfall.Game.Level;
-using Petalfall.Game.Level.Config;
+using Petalfall.Game.Profile.Wallet;
 
 namespace Petalfall.Game.Tests;
 

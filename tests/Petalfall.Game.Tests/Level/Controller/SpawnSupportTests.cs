@@ -1,5 +1,6 @@
 using Petalfall.Game.Board;
 using Petalfall.Game.Level;
+using Petalfall.Game.Level.LevelFile;
 
 namespace Petalfall.Game.Tests;
 
@@ -30,7 +31,13 @@ public class SpawnSupportTests
             LevelFixture.Goal(CellType.F_Rose, 5), LevelFixture.Goal(CellType.Grass, 5),
             LevelFixture.Goal(CellType.BasketPoppy, 2), LevelFixture.Goal(CellType.F_Calla, 3), LevelFixture.Goal(CellType.Sun, 4),
         };
-        using var level = new LevelFixture(LevelFixture.Level(LevelPlayTests.ThreeLines, 10, goals));
+        var meadow = LevelFixture.Level(LevelPlayTests.ThreeLines, 10, goals);
+        // Grass and baskets must be on the level for their goals to be playable at all.
+        meadow.IsGrassOnStart = new bool[meadow.PrefabTypes.Length];
+        meadow.IsGrassOnStart[^1] = true;
+        var withBaskets = new ProbabilityPhase([.. BoardLayout.Filler.Probabilities, new(CellType.BasketPoppy, 1)]);
+        meadow.ProbabilityPhases = [withBaskets, withBaskets, withBaskets];
+        using var level = new LevelFixture(meadow);
         level.Game.Goals[3].UpdateGoalQuantity(-3);
 
         level.Game.IncreaseGoalElementsProbability = true;

@@ -1,5 +1,4 @@
 using Petalfall.Game.Board;
-using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.Effects;
 
 namespace Petalfall.Game.Tests;

@@ -69,7 +69,8 @@ public class HintsConfigTests
         var config = Service.HintsConfig();
         Assert.Empty(rt.CapturedLog().Errors);
         Assert.InRange(config.SecondsTillHint, 3, 10);
-        Assert.InRange(config.HintScreenSeconds, 2, 6);
+        // Long enough to read three lines of advice.
+        Assert.InRange(config.HintScreenSeconds, 6, 12);
         foreach (var level in Service.GetLevels())
         {
             var section = config.GetHintSectionForLevel(level.Order);

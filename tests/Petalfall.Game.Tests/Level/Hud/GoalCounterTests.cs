@@ -1,5 +1,5 @@
+using Petalfall.Engine.Core;
 using Petalfall.Game.Board;
-using Petalfall.Game.Content;
 using Petalfall.Game.Level.Hud;
 using Petalfall.Game.Level.LevelFile;
 
@@ -9,25 +9,29 @@ namespace Petalfall.Game.Tests;
 public class GoalCounterTests
 {
     [Fact]
-    public void A_goal_reached_by_a_match_counts_down_step_by_step_to_zero_and_its_counter_hides()
+    public void A_goal_reached_by_a_match_counts_down_step_by_step_to_zero_shows_its_tick_for_a_moment_and_its_counter_hides()
     {
         var level = LevelFixture.Level(LevelPlayTests.ThreeLines, 5, LevelFixture.Goal(CellType.F_Calla, 3));
         using var screen = new LevelScreenFixture(level);
         var counter = screen.Screen.GoalItems.Single();
-        Assert.Equal(("3", CellType.F_Calla), (counter.QuantityText, counter.Type));
+        Assert.Equal(("3", CellType.F_Calla, false), (counter.QuantityText, counter.Type, counter.IsMarkedDone));
 
         screen.Drag(1, 2, -1, 0);
         var shown = new List<string>();
+        var tickedFor = 0f;
         Assert.True(screen.StepUntil(() =>
         {
-            if (shown.Count == 0 || shown[^1] != counter.QuantityText)
+            var now = counter.IsMarkedDone ? "ticked" : counter.QuantityText;
+            if (shown.Count == 0 || shown[^1] != now)
             {
-                shown.Add(counter.QuantityText);
+                shown.Add(now);
             }
+            tickedFor += counter.IsMarkedDone ? Runtime.FrameStep : 0f;
             return !counter.GameObject.ActiveSelf;
         }, 5f));
 
-        Assert.Equal(["3", "2", "1", "0"], shown);
+        Assert.Equal(["3", "2", "1", "0", "ticked"], shown);
+        Assert.InRange(tickedFor, 0.5f, 1.5f);
     }
 
     [Fact]

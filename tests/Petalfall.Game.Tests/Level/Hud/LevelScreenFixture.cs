@@ -53,13 +53,16 @@ internal sealed class LevelScreenFixture : IDisposable
         Runtime.Step(0f);
     }
 
-    /// <summary>A runtime like the game's: the pictures' sizes from the art catalogue, and the game's templates and scenes.</summary>
-    public static Runtime Create()
+    /// <summary>
+    /// A runtime like the game's: the pictures' sizes from the art catalogue, and the game's
+    /// templates and scenes; on the store given, for a restart.
+    /// </summary>
+    public static Runtime Create(ISettingsBackend? store = null)
     {
         var runtime = new Runtime(new RuntimeOptions
         {
             Seed = 1,
-            Settings = new MemorySettingsBackend(),
+            Settings = store ?? new MemorySettingsBackend(),
             Log = new CapturingLog(),
             ContentRoot = GameTestRuntime.NoContent,
             Art = ArtCatalog.Shared,

@@ -1,11 +1,16 @@
+using Petalfall.Engine.Core;
 using Petalfall.Game.Board;
+using Petalfall.Game.Level;
+using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Hud;
+using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;
 
-/// <summary>The win popup's rewards, the lose popup's extra moves, and the way back to the level list.</summary>
+/// <summary>The win popup's rewards, the lose popup's extra moves, and the way back to the garden.</summary>
 public class ResultPopupTests
 {
     [Theory]
@@ -38,9 +43,22 @@ public class ResultPopupTests
         Assert.Equal(Enumerable.Range(0, left + 1).Select(i => LevelScreenFixture.CoinsWinReward + i * LevelScreenFixture.RemainingStepsReward), figures);
         Assert.Equal(7 + expected, PlayerStats.Coins);
 
-        // Leaving takes the stamina point the win gave, and the level list opens in place of the level.
+        // Leaving takes the stamina point the win gave, and the garden opens beside the level.
         Assert.Equal(5, PlayerStats.Stamina);
-        Assert.True(screen.Runtime.RunUntil(() => screen.Runtime.Scenes.IsLoaded(LevelListScene.Name), 3f));
+        Assert.True(screen.Runtime.RunUntil(() => screen.Runtime.Scenes.IsLoaded(Menu.Flow.ScenesManager.MainMenuScene), 3f));
+    }
+
+    [Fact]
+    public void While_the_bloom_plays_the_skip_button_stands_alone_where_the_booster_bar_was()
+    {
+        var level = LevelFixture.Level(LevelPlayTests.ThreeLines, 4, LevelFixture.Goal(CellType.F_Calla, 3));
+        using var screen = new LevelScreenFixture(level);
+        Assert.NotEmpty(screen.Runtime.Scenes.FindAll<BoosterItemView>());
+
+        screen.Swipe(1, 2, -1, 0);
+
+        Assert.True(screen.Screen.IsSkipButtonShown);
+        Assert.Empty(screen.Runtime.Scenes.FindAll<BoosterItemView>());
     }
 
     [Fact]
@@ -57,8 +75,10 @@ public class ResultPopupTests
         Assert.True(screen.LosePopup.IsShown);
         Assert.True(screen.LosePopup.BuyMovesButton!.Interactable);
 
+        Assert.False(screen.LosePopup.shop!.IsShown);
         MessagePopup.Instance.OnYes();
         Assert.False(MessagePopup.Instance.GameObject.ActiveSelf);
+        Assert.True(screen.LosePopup.shop.IsShown);
     }
 
     [Fact]
@@ -77,6 +97,35 @@ public class ResultPopupTests
 
         Assert.Equal((150, 0, true), (PlayerStats.Coins, screen.Game.MovesLeft, screen.Game.IsGameFinished));
         Assert.False(screen.LosePopup.BuyMovesButton!.Interactable);
+    }
+
+    [Theory]
+    [InlineData(3, 2, true)]
+    [InlineData(1, 0, true)]
+    [InlineData(0, 0, false)]
+    public void Try_again_plays_the_level_anew_for_one_stamina_point_and_without_stamina_opens_the_stamina_popup_and_stays(int stamina, int staminaAfter, bool replayed)
+    {
+        using var screen = LostLevel(coins: 0);
+        PlayerStats.Stamina = stamina;
+
+        Button(screen.LosePopup, "TryAgain").Click();
+        Button(screen.LosePopup, "TryAgain").Click();
+        screen.Runtime.Step(Runtime.FrameStep);
+        screen.Runtime.Step(Runtime.FrameStep);
+
+        Assert.Equal(staminaAfter, PlayerStats.Stamina);
+        var game = GameManager.Instance!;
+        if (replayed)
+        {
+            Assert.NotSame(screen.Game, game);
+            Assert.Equal((1, false), (game.MovesLeft, game.IsGameFinished));
+        }
+        else
+        {
+            Assert.Same(screen.Game, game);
+            Assert.True(screen.LosePopup.staminaPopup!.ActiveSelf);
+            Assert.True(screen.LosePopup.IsShown);
+        }
     }
 
     /// <summary>A level whose one move runs out, with the lose popup open.</summary>

@@ -1,7 +1,7 @@
+using System.Globalization;
 using System.Numerics;
 using Petalfall.Game.Board;
 using Petalfall.Game.Level.Boosters;
-using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.Input;
 
 namespace Petalfall.Game.Tests;
@@ -18,7 +18,7 @@ public class InputManagerTests
 
     private sealed class Recorded : IDisposable
     {
-        public readonly LevelFixture Level = new(LevelFixture.Level(Pieces, 10, LevelFixture.Goal(CellType.F_Calla, 9)));
+        public readonly LevelFixture Level = new(LevelFixture.Level(Pieces, 10, LevelFixture.Goal(CellType.F_Poppy, 99)));
         public readonly List<string> Events = [];
 
         public Recorded()
@@ -77,6 +77,38 @@ public class InputManagerTests
         input.Level.Tap(4, 2);
         Assert.Equal(["Click(0,0|4,2)"], input.Events);
         Assert.False(input.Level.Grid.Busy);
+    }
+
+    [Theory]
+    [InlineData("tap 1 0", false)] // the neighbour: the pair swaps
+    [InlineData("tap 4 2", false)] // a piece far away: the pair ends, turned down
+    [InlineData("swipe 3 0", false)]
+    [InlineData("press beside the board", true)] // not a board piece: ignored, the pick waits on
+    public void The_first_tap_of_a_pair_marks_its_piece_until_the_pair_ends(string then, bool stillPicked)
+    {
+        using var input = new Recorded();
+        var level = input.Level;
+        level.Tap(0, 0);
+        Assert.True(level.Input.IsPickShown);
+        Assert.Same(level.At(0, 0), level.Input.PickedCell);
+
+        var words = then.Split(' ');
+        switch (words[0])
+        {
+            case "tap":
+                level.Tap(int.Parse(words[1], CultureInfo.InvariantCulture), int.Parse(words[2], CultureInfo.InvariantCulture));
+                break;
+            case "swipe":
+                level.Swipe(int.Parse(words[1], CultureInfo.InvariantCulture), int.Parse(words[2], CultureInfo.InvariantCulture), 0, 1);
+                break;
+            default:
+                level.Press(level.Point(0, 0) + new Vector2(-400f, 0f));
+                level.Release();
+                break;
+        }
+
+        Assert.Equal(stillPicked, level.Input.IsPickShown);
+        Assert.Equal(stillPicked, level.Input.PickedCell is not null);
     }
 
     [Fact]

@@ -1,0 +1,90 @@
+using System.Numerics;
+using Petalfall.Engine.Core;
+using Petalfall.Engine.UI;
+using Raylib_cs;
+using SkiaSharp;
+
+namespace Petalfall.Desktop.Rendering;
+
+/// <summary>
+/// Fills the bars of a window wider or taller than the canvas with the scene's backdrop, stretched
+/// out to the window's edges in line with the canvas and blurred, a little darker, so the scene
+/// seems to go on beyond its frame while the frame still stands out.
+/// </summary>
+internal sealed class WindowBackdropDrawer(IPicturePainter? painter) : IDisposable
+{
+    // Painted small and blurred, then drawn large: the softness costs nothing per frame.
+    private const int SmallSide = 160;
+    private const float BlurSigma = 5f;
+    private static readonly PremultipliedColor Shade = PremultipliedColor.From(new Engine.Core.Color(0.78f, 0.8f, 0.78f));
+
+    private string? _path;
+    private GpuPicture? _blurred;
+
+    public void Draw(Runtime runtime, in CanvasViewport viewport)
+    {
+        var (x, y, width, height) = viewport.ScreenRect;
+        var window = viewport.WindowSize;
+        if (painter is null || (x <= 0 && y <= 0 && width >= window.X && height >= window.Y))
+        {
+            return;
+        }
+        var backdrop = runtime.Scenes.FindFirst<WindowBackdrop>();
+        if (backdrop?.Image is not { Sprite: { } sprite } image || !image.GameObject.ActiveInHierarchy)
+        {
+            return;
+        }
+        if (Picture(sprite) is not { } picture)
+        {
+            return;
+        }
+        // Where the backdrop lies on screen, stretched to the window's edges on the sides that have bars.
+        var (min, size) = image.Transform.LocalRect;
+        var toScreen = viewport.CanvasToScreen;
+        var a = Vector2.Transform(image.Transform.TransformPoint(min), toScreen);
+        var b = Vector2.Transform(image.Transform.TransformPoint(min + size), toScreen);
+        var topLeft = Vector2.Min(a, b);
+        var bottomRight = Vector2.Max(a, b);
+        if (width < window.X)
+        {
+            (topLeft.X, bottomRight.X) = (MathF.Min(topLeft.X, 0f), MathF.Max(bottomRight.X, window.X));
+        }
+        if (height < window.Y)
+        {
+            (topLeft.Y, bottomRight.Y) = (MathF.Min(topLeft.Y, 0f), MathF.Max(bottomRight.Y, window.Y));
+        }
+        Quads.DrawScreen(picture.Id, topLeft, bottomRight - topLeft, Vector2.Zero, Vector2.One, Shade);
+    }
+
+    private GpuPicture? Picture(Sprite sprite)
+    {
+        if (_path == sprite.Path)
+        {
+            return _blurred;
+        }
+        _blurred?.Unload();
+        _blurred = null;
+        _path = sprite.Path;
+        var aspect = sprite.NativeSize.Y > 0 ? sprite.NativeSize.X / sprite.NativeSize.Y : 1f;
+        var (w, h) = aspect >= 1f ? (SmallSide, Math.Max(1, (int)(SmallSide / aspect))) : (Math.Max(1, (int)(SmallSide * aspect)), SmallSide);
+        using var small = painter!.Paint(sprite.Path, w, h);
+        if (small is null)
+        {
+            return null;
+        }
+        using var blurred = new SKBitmap(small.Info);
+        using (var canvas = new SKCanvas(blurred))
+        using (var paint = new SKPaint { ImageFilter = SKImageFilter.CreateBlur(BlurSigma, BlurSigma, SKShaderTileMode.Clamp) })
+        {
+            canvas.DrawBitmap(small, 0, 0, paint);
+        }
+        _blurred = GpuPicture.Upload(blurred);
+        return _blurred;
+    }
+
+    public void Dispose()
+    {
+        _blurred?.Unload();
+        _blurred = null;
+    }
+}

@@ -1,0 +1,13 @@
+namespace Petalfall.Game.Profile.Widgets;
+
+/// <summary>Shows the application's version on the label of its object.</summary>
+public sealed class BuildVersion : Component
+{
+    protected override void Start()
+    {
+        if (GetComponent<Label>() is { } label)
+        {
+            label.Text = Runtime.App.Version;
+        }
+    }
+}

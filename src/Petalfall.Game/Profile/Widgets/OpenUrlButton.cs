@@ -1,0 +1,15 @@
+namespace Petalfall.Game.Profile.Widgets;
+
+/// <summary>A button that opens a web address outside the game through the platform's link opener.</summary>
+public sealed class OpenUrlButton : Component
+{
+    internal string url = "";
+
+    protected override void Start()
+    {
+        if (GetComponent<Button>() is { } button)
+        {
+            button.OnClick += () => Runtime.Links.Open(url);
+        }
+    }
+}

@@ -1,0 +1,180 @@
+using System.Globalization;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Menu.FlowerCard;
+using Petalfall.Game.Menu.HerbsAlbum;
+using Petalfall.Game.Menu.Home;
+using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
+using Petalfall.Game.UI;
+
+namespace Petalfall.Game.Scenes;
+
+/// <summary>
+/// The garden: a sky, the tall tree with one node per level of the level file along its winding
+/// branch and the flower of each pair beside its second level, the top bar with stamina and its
+/// countdown, coins and acorns, the next-level button, the one-time hints, the stamina and
+/// end-of-game popups, stamina regeneration, the herbs album and the flower card. The
+/// decorations, merchant and daily tasks are seams that do nothing until they are built.
+/// </summary>
+internal static class MainMenuScene
+{
+    public const string StartHintText = "Tap Play to grow\nyour first flower!";
+    public const string MainMenuHintText = "Welcome back!\nEvery win makes the tree bloom.";
+    public const string EndOfGameTitle = "The garden is in bloom!";
+    public const string EndOfGameText = "You have grown every flower on the tree.\nNew levels are on their way, so come back soon!";
+    public const string StaminaTitle = "Out of stamina";
+    private const string StaminaCountdownName = "Countdown";
+
+    private static readonly Vector2 Screen = new(1080f, 1920f);
+
+    public static MainMenu Build()
+    {
+        var levels = Service.GetLevels();
+        var menu = new GameObject(nameof(MainMenu)).AddComponent<MainMenu>();
+
+        var sky = UiPieces.RootCanvas("SkyCanvas", 0).Transform;
+        var skyPicture = UiPieces.Picture("Sky", sky, "Menu/Sky", Screen, Vector2.Zero);
+        skyPicture.RaycastTarget = false;
+        skyPicture.GameObject.AddComponent<WindowBackdrop>();
+
+        var treeCanvas = UiPieces.RootCanvas("TreeCanvas", 1).Transform;
+        menu._tree = LevelTree.Build(treeCanvas, levels, menu);
+        menu._treeEdge = -Screen.Y / 2f / TreeLayout.WorldUnit;
+        menu._tree.LocalPosition = new Vector3(0f, menu._treeEdge * TreeLayout.WorldUnit, 0f);
+        CheckScrollRange(levels.Count);
+
+        var ui = UiPieces.RootCanvas("MenuUiCanvas", 2).Transform;
+        TopBar(ui, menu);
+        menu._nextLevelButton = NextLevelButton(ui, menu);
+        // Where the decorations button goes once it exists.
+        UiPieces.Rect("DecorationsSlot", ui, new Vector2(190f, 190f), new Vector2(400f, -800f));
+        AlbumAndCard(ui, menu);
+
+        var hints = UiPieces.RootCanvas("MenuHintsCanvas", 3).Transform;
+        menu._startHint = Hint(hints, "StartHint", StartHintText, new Vector2(0f, -560f), pointsDown: true);
+        menu._mainMenuHint = Hint(hints, "MainMenuHint", MainMenuHintText, new Vector2(0f, 560f), pointsDown: false);
+        menu._EndOfGamePopup = EndOfGamePopup(hints);
+        menu._staminaPopup = StaminaPopup(hints);
+        menu._staminaPopupTimer = menu._staminaPopup.Transform.FindDeep(StaminaCountdownName)?.GameObject.GetComponent<Label>();
+
+        var fader = UiPieces.RootCanvas("MenuFaderCanvas", 20).Transform;
+        var veil = UiPieces.Stretched("Fader", fader).AddComponent<Image>();
+        veil.Sprite = UiPieces.Sprite("UI/White");
+        veil.Color = Color.FromHex("#2A3A22").WithAlpha(0f);
+        veil.RaycastTarget = false;
+        menu._fader = veil;
+
+        var stamina = new GameObject(nameof(StaminaManager)).AddComponent<StaminaManager>();
+        stamina._countdown = menu;
+        return menu;
+    }
+
+    /// <summary>The album button, the album and the flower card over the garden, under the hints and the stamina popup.</summary>
+    private static void AlbumAndCard(Transform ui, MainMenu menu)
+    {
+        AlbumLayout.AlbumButton(ui, new Vector2(-400f, -800f)).OnClick += menu.ShowHerbsAlbumPopup;
+        var album = AlbumLayout.Build(ui);
+        var card = FlowerCardLayout.Build(ui);
+        card.Close.OnClick += menu.HideFlowerDetailsPopup;
+        card.Popup._startLevel = menu.LoadLevel;
+        menu._herbsAlbum = album;
+        menu._flowerCard = card.Popup;
+        menu._herbDetailsPopup = card.Popup._popup;
+    }
+
+    /// <summary>A scroll range shorter than the tree leaves its top levels out of reach; say so, naming the setting.</summary>
+    private static void CheckScrollRange(int levelCount)
+    {
+        var needed = TreeLayout.ScrollRange(levelCount, Screen.Y);
+        var configured = Service.GameConfig().MaxTreeScrollPosition;
+        if (configured + 0.5f < needed)
+        {
+            ContentProblems.Report(string.Create(CultureInfo.InvariantCulture,
+                $"{Runtime.Current.Resources.FilePathOf("Configs/GameConfig")}: MaxTreeScrollPosition {configured:0.#} does not reach the top of the tree of {levelCount} levels, which needs {needed:0.#}"));
+        }
+    }
+
+    private static void TopBar(Transform ui, MainMenu menu)
+    {
+        var bar = UiPieces.Picture("TopBar", ui, "Menu/TopBar", new Vector2(1080f, 200f), new Vector2(0f, 860f)).Transform;
+        bar.GameObject.GetComponent<Image>()!.RaycastTarget = false;
+        var heart = UiPieces.Picture("StaminaIcon", bar, "UI/IconStamina", new Vector2(120f, 120f), new Vector2(-420f, 6f));
+        heart.RaycastTarget = false;
+        Counter(heart.Transform, "StaminaCounter", MenuCounterKind.Stamina, new Vector2(120f, 90f), Vector2.Zero, 54f, TextAlign.Center);
+        var timer = UiPieces.Text("StaminaTimer", bar, "", 44f, Color.White, new Vector2(170f, 70f), new Vector2(-275f, 6f), TextAlign.Left, bold: true);
+        timer.OutlineColor = UiPieces.Brown;
+        timer.GameObject.SetActive(false);
+        menu._staminaTimer = timer;
+
+        UiPieces.Picture("CoinIcon", bar, "UI/IconCoin", new Vector2(90f, 90f), new Vector2(-40f, 6f)).RaycastTarget = false;
+        Counter(bar, "CoinsCounter", MenuCounterKind.Coins, new Vector2(200f, 80f), new Vector2(90f, 6f), 50f, TextAlign.Left);
+        UiPieces.Picture("AcornIcon", bar, "UI/IconAcorn", new Vector2(90f, 90f), new Vector2(240f, 6f)).RaycastTarget = false;
+        Counter(bar, "AcornsCounter", MenuCounterKind.Acorns, new Vector2(160f, 80f), new Vector2(360f, 6f), 50f, TextAlign.Left);
+        UiPieces.Rect("SettingsSlot", bar, new Vector2(110f, 110f), new Vector2(480f, 6f));
+    }
+
+    private static void Counter(Transform parent, string name, MenuCounterKind kind, Vector2 size, Vector2 position, float fontSize, TextAlign alignment)
+    {
+        var label = UiPieces.Text(name, parent, "", fontSize, Color.White, size, alignment == TextAlign.Left ? position + new Vector2(size.X / 2f - 40f, 0f) : position, alignment, bold: true);
+        label.OutlineColor = kind == MenuCounterKind.Stamina ? Color.FromHex("#8E1F2E") : UiPieces.Brown;
+        var counter = label.GameObject.AddComponent<MenuCounter>();
+        counter._kind = kind;
+        counter._label = label;
+    }
+
+    private static Button NextLevelButton(Transform ui, MainMenu menu)
+    {
+        var button = UiPieces.Button("PlayButton", ui, "ButtonGreen", "Play", new Vector2(560f, 190f), new Vector2(0f, -800f));
+        var caption = button.GetComponentInChildren<Label>()!;
+        caption.Transform.AnchoredPosition = new Vector2(-70f, 6f);
+        caption.Transform.SizeDelta = new Vector2(320f, 150f);
+        caption.FontSize = 84f;
+        var badge = UiPieces.Picture("LevelBadge", button.Transform, "Menu/LevelBadge", new Vector2(130f, 130f), new Vector2(175f, 6f));
+        badge.RaycastTarget = false;
+        var number = UiPieces.Text("LevelNumber", badge.Transform, "", 56f, Color.White, new Vector2(130f, 90f), new Vector2(0f, 2f), bold: true);
+        number.OutlineColor = UiPieces.Honey;
+        button.GameObject.AddComponent<Animator>().Controller = MenuAnimations.Breathing;
+        var play = button.GameObject.AddComponent<PlayLevelButton>();
+        play.levelText = number;
+        play.main = menu;
+        return button;
+    }
+
+    private static GameObject Hint(Transform canvas, string name, string text, Vector2 position, bool pointsDown)
+    {
+        var bubble = UiPieces.Picture(name, canvas, pointsDown ? "Menu/HintBubbleDown" : "Menu/HintBubble", new Vector2(720f, 300f), position);
+        bubble.RaycastTarget = false;
+        UiPieces.Text("Text", bubble.Transform, text, 46f, UiPieces.Brown, new Vector2(620f, 180f), new Vector2(0f, pointsDown ? 22f : 0f), bold: true);
+        bubble.GameObject.AddComponent<Animator>().Controller = MenuAnimations.Bob;
+        bubble.GameObject.AddComponent<DismissOnPress>();
+        bubble.GameObject.SetActive(false);
+        return bubble.GameObject;
+    }
+
+    private static GameObject EndOfGamePopup(Transform canvas)
+    {
+        var (popup, card) = MenuPopups.Frame(canvas, "EndOfGamePopup", new Vector2(880f, 980f), EndOfGameTitle);
+        var flower = UiPieces.Picture("Flower", card, "Flowers/Sunflower/Sunflower_Bloom", new Vector2(270f, 340f), new Vector2(0f, 80f));
+        flower.PreserveAspect = true;
+        flower.RaycastTarget = false;
+        MenuPopups.Message(card, EndOfGameText, 720f, 160f, -170f, 38f);
+        MenuPopups.CloseButton(card, popup, "Lovely!", -340f);
+        return popup;
+    }
+
+    /// <summary>The popup of a refused level start, also shown over a level whose "Try again" finds no stamina.</summary>
+    internal static GameObject StaminaPopup(Transform canvas)
+    {
+        var (popup, card) = MenuPopups.Frame(canvas, "StaminaPopup", new Vector2(880f, 980f), StaminaTitle);
+        UiPieces.Picture("Heart", card, "UI/IconStamina", new Vector2(220f, 220f), new Vector2(0f, 150f)).RaycastTarget = false;
+        var minutes = Service.GameConfig().SecondsTillStaminaRegeneration / 60;
+        MenuPopups.Message(card, string.Create(CultureInfo.InvariantCulture,
+            $"Every level needs a stamina point.\nA new one grows every {minutes} minutes."), 720f, 160f, -10f, 40f);
+        var timer = UiPieces.Text(StaminaCountdownName, card, "", 44f, UiPieces.Leaf, new Vector2(600f, 70f), new Vector2(0f, -110f), bold: true);
+        timer.GameObject.SetActive(false);
+        // Where the wallet puts its button that buys stamina for coins.
+        UiPieces.Rect("PurchaseSlot", card, new Vector2(600f, 150f), new Vector2(0f, -200f));
+        MenuPopups.CloseButton(card, popup, "OK", -350f);
+        return popup;
+    }
+}

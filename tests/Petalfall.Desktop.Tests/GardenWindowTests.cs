@@ -1,0 +1,151 @@
+using System.Globalization;
+using System.Numerics;
+using Petalfall.Engine.Platform;
+using Petalfall.Engine.Storage;
+using Petalfall.Game.Menu.Home;
+using SkiaSharp;
+
+namespace Petalfall.Desktop.Tests;
+
+/// <summary>
+/// The intro and the garden in the real window: each screen is saved and checked for what it must
+/// show, at the canvas positions the scenes lay it out. A pointer script plays a whole visit: from
+/// the intro through the consent into the garden, into the next level, one swap, the back arrow and
+/// back to the garden.
+/// </summary>
+public sealed class GardenWindowTests(HostProcess host) : IClassFixture<HostProcess>, IDisposable
+{
+    private const string Confirm = "0.5 press 540 1320\n0.55 release\n";
+    private const string IntroPlay = "1.3 press 540 1520\n1.35 release\n";
+    private const string GardenPlay = "2.6 press 540 1760\n2.65 release\n";
+
+    private static readonly Vector2 PlayButton = new(0f, -800f);
+    /// <summary>Just below a node's number, on its disc.</summary>
+    private static readonly Vector2 BelowNumber = new(0f, -42f);
+
+    private static readonly Vector2 FirstNode = new Vector2(TreeLayout.BranchX(TreeLayout.FirstNodeY), TreeLayout.FirstNodeY - 960f) + BelowNumber;
+
+    private readonly string _dir = Directory.CreateTempSubdirectory("petalfall-garden-").FullName;
+
+    [Fact]
+    public void A_first_start_shows_the_consent_over_the_intro_and_its_play_button_once_confirmed()
+    {
+        using var consent = Shot("intro-consent.png", 90);
+        Assert.True(IsParchment(consent, new Vector2(-330f, -280f)), "no consent card in the middle of the intro");
+        Assert.True(IsGreen(consent, new Vector2(-190f, -360f)), "the consent card has no green button to confirm it");
+
+        using var intro = Shot("intro-play.png", 100, script: Confirm);
+        Assert.True(IsGreen(intro, new Vector2(-220f, -590f)), "the intro's play button is not there, or not usable, once the consent is given");
+        Assert.True(IsWood(intro, new Vector2(-300f, 330f)), "the intro has no title sign");
+    }
+
+    [Fact]
+    public void The_garden_on_a_first_start_shows_the_tree_the_next_level_and_the_start_hint()
+    {
+        using var garden = Shot("garden-first.png", 220, script: Confirm + IntroPlay);
+        Assert.True(IsGreen(garden, FirstNode), "the first level's node does not glow green");
+        Assert.True(IsGreen(garden, PlayButton + new Vector2(-245f, -30f)), "no play button");
+        Assert.True(IsWood(garden, new Vector2(0f, 945f)), "no wooden top bar");
+        Assert.True(IsParchment(garden, new Vector2(0f, -530f)), "no start hint above the play button");
+    }
+
+    [Fact]
+    public void The_garden_after_eight_won_levels_opens_on_the_tree_near_the_last_node()
+    {
+        var data = Store("won", store =>
+        {
+            store.SetInt("nextlevel", 8);
+            store.SetInt("Stamina", 3);
+            for (var i = 0; i < 8; i++)
+            {
+                store.SetString("LevelProgress" + i.ToString(CultureInfo.InvariantCulture), $"{{\"NormalPassed\":true,\"HardPassed\":false,\"LevelIndex\":{i}}}");
+            }
+        });
+        using var garden = Shot("garden-eight-won.png", 90, data, "--scene", "MainMenu");
+        // Opened on the last node, as far up as the scroll range reaches: the tree stands at its lowest position.
+        const float range = 119f;
+        var tree = (-960f / TreeLayout.WorldUnit - range) * TreeLayout.WorldUnit;
+        var last = TreeLayout.NodePosition(7) + new Vector2(0f, tree) + BelowNumber;
+        var seventh = TreeLayout.NodePosition(6) + new Vector2(0f, tree) + BelowNumber;
+        Assert.True(IsGreen(garden, last), $"the current node is not green at {last}");
+        Assert.True(IsGold(garden, seventh), $"the seventh level's node is not golden at {seventh}");
+    }
+
+    [Fact]
+    public void Without_stamina_the_play_button_opens_the_stamina_popup()
+    {
+        var data = Store("empty", store => store.SetInt("Stamina", 0));
+        using var popup = Shot("garden-stamina.png", 90, data, ["--scene", "MainMenu"], "0.8 press 540 1760\n0.85 release\n");
+        Assert.True(IsParchment(popup, new Vector2(0f, 320f)), "no popup card");
+        Assert.True(IsRed(popup, new Vector2(0f, 170f)), "the popup shows no heart");
+    }
+
+    [Fact]
+    public void A_scripted_visit_goes_from_the_intro_into_the_next_level_and_back_to_the_garden()
+    {
+        var script = Confirm + IntroPlay + GardenPlay +
+                     "5.0 press 540 960\n5.05 release\n" + // closes the level's hint screen
+                     "6.0 press-cell 1 2\n6.1 move-cell 2 2\n6.2 release\n" +
+                     "8.0 press 64 88\n8.05 release\n" + // the back arrow
+                     "8.6 press 360 1100\n8.65 release\n"; // "Yes" to leaving
+        var data = Path.Combine(_dir, "data-visit");
+        using var back = Shot("visit-back.png", 800, data, [], script);
+        Assert.True(IsGreen(back, PlayButton + new Vector2(-245f, -30f)), "not back in the garden");
+        Assert.True(IsGreen(back, FirstNode), "the garden does not offer the first level again");
+        Assert.True(IsWood(back, new Vector2(0f, 945f)), "no wooden top bar");
+        using var store = SqliteSettingsBackend.Open(DataPaths.SettingsFile(data), new CapturingLog(), () => DateTime.UtcNow);
+        Assert.Equal(4, store.TryGetInt("Stamina", out var stamina) ? stamina : -1); // a heart paid for leaving a level not won
+    }
+
+    private string Store(string name, Action<ISettingsBackend> fill)
+    {
+        var data = Path.Combine(_dir, "data-" + name);
+        Directory.CreateDirectory(data);
+        using var store = SqliteSettingsBackend.Open(DataPaths.SettingsFile(data), new CapturingLog(), () => DateTime.UtcNow);
+        store.SetInt("concent_confirmed", 1);
+        store.SetString("StartHint", "False");
+        store.SetString("MainMenuHint", "False");
+        fill(store);
+        store.Flush();
+        return data;
+    }
+
+    private SKBitmap Shot(string name, int frames, string? data = null, params string[] extra) => Shot(name, frames, data, extra, null);
+
+    private SKBitmap Shot(string name, int frames, string? script) => Shot(name, frames, null, [], script);
+
+    private SKBitmap Shot(string name, int frames, string? data, string[] extra, string? script)
+    {
+        var file = Path.Combine(_dir, name);
+        var args = new List<string>
+        {
+            "--screenshot", file, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", "5",
+            "--data-dir", data ?? Path.Combine(_dir, "data-" + name),
+        };
+        args.AddRange(extra);
+        if (script is not null)
+        {
+            var scriptFile = Path.Combine(_dir, name + ".txt");
+            File.WriteAllText(scriptFile, script);
+            args.AddRange(["--play-script", scriptFile]);
+        }
+        var run = host.Run([.. args]);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.DoesNotContain("[Error]", run.Errors);
+        return SKBitmap.Decode(file);
+    }
+
+    private static bool IsGreen(SKBitmap shot, Vector2 at) => Colour(shot, at) is var (r, g, b) && g > r + 30 && g > b + 30;
+
+    private static bool IsGold(SKBitmap shot, Vector2 at) => Colour(shot, at) is var (r, g, b) && r > 190 && g > 140 && b < 130 && r > b + 80;
+
+    private static bool IsRed(SKBitmap shot, Vector2 at) => Colour(shot, at) is var (r, g, b) && r > 170 && r > g + 80 && r > b + 60;
+
+    private static bool IsWood(SKBitmap shot, Vector2 at) => Colour(shot, at) is var (r, g, b) && r > g + 20 && g > b + 10 && r is > 110 and < 230;
+
+    private static bool IsParchment(SKBitmap shot, Vector2 at) => Colour(shot, at) is var (r, g, b) && r > 220 && g > 205 && b > 160 && r >= b;
+
+    private static (float R, float G, float B) Colour(SKBitmap shot, Vector2 at) => CanvasPixels.PatchColour(shot, at);
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+}

@@ -1,0 +1,173 @@
+using System.Text.Json.Nodes;
+using Petalfall.Game.Board;
+using Petalfall.Game.Level;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.LevelFile;
+using Petalfall.Game.Menu.Flow;
+using Petalfall.Game.Menu.Home;
+using Petalfall.Game.Scenes;
+
+namespace Petalfall.Game.Tests;
+
+/// <summary>
+/// Copies of the shipped content with one mistake each, as a level designer might make it: each is
+/// named by one exact error (file, level, field, value), and the game plays everything else.
+/// </summary>
+public sealed class BrokenContentTests : IDisposable
+{
+    private const string LevelFile = "levels_data.json";
+    private const int ShippedLevels = 8;
+    private const int Broken = 2; // "Sun Patch": one goal of 24 suns, a random board
+    private const string Sun = "level 2 \"Sun Patch\": ";
+    private const string NotPlayed = "; it is not played";
+    private const string Shipped = "; GameConfig uses the values the game ships with";
+
+    private readonly string _root = Directory.CreateTempSubdirectory("petalfall-broken-").FullName;
+
+    public void Dispose() => Directory.Delete(_root, recursive: true);
+
+    /// <summary>One mistake: the file it is in, how it is made, and the error it must give (after the file's path).</summary>
+    public sealed record Mistake(string File, Action<JsonNode> Make, string Error)
+    {
+        public override string ToString() => Error;
+    }
+
+    private static JsonNode Level(JsonNode file) => file["Levels"]![Broken]!;
+
+    private static Mistake InLevel(Action<JsonNode> make, string error) => new(LevelFile, f => make(Level(f)), Sun + error + NotPlayed);
+
+    private static Mistake InConfig(string record, Action<JsonNode> make, string error) =>
+        new($"Configs/{record}.json", make, $"{error}; {record} uses the values the game ships with");
+
+    public static TheoryData<Mistake> Mistakes => new()
+    {
+        // A value of the wrong kind: the field path from the parser, and only this level is lost.
+        new(LevelFile, f => Level(f)["MaxMoves"] = "twenty",
+            Sun + "$.Levels[2].MaxMoves at line 1, position {at \"twenty\"} cannot be read: The JSON value could not be converted to System.Int32" + NotPlayed),
+        new(LevelFile, f => f["Levels"]![Broken] = new JsonObject(), "level 2 \"\": PrefabTypes is missing" + NotPlayed),
+        InLevel(l => l.AsObject().Remove("PrefabTypes"), "PrefabTypes is missing"),
+        InLevel(l => l["GoalData"] = new JsonArray(), "GoalData is empty, expected at least one goal"),
+        InLevel(l => l["GoalData"]![0]!["GoalQuantity"] = 0, "GoalData[0].GoalQuantity is 0, expected more than 0"),
+        InLevel(l => l["GoalData"]![0]!["GoalQuantity"] = -4, "GoalData[0].GoalQuantity is -4, expected more than 0"),
+        InLevel(l => l["GoalData"]![0]!["GoalType"] = 40, "GoalData[0].GoalType is 40, expected an element code 0 to 31"),
+        InLevel(l => l["GoalData"]![0]!["GoalType"] = 27,
+            "GoalData[0].GoalType is Cucubomber, which never appears on this level (neither in PrefabTypes nor in any of ProbabilityPhases)"),
+        InLevel(l => l["MaxMoves"] = 0, "MaxMoves is 0, expected more than 0"),
+        InLevel(l => l["PrefabTypes"]![5] = 40, "PrefabTypes[5] is 40, expected -1 (random) or an element code 0 to 31"),
+        InLevel(l => l["PrefabTypes"]![5] = -2, "PrefabTypes[5] is -2, expected -1 (random) or an element code 0 to 31"),
+        InLevel(l => l["ProbabilityPhases"]![1]!["Probabilities"]![0]!["Type"] = 32,
+            "ProbabilityPhases[1].Probabilities[0].Type is 32, expected an element code 0 to 31"),
+        InLevel(l => l["MovesDecreases"] = 150, "MovesDecreases is 150, expected 0 to 100 (%)"),
+        InLevel(l => l["MovesDecreases"] = -10, "MovesDecreases is -10, expected 0 to 100 (%)"),
+        InLevel(l => l["GoalIncreases"] = 101, "GoalIncreases is 101, expected 0 to 100 (%)"),
+        InLevel(l => { l["GoalData"]![0]!["GoalQuantity"] = 2_000_000_000; l["GoalIncreases"] = 50; },
+            "GoalData asks for 3000000000 elements in hard mode (GoalIncreases 50 %), more than a counter holds (2147483647)"),
+        InLevel(l => l["ProbabilityPhases"]![0]!["Probabilities"] = new JsonArray(Entry(2), Entry(0), Entry(8), Entry(1)),
+            "ProbabilityPhases[0] spawns 2 of the kinds that can be matched (Sun, Drop), expected at least 3"),
+        InLevel(l => l["CanvasWidth"] = -1160, "CanvasWidth is -1160, expected 0 (the level screen's size) to 10000"),
+        new(LevelFile, f => f["Levels"] = new JsonArray(), "Levels is empty; there are no levels"),
+        new(LevelFile, f => f.AsObject().Remove("Levels"), "Levels is missing; there are no levels"),
+
+        // Configuration: named and absurd numbers, sizes, missing lists and holes in them.
+        new("Configs/GameConfig.json", f => f["MatchDelay"] = "NaN",
+            "is not valid JSON at line 1, position {at \"NaN\"} ($.MatchDelay): The JSON value could not be converted to System.Single" + Shipped),
+        InConfig("GameConfig", f => f["MatchDelay"] = 1e30, "MatchDelay is 1E+30, expected 0 to 60 seconds"),
+        InConfig("GameConfig", f => f["LoseScreenDelay"] = -1, "LoseScreenDelay is -1, expected 0 to 60 seconds"),
+        InConfig("GameConfig", f => f["ElementsFallDelay"] = 86400, "ElementsFallDelay is 86400, expected 0 to 60 seconds"),
+        InConfig("GameConfig", f => f["MusicVolume"] = 3, "MusicVolume is 3, expected 0 to 1"),
+        InConfig("GameConfig", f => f["CellSize"] = 0, "CellSize is 0, expected 1 to 1000"),
+        InConfig("HerbsAlbumConfig", f => f["Flowers"] = null, "Flowers is missing"),
+        InConfig("HerbsAlbumConfig", f => f["Flowers"]![1] = null, "Flowers[1] is null"),
+        InConfig("BoostersConfig", f => f["Boosters"]![0] = null, "Boosters[0] is null"),
+        InConfig("HintsConfig", f => f["HintsSections"] = null, "HintsSections is missing"),
+    };
+
+    private static JsonObject Entry(int type) => new() { ["Value"] = 100, ["Type"] = type };
+
+    /// <summary>The shipped content with the mistake made; the exact error expected, positions filled in.</summary>
+    private (string Content, string Error) Make(Mistake mistake)
+    {
+        CopyFolder(GameTestRuntime.ShippedContent, _root);
+        var path = Path.Combine(_root, mistake.File);
+        var json = JsonNode.Parse(File.ReadAllText(path))!;
+        mistake.Make(json);
+        var text = json.ToJsonString();
+        File.WriteAllText(path, text);
+        var error = mistake.Error;
+        var marker = error.IndexOf("{at ", StringComparison.Ordinal);
+        if (marker >= 0)
+        {
+            var end = error.IndexOf('}', marker);
+            var token = error[(marker + 4)..end];
+            // The parser names the position just after the value it could not convert.
+            var at = text.IndexOf(":" + token, StringComparison.Ordinal) + 2 + token.Length;
+            error = error[..marker] + at + error[(end + 1)..];
+        }
+        return (_root, error.StartsWith("is not valid JSON", StringComparison.Ordinal) ? $"{path} {error}" : $"{path}: {error}");
+    }
+
+    private static void CopyFolder(string from, string to)
+    {
+        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(to, Path.GetRelativePath(from, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+    }
+
+    private static bool BreaksLevels(Mistake mistake) => mistake.File == LevelFile;
+
+    private static IEnumerable<int> PlayableAfter(Mistake mistake) =>
+        !BreaksLevels(mistake) ? Enumerable.Range(0, ShippedLevels)
+        : mistake.Error.Contains("there are no levels") ? []
+        : Enumerable.Range(0, ShippedLevels).Where(i => i != Broken);
+
+    [Theory]
+    [MemberData(nameof(Mistakes))]
+    public void Each_mistake_gives_its_one_exact_error_and_the_rest_of_the_content_plays(Mistake mistake)
+    {
+        var (content, error) = Make(mistake);
+        using var rt = GameTestRuntime.Create(contentRoot: content);
+
+        var levels = Service.GetLevels();
+        var config = Service.GameConfig();
+        _ = (Service.HintsConfig(), Service.BoostersConfig(), Service.GetAlbumConfig(), Service.GetLevels());
+
+        Assert.True(rt.CapturedLog().Errors.SequenceEqual([error]), $"expected {error}\n got {string.Join("\n", rt.CapturedLog().Errors)}");
+        Assert.Equal(PlayableAfter(mistake), Enumerable.Range(0, levels.Count).Where(i => LevelFileCheck.IsPlayable(levels[i])));
+        // A broken record is replaced by the one the game ships with, never by zeros.
+        Assert.Equal((0.3f, 1.5f, 150), (config.MatchDelay, config.LoseScreenDelay, config.CellSize));
+        Assert.Equal(8, Service.GetAlbumConfig().Flowers.Count);
+        Assert.NotEmpty(Service.HintsConfig().HintsSections);
+    }
+
+    [Theory]
+    [MemberData(nameof(Mistakes))]
+    public void With_each_mistake_the_garden_opens_and_the_level_list_plays_the_first_level_it_offers(Mistake mistake)
+    {
+        var (content, _) = Make(mistake);
+        using var rt = GameTestRuntime.Create(contentRoot: content);
+        GameEntry.Register(rt);
+        rt.Scenes.LoadScene(Menu.Flow.ScenesManager.MainMenuScene);
+        rt.Step(0f);
+        rt.Step(0f);
+        Assert.Equal(Service.GetLevels().Count, Menu.Home.MainMenu.Instance!.Nodes.Count);
+        rt.Scenes.LoadScene(LevelListScene.Name);
+        rt.Step(0f);
+        rt.Step(0f);
+
+        var list = rt.Scenes.FindFirst<LevelListView>()!;
+        var offered = list._rows.Select((row, i) => (row, i)).Where(r => r.row.Button.GameObject.ActiveSelf && r.row.Button.Interactable).Select(r => r.i);
+        Assert.Equal(PlayableAfter(mistake), offered);
+        if (!PlayableAfter(mistake).Any())
+        {
+            return;
+        }
+
+        list.Play(PlayableAfter(mistake).Last());
+        Assert.True(rt.RunUntil(() => GameManager.Instance?.Grid is { } grid && !grid.Busy && !grid.IsShifting, 30f), "the level did not start");
+        Assert.Equal(PlayableAfter(mistake).Last(), Service.CurrentLevel);
+        Assert.True(GameManager.Instance!.MovesLeft > 0);
+    }
+}
