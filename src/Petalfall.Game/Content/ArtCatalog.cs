@@ -68,18 +68,6 @@ public sealed class ArtCatalog : IArtCatalog
         ("UI", new(64, 64), ["BoosterBadge"]),
         ("UI", new(220, 200), ["MovesBadge"]),
         ("UI", Plain, ["Dim", "White"]),
-<<<<<<< HEAD
-        ("Merchant", new(300, 420), ["Merchant"]),
-        ("Merchant", new(560, 640), ["Stall1"]),
-        ("Merchant", new(680, 720), ["Stall2"]),
-        ("Merchant", new(180, 180), ["Goods0", "Goods1", "Goods2", "Goods3", "Goods4", "Goods5", "Goods6", "Goods7", "Goods8"]),
-        ("Merchant", new(360, 220), ["TaskPanel"]),
-        ("Merchant", Icon, ["Done", "Clock"]),
-        ("Merchant", new(120, 120), ["GardenCoin"]),
-        ("Merchant", new(760, 190), ["Ribbon"]),
-        ("Bonus", new(220, 280), ["Tile", "Leaf", "Open"]),
-        ("Bonus", new(150, 150), ["Coins"]),
-=======
         ("Intro", new(1080, 1920), ["Backdrop"]),
         ("Intro", new(980, 640), ["Logo"]),
         ("Menu", new(1080, 1920), ["Sky"]),
@@ -107,7 +95,16 @@ public sealed class ArtCatalog : IArtCatalog
         ("Album", new(480, 150), ["NewBadge"]),
         ("Album", Icon, ["CardIcon"]),
         ("Album", new(180, 180), ["AlbumButton"]),
->>>>>>> main
+        ("Merchant", new(300, 420), ["Merchant"]),
+        ("Merchant", new(560, 640), ["Stall1"]),
+        ("Merchant", new(680, 720), ["Stall2"]),
+        ("Merchant", new(180, 180), ["Goods0", "Goods1", "Goods2", "Goods3", "Goods4", "Goods5", "Goods6", "Goods7", "Goods8"]),
+        ("Merchant", new(360, 220), ["TaskPanel"]),
+        ("Merchant", Icon, ["Done", "Clock"]),
+        ("Merchant", new(120, 120), ["GardenCoin"]),
+        ("Merchant", new(760, 190), ["Ribbon"]),
+        ("Bonus", new(220, 280), ["Tile", "Leaf", "Open"]),
+        ("Bonus", new(150, 150), ["Coins"]),
     ];
 
     private static readonly Vector2 WeedSpot = new(240, 200);

@@ -1,7 +1,7 @@
 namespace Petalfall.Game.Content;
 
 /// <summary>The slow idle motions of the merchant's corner of the garden.</summary>
-public static class TimedAnimations
+internal static class TimedAnimations
 {
     /// <summary>A garden coin bobs up and down and turns a little, so it reads as something to take.</summary>
     public static AnimatorController Bob { get; } = new("GardenCoinBob",

@@ -5,7 +5,7 @@ using Petalfall.Game.UI;
 namespace Petalfall.Game.Content;
 
 /// <summary>The day tile of the bonus popup and the coin a paid task's garden object yields.</summary>
-public static class TimedTemplates
+internal static class TimedTemplates
 {
     public const string DailyBonusItemPath = "UI/DailyBonusItem";
     public const string GardenCoinPath = "UI/GardenCoin";

@@ -25,17 +25,13 @@ public static class GameEntry
         ElementTemplates.Register(runtime.Resources);
         EffectTemplates.Register(runtime.Resources);
         LevelScreenTemplates.Register(runtime.Resources);
-<<<<<<< HEAD
         TimedTemplates.Register(runtime.Resources);
-        runtime.Scenes.Register(GameManager.LevelSceneName, _ => LevelScene.Build());
-=======
         PopupTemplates.Register(runtime.Resources);
         AlbumLayout.Register(runtime.Resources);
         runtime.Scenes.Register(LevelSceneName, _ => LevelScene.Build());
         runtime.Scenes.Register(ScenesManager.IntroScene, _ => IntroScene.Build());
         runtime.Scenes.Register(ScenesManager.MainMenuScene, _ => MainMenuScene.Build());
         // The plain list of levels stays for development, behind --scene LevelList.
->>>>>>> main
         runtime.Scenes.Register(LevelListScene.Name, _ => LevelListScene.Build());
         runtime.Scenes.Register(TimedScene.Name, _ => TimedScene.Build());
     }

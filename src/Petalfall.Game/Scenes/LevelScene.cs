@@ -5,13 +5,10 @@ using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Effects;
 using Petalfall.Game.Level.Hud;
 using Petalfall.Game.Level.Input;
-<<<<<<< HEAD
-using Petalfall.Game.Timed;
-=======
 using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Menu.Sound;
 using Petalfall.Game.Profile.Wallet;
->>>>>>> main
+using Petalfall.Game.Timed;
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Scenes;

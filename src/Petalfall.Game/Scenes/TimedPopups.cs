@@ -1,24 +1,24 @@
-using Petalfall.Game.Content;
-using Petalfall.Game.Level.Effects;
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Scenes;
 
-/// <summary>The popups of the bonus and the merchant: a dimmed screen, a wooden card that pops in, and a ribbon with the title.</summary>
+/// <summary>The popups of the bonus and the merchant: the garden's popup card with its title on a ribbon.</summary>
 internal static class TimedPopups
 {
     public static (GameObject Root, Transform Card) Frame(Transform canvas, string name, Vector2 size, string title)
     {
-        var root = UiPieces.Stretched(name, canvas);
-        LevelScreenTemplates.Dim(root.Transform);
-        var card = UiPieces.Panel("Card", root.Transform, "UI/PopupFrame", size, new Vector2(0f, 20f), 90f).Transform;
-        card.GameObject.AddComponent<Animator>().Controller = ViewAnimations.Card;
-        card.GameObject.AddComponent<ReplayOnEnable>();
+        var (root, card) = MenuPopups.Frame(canvas, name, size, title);
         var ribbon = UiPieces.Picture("Ribbon", card, "Merchant/Ribbon", new Vector2(760f, 190f), new Vector2(0f, size.Y / 2f - 40f));
         ribbon.RaycastTarget = false;
-        var caption = UiPieces.Text("Title", ribbon.Transform, title, 64f, Color.White, new Vector2(600f, 100f), new Vector2(0f, 18f), bold: true);
-        caption.OutlineColor = Color.FromHex("#8E2F3A");
-        root.SetActive(false);
+        if (card.Find("Title")?.GameObject.GetComponent<Label>() is { } caption)
+        {
+            caption.Transform.SetParent(ribbon.Transform, worldPositionStays: false);
+            caption.Transform.AnchoredPosition = new Vector2(0f, 18f);
+            caption.Transform.SizeDelta = new Vector2(600f, 100f);
+            caption.FontSize = 64f;
+            caption.Color = Color.White;
+            caption.OutlineColor = Color.FromHex("#8E2F3A");
+        }
         return (root, card);
     }
 

@@ -5,7 +5,7 @@ using Petalfall.Game.Profile;
 namespace Petalfall.Game.Timed;
 
 /// <summary>One day of the bonus cycle: its number, reward and picture, under a leaf until it has been claimed.</summary>
-public sealed class DailyBonusItem : Component
+internal sealed class DailyBonusItem : Component
 {
     internal Label? _day;
     internal Label? _quantity;

@@ -8,15 +8,13 @@ namespace Petalfall.Game.Timed;
 /// main menu is up and neither the album nor the flower card is open. The interval's start is kept
 /// in the store whenever the game loses focus or the menu goes, so time in levels and away counts.
 /// </summary>
-public sealed class DailyBonusManager : Component
+internal sealed class DailyBonusManager : Component
 {
     internal DailyBonusPopup? _popup;
     internal float timer;
     internal bool _needHandle = true;
     internal bool _needSave = true;
     internal ITimedMenu _menu = NoTimedMenu.Instance;
-
-    private int _intervalInSeconds;
 
     public static DailyBonusManager? Instance => Runtime.CurrentOrNull?.Instances.Get<DailyBonusManager>();
 
@@ -26,9 +24,7 @@ public sealed class DailyBonusManager : Component
     protected override void Awake()
     {
         Runtime.Instances.Set(this);
-        var config = Service.DailyBonusConfig();
-        _intervalInSeconds = config.IntervalInSeconds;
-        DailyBonusContent.Check(config);
+        DailyBonusContent.Check(Service.DailyBonusConfig());
     }
 
     protected override void OnEnable()
@@ -63,7 +59,7 @@ public sealed class DailyBonusManager : Component
 
     protected override void Update()
     {
-        if (timer > _intervalInSeconds)
+        if (timer > Service.DailyBonusConfig().IntervalInSeconds)
         {
             StartSequence(OpenWhenMenuIsFree());
             timer = 0f;

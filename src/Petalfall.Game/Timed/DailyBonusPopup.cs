@@ -1,3 +1,4 @@
+using Petalfall.Game.Board;
 using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Profile;
@@ -9,7 +10,7 @@ namespace Petalfall.Game.Timed;
 /// the current day: it pays the day's reward, opens its tile, moves the day on and closes the
 /// popup two seconds later.
 /// </summary>
-public sealed class DailyBonusPopup : Component
+internal sealed class DailyBonusPopup : Component
 {
     public const float HideDelay = 2f;
 

@@ -4,7 +4,7 @@ using Petalfall.Game.Level.Effects;
 namespace Petalfall.Game.Timed;
 
 /// <summary>Tells the player a task is done and what it pays; its OK button collects the reward.</summary>
-public sealed class DailyTaskCompletePopup : Component
+internal sealed class DailyTaskCompletePopup : Component
 {
     internal Label? _quantity;
     internal Label? _reward;

@@ -1,7 +1,7 @@
 namespace Petalfall.Game.Timed;
 
 /// <summary>What the usage statistics learn when a merchant's task ends, completed or out of time.</summary>
-public sealed record DailyTaskFinished(bool Complete, int LevelEnd, string GoalTarget, int GoalAmount, int CollectedAmount)
+internal sealed record DailyTaskFinished(bool Complete, int LevelEnd, string GoalTarget, int GoalAmount, int CollectedAmount)
 {
     public const string EventName = "task_finished";
 
@@ -17,7 +17,7 @@ public sealed record DailyTaskFinished(bool Complete, int LevelEnd, string GoalT
 }
 
 /// <summary>Where an ended task is reported; set in the runtime's services by the statistics, and until then nothing is sent.</summary>
-public interface IDailyTaskAnalytics
+internal interface IDailyTaskAnalytics
 {
     void TaskFinished(DailyTaskFinished report);
 }

@@ -4,7 +4,7 @@ using Petalfall.Game.Level.Effects;
 namespace Petalfall.Game.Timed;
 
 /// <summary>The running task's panel in the garden: what to collect, how many so far, and the time left or the done mark.</summary>
-public sealed class DailyTaskInfo : Component
+internal sealed class DailyTaskInfo : Component
 {
     internal Label? _timer;
     internal Image? _goalElement;

@@ -5,7 +5,7 @@ namespace Petalfall.Game.Timed;
 
 // The merchant's corner of the garden: an object for each paid task, the coins they yield, and
 // the stall's upgrade to the second task level.
-public sealed partial class DailyTaskManager
+internal partial class DailyTaskManager
 {
     public const string RootName = "FlowerMerchantRoot";
     public const string CoinName = "Coin";

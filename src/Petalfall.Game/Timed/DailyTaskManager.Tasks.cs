@@ -6,7 +6,7 @@ namespace Petalfall.Game.Timed;
 
 // The task state: every value lives in the store and is read and written there on each access,
 // so the level controller can report collections while no merchant component exists.
-public sealed partial class DailyTaskManager
+internal partial class DailyTaskManager
 {
     public static int CurrentTask
     {

@@ -9,7 +9,7 @@ namespace Petalfall.Game.Timed;
 /// garden (the objects of paid tasks, their coins and the stall's upgrade). Only the two running
 /// timers and the garden coins live here; the rest is in the store.
 /// </summary>
-public sealed partial class DailyTaskManager : Component
+internal sealed partial class DailyTaskManager : Component
 {
     internal DailyTaskInfo? _taskInfo;
     internal Label? _timeTillNextTask;
@@ -22,16 +22,12 @@ public sealed partial class DailyTaskManager : Component
     internal readonly List<GameObject> _coins = [];
     internal ITimedMenu _menu = NoTimedMenu.Instance;
 
-    // Read once: the per-frame clock should not parse the record again on every frame.
-    private FlowerMerchantConfig _config = new();
-
     public float CurrentTaskTimer => _currentTaskTimer;
     public float NextTaskTimer => _nextTaskTimer;
     public int CoinsCount => _coinsCount;
 
     protected override void Awake()
     {
-        _config = Service.GetFlowerMerchantConfig();
         if (_updateButton.IsAlive())
         {
             _updateButton.OnClick += UpdateTasksLevel;
@@ -63,7 +59,7 @@ public sealed partial class DailyTaskManager : Component
 
     protected override void Update()
     {
-        var config = _config;
+        var config = Service.GetFlowerMerchantConfig();
         var task = CurrentTask;
         if (!Service.ShowFlowerMerchant || !IsInList(task, config))
         {

@@ -4,7 +4,7 @@ using Petalfall.Game.Level.Effects;
 namespace Petalfall.Game.Timed;
 
 /// <summary>Announces a new task of the merchant: what to collect, how many, and in how many hours.</summary>
-public sealed class DailyTaskNewPopup : Component
+internal sealed class DailyTaskNewPopup : Component
 {
     internal Label? _quantity;
     internal Label? _time;

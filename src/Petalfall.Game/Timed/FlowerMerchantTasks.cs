@@ -4,7 +4,7 @@ using Petalfall.Game.Level;
 namespace Petalfall.Game.Timed;
 
 /// <summary>The level controller's collections, counted toward the merchant's running task.</summary>
-public sealed class FlowerMerchantTasks : IDailyTaskReport
+internal sealed class FlowerMerchantTasks : IDailyTaskReport
 {
     public static readonly FlowerMerchantTasks Instance = new();
 

@@ -4,7 +4,7 @@ namespace Petalfall.Game.Timed;
 /// What the daily bonus and the merchant need of the main menu: whether it is loaded, whether the
 /// album and the flower card are closed, and the new-task popup it opens.
 /// </summary>
-public interface ITimedMenu
+internal interface ITimedMenu
 {
     bool IsLoaded { get; }
 
@@ -14,7 +14,7 @@ public interface ITimedMenu
 }
 
 /// <summary>No main menu: nothing opens and no new task starts.</summary>
-public sealed class NoTimedMenu : ITimedMenu
+internal sealed class NoTimedMenu : ITimedMenu
 {
     public static readonly NoTimedMenu Instance = new();
 

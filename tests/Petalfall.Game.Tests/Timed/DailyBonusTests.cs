@@ -1,4 +1,4 @@
-using Petalfall.Game.Level.Config;
+using Petalfall.Game.Board;
 using Petalfall.Game.Profile;
 using Petalfall.Game.Timed;
 
