@@ -1,4 +1,3 @@
-using Petalfall.Game.Content;
 using Petalfall.Game.Timed;
 using Petalfall.Game.UI;
 

@@ -5,6 +5,7 @@ using Petalfall.Game.Level.Hud;
 using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Menu.HerbsAlbum;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Timed;
 
 namespace Petalfall.Game.Scenes;
 

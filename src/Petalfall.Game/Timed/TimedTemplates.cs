@@ -1,8 +1,8 @@
+using Petalfall.Game.Content;
 using Petalfall.Game.Level.Effects;
-using Petalfall.Game.Timed;
 using Petalfall.Game.UI;
 
-namespace Petalfall.Game.Content;
+namespace Petalfall.Game.Timed;
 
 /// <summary>The day tile of the bonus popup and the coin a paid task's garden object yields.</summary>
 internal static class TimedTemplates

@@ -1,4 +1,6 @@
-namespace Petalfall.Game.Content;
+using Petalfall.Game.Content;
+
+namespace Petalfall.Game.Timed;
 
 /// <summary>The slow idle motions of the merchant's corner of the garden.</summary>
 internal static class TimedAnimations
