@@ -59,8 +59,8 @@ public sealed class HostStartRefusalTests(HostProcess host) : IClassFixture<Host
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Errors}");
         Assert.Contains("cannot be created", run.Errors);
         using var bitmap = SKBitmap.Decode(shot);
-        // The notice's cream card sits over the garden below the top bar.
-        var (r, g, b) = CanvasPixels.PatchColour(bitmap, new Vector2(-455f, 560f));
+        // The notice's cream card sits near the top of the canvas.
+        var (r, g, b) = CanvasPixels.PatchColour(bitmap, new Vector2(-455f, 790f));
         Assert.True(MathF.Abs(r - 251) < 12 && MathF.Abs(g - 240) < 12 && MathF.Abs(b - 214) < 12, $"no notice card: ({r:0}, {g:0}, {b:0})");
     }
 

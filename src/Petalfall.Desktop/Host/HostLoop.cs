@@ -52,9 +52,9 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
             TrackFocus();
             viewport = GameWindow.Viewport(runtime.ReferenceResolution);
             FollowWindowScale(viewport.Scale);
-            Notice?.Update(viewport);
+            var noticeHoldsClick = Notice?.Update(viewport) == true;
             var script = Script;
-            InputFeeder.Feed(runtime.Input, viewport, InputFeeder.DensityScale(), feedPointer: script is null);
+            InputFeeder.Feed(runtime.Input, viewport, InputFeeder.DensityScale(), feedPointer: script is null && !noticeHoldsClick);
             script?.Feed(runtime);
             runtime.Step(dt);
             sound?.Update(dt);

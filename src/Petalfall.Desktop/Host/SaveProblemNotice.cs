@@ -2,6 +2,7 @@ using System.Numerics;
 using Color = Petalfall.Engine.Core.Color;
 using Petalfall.Desktop.Rendering;
 using Petalfall.Engine.Core;
+using Petalfall.Engine.UI;
 using Raylib_cs;
 
 namespace Petalfall.Desktop.Host;
@@ -24,20 +25,24 @@ internal sealed class SaveProblemNotice(FontLibrary fonts)
         }
         var text = Text(problem);
         var font = fonts.Get(TextSize * viewport.Scale, bold: true);
-        var width = 0f;
-        foreach (var c in text)
-        {
-            width += font.Advance(c);
-        }
         var pad = new Vector2(font.PixelSize * 0.9f, font.PixelSize * 0.45f);
-        var size = new Vector2(width, font.PixelSize * 1.2f) + 2 * pad;
         var screen = viewport.ScreenRect;
+        // A long problem (a path, say) wraps inside the canvas instead of running off its sides.
+        var lines = TextLayout.Lines([new TextRun(text, null)], cp => font.Advance(cp), screen.Width - 2 * pad.X - 48f * viewport.Scale, wrap: true);
+        var lineHeight = font.PixelSize * 1.2f;
+        var size = new Vector2(lines.Max(l => l.Width), lines.Count * lineHeight) + 2 * pad;
         var topLeft = new Vector2(screen.X + (screen.Width - size.X) / 2f, screen.Y + screen.Height - size.Y - 24f * viewport.Scale);
         var shadow = new Rectangle(topLeft.X, topLeft.Y + 4f * viewport.Scale, size.X, size.Y);
-        Raylib.DrawRectangleRounded(shadow, 0.5f, 12, new Raylib_cs.Color(40, 24, 10, 70));
+        var roundness = 0.5f / lines.Count;
+        Raylib.DrawRectangleRounded(shadow, roundness, 12, new Raylib_cs.Color(40, 24, 10, 70));
         var panel = new Rectangle(topLeft.X, topLeft.Y, size.X, size.Y);
-        Raylib.DrawRectangleRounded(panel, 0.5f, 12, new Raylib_cs.Color(252, 243, 220, 240));
-        Raylib.DrawRectangleRoundedLinesEx(panel, 0.5f, 12, 2f * viewport.Scale, new Raylib_cs.Color(176, 120, 62, 255));
-        ScreenText.Draw(font, text, topLeft + pad, PremultipliedColor.From(new Color(0.36f, 0.22f, 0.12f)));
+        Raylib.DrawRectangleRounded(panel, roundness, 12, new Raylib_cs.Color(252, 243, 220, 240));
+        Raylib.DrawRectangleRoundedLinesEx(panel, roundness, 12, 2f * viewport.Scale, new Raylib_cs.Color(176, 120, 62, 255));
+        var ink = PremultipliedColor.From(new Color(0.36f, 0.22f, 0.12f));
+        for (var i = 0; i < lines.Count; i++)
+        {
+            var line = string.Concat(lines[i].Glyphs.Select(g => char.ConvertFromUtf32(g.Codepoint)));
+            ScreenText.Draw(font, line, new Vector2(topLeft.X + (size.X - lines[i].Width) / 2f, topLeft.Y + pad.Y + i * lineHeight), ink);
+        }
     }
 }

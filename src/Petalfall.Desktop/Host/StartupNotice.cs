@@ -1,19 +1,19 @@
 using System.Numerics;
-using Color = Petalfall.Engine.Core.Color;
 using Petalfall.Desktop.Rendering;
 using Petalfall.Engine.Core;
 using Petalfall.Engine.UI;
 using Raylib_cs;
+using Color = Petalfall.Engine.Core.Color;
 
 namespace Petalfall.Desktop.Host;
 
 /// <summary>
 /// A problem the player must know about that the game carries on through (progress that cannot
-/// be saved), shown over the garden below the top bar until the player clicks it away.
+/// be saved), shown near the top of the canvas until the player clicks it away.
 /// </summary>
 internal sealed class StartupNotice(FontLibrary fonts, string text)
 {
-    private const float CentreY = 560f;
+    private const float CentreY = 790f;
     private const float Width = 940f;
     private const float TextSize = 38f;
     private const float Padding = 34f;
@@ -23,15 +23,27 @@ internal sealed class StartupNotice(FontLibrary fonts, string text)
     private static readonly Color Edge = Color.FromHex("#B5452F");
     private static readonly Color Ink = Color.FromHex("#5B3A24");
 
+    private bool _holding;
+
     public bool Visible { get; private set; } = true;
 
-    /// <summary>A click on the notice puts it away; clicks elsewhere leave it.</summary>
-    public void Update(in CanvasViewport viewport)
+    /// <summary>
+    /// A click on the notice puts it away; clicks elsewhere leave it. True while the notice holds
+    /// the click, from the press to the release, which then must not reach the game beneath.
+    /// </summary>
+    public bool Update(in CanvasViewport viewport)
     {
         if (Visible && Raylib.IsMouseButtonPressed(MouseButton.Left) && Contains(viewport, Raylib.GetMousePosition()))
         {
             Visible = false;
+            _holding = true;
         }
+        if (!_holding)
+        {
+            return false;
+        }
+        _holding = !Raylib.IsMouseButtonReleased(MouseButton.Left) && Raylib.IsMouseButtonDown(MouseButton.Left);
+        return true;
     }
 
     public void Draw(in CanvasViewport viewport)

@@ -21,7 +21,10 @@ internal sealed class AlbumFixture : IDisposable
     public AlbumFixture(int flowers, Action? profile = null)
     {
         Runtime = LevelScreenFixture.Create();
-        Runtime.SetRecord(LevelFixture.Config());
+        var config = LevelFixture.Config();
+        config.MaxTreeScrollPosition = 100f;
+        config.LastLevelNumber = Math.Max(2, flowers * 2);
+        Runtime.SetRecord(config);
         Runtime.SetRecord(new HerbsAlbumConfig { Flowers = [.. Enumerable.Range(0, flowers).Select(Flower)] });
         Runtime.SetLevels([.. Enumerable.Range(0, Math.Max(2, flowers * 2)).Select(i =>
             new LevelData($"Level{i}", i + 1) { GatheredFlowerName = i % 2 == 1 ? Name(i / 2) : "" })]);

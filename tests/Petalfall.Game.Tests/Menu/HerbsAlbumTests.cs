@@ -1,5 +1,6 @@
 using System.Numerics;
 using Petalfall.Game.Menu.Album;
+using Petalfall.Game.Menu.Home;
 using Petalfall.Game.Menu.HerbsAlbum;
 
 namespace Petalfall.Game.Tests;
@@ -219,5 +220,36 @@ public sealed class HerbsAlbumTests
         Assert.All(counters, c => Assert.Equal(("3", "9"), (c.collectedFlowerCards!.Text, c.totalFlowerCards!.Text)));
         Assert.Equal(1, opened);
         Assert.True(album.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_garden_stays_put_behind_the_open_album_and_the_album_keeps_its_spread_behind_an_open_card()
+    {
+        using var fixture = new AlbumFixture(20, () => AlbumFixture.Gather(0));
+        var menu = MainMenu.Instance!;
+        var album = fixture.OpenAlbum();
+        var tree = menu.TreePosition;
+
+        fixture.Runtime.Input.Scroll(-1f);
+        fixture.Runtime.Step(Runtime.FrameStep);
+        fixture.Drag(OnTheBook, new Vector2(0, -40), frames: 5);
+        Assert.Equal((2, tree), (album.CurrentPage, menu.TreePosition));
+
+        fixture.Press(Key.Left);
+        fixture.Tap(album.LeftItems[0].GameObject);
+        Assert.True(fixture.Card.IsShown);
+        fixture.Press(Key.Right);
+        fixture.Runtime.Input.Scroll(-1f);
+        fixture.Runtime.Step(Runtime.FrameStep);
+        fixture.Drag(OnTheBook, new Vector2(-40, 0), frames: 3);
+        Assert.Equal(0, album.CurrentPage);
+
+        fixture.Tap(fixture.Card.Transform.FindDeep("Close")!.GameObject);
+        fixture.Press(Key.Right);
+        Assert.Equal(2, album.CurrentPage);
+        fixture.Tap(fixture.Find("Close"));
+        fixture.Runtime.Input.Scroll(1f);
+        fixture.Runtime.Step(Runtime.FrameStep);
+        Assert.NotEqual(tree, menu.TreePosition);
     }
 }

@@ -147,11 +147,11 @@ internal static class FlowerCardLayout
         popup._newFlowerParticle = Burst(particles, "Effects/Petal", 26, 60f, Color.FromHex("#FF9EBB"));
         Burst(new GameObject("Sparkles", particles.Transform), "Effects/Sparkle", 18, 44f, Color.FromHex("#FFE48A"));
 
-        var badge = UiPieces.Picture("NewFlower", side, AlbumPictures.NewBadge, new Vector2(480, 150), new Vector2(0, PictureY - 290));
+        var badge = UiPieces.Picture("NewFlower", side, AlbumPictures.NewBadge, new Vector2(440, 138), new Vector2(0, PictureY - 250));
         badge.RaycastTarget = false;
         badge.GameObject.AddComponent<Animator>().Controller = ViewAnimations.Card;
         badge.GameObject.AddComponent<ReplayOnEnable>();
-        RibbonText(badge.Transform, "New flower!", 52f);
+        RibbonText(badge.Transform, "New flower!", 48f);
         badge.GameObject.SetActive(false);
         popup._newFlowerText = badge.GameObject;
     }
@@ -183,7 +183,7 @@ internal static class FlowerCardLayout
         var hint = UiPieces.Rect("DiscoverHint", popup, new Vector2(128, 128), new Vector2(-310, -760));
         var arrow = Quiet(UiPieces.Picture("Arrow", hint.Transform, AlbumPictures.HintArrow, new Vector2(128, 128), Vector2.Zero));
         arrow.GameObject.AddComponent<Animator>().Controller = CardAnimations.Nudge;
-        var note = UiPieces.Text("Note", hint.Transform, "Play in hard mode to reveal more facts", 36f, Color.White, new Vector2(620, 70), new Vector2(310, 100), bold: true);
+        var note = UiPieces.Text("Note", hint.Transform, "Play it in hard mode for more facts", 36f, Color.White, new Vector2(760, 60), new Vector2(310, 100), bold: true);
         note.OutlineColor = UiPieces.Brown;
         hint.SetActive(false);
         return hint;

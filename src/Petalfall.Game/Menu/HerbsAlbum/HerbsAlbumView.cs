@@ -1,6 +1,7 @@
 using System.Globalization;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Menu.Album;
+using Petalfall.Game.Menu.FlowerCard;
 using Petalfall.Game.Menu.Home;
 
 namespace Petalfall.Game.Menu.HerbsAlbum;
@@ -107,6 +108,12 @@ internal sealed class HerbsAlbumView : Component, IHerbsAlbumView
     protected override void Update()
     {
         var input = Runtime.Input;
+        if (FlowerDetailsPopup.Instance is { IsShown: true })
+        {
+            // A card lies over the book: the book stays on its spread, so closing the card shows the same flowers.
+            _swiped = _swiped && !input.PointerReleased;
+            return;
+        }
         var d = input.DragDeltaPixels;
         if (MathF.Abs(d.X) > MathF.Abs(d.Y) && !_swiped && MathF.Abs(d.X) > SwipePixels)
         {

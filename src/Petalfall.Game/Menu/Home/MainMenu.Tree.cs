@@ -40,7 +40,8 @@ internal sealed partial class MainMenu
 
     protected override void Update()
     {
-        if (_treeScrollDisabled || LiveTree is not { } tree)
+        // The album and the card take the wheel and the swipes while open; the garden stays put behind them.
+        if (_treeScrollDisabled || !IsPopupsClosed || LiveTree is not { } tree)
         {
             return;
         }
