@@ -1,6 +1,7 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Petalfall.Game.Menu.Flow;
+using Petalfall.Game.Menu.Home;
 using Petalfall.Game.Scenes;
 
 namespace Petalfall.Benchmarks;
@@ -29,6 +30,11 @@ public class MainMenuBenchmarks
         }
         _runtime.Input.Press(Vector2.Zero);
         _runtime.Step(1f / 60f);
+        // A garden that failed to build would be measured as a very fast one.
+        if (MainMenu.Instance is not { Nodes.Count: > 0 } || ((CapturingLog)_runtime.Log).Errors.FirstOrDefault() is { } error)
+        {
+            throw new InvalidOperationException("The garden did not build: " + string.Join("\n", ((CapturingLog)_runtime.Log).Errors));
+        }
     }
 
     [GlobalCleanup]

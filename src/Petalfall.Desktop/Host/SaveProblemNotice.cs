@@ -1,9 +1,9 @@
 using System.Numerics;
-using Color = Petalfall.Engine.Core.Color;
 using Petalfall.Desktop.Rendering;
 using Petalfall.Engine.Core;
 using Petalfall.Engine.UI;
 using Raylib_cs;
+using Color = Petalfall.Engine.Core.Color;
 
 namespace Petalfall.Desktop.Host;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Image = Petalfall.Engine.UI.Image;
 using Petalfall.Engine.Core;
 using Petalfall.Engine.UI;
 using Raylib_cs;
+using Image = Petalfall.Engine.UI.Image;
 
 namespace Petalfall.Desktop.Rendering;
 

@@ -30,7 +30,7 @@ internal sealed partial class Grid
     /// </summary>
     public IEnumerator<Wait> SwipeCellsAndActivatetBomb(Cell bomb, Cell anotherCell)
     {
-        Busy = true;
+        _move.Begin();
         yield return Wait.For(SwipeCells(bomb, anotherCell, _settings.CellsSwipeDelay));
         do
         {
@@ -54,7 +54,7 @@ internal sealed partial class Grid
     /// </summary>
     public IEnumerator<Wait> ActivateBomb(Cell cell, int radius, float delay)
     {
-        Busy = true;
+        _move.Begin();
         var area = BlastArea(cell, radius);
         chain.RemoveAll(waiting => waiting == cell);
         if (cell.IsAlive())

@@ -16,7 +16,7 @@ internal sealed partial class Grid
     /// <summary>Clears one element.</summary>
     public void ActivateShovelBooster(BoosterType type, Cell cell)
     {
-        Busy = true;
+        _move.Begin();
         PlayBoosterEffectOn(cell, BoosterType.Shovel);
         StartSequence(ActivateCleaningBoosterIE(type, [cell]));
     }
@@ -24,7 +24,7 @@ internal sealed partial class Grid
     /// <summary>Clears the whole row and the whole column through an element.</summary>
     public void ActivateRakeBooster(BoosterType type, Cell cell)
     {
-        Busy = true;
+        _move.Begin();
         PlayBoosterEffectOn(cell, BoosterType.Rake);
         StartSequence(ActivateCleaningBoosterIE(type, GetFullCross(cell)));
     }
@@ -81,7 +81,7 @@ internal sealed partial class Grid
     /// <summary>Clears every weed and insect and plants goal elements at random positions.</summary>
     public void ActivateGnomePowderBooster()
     {
-        Busy = true;
+        _move.Begin();
         PlayBoosterVFX(Vector3.Zero, BoosterType.GnomePowder);
         StartSequence(ActivateGnomePowderBoosterIE());
     }
@@ -148,9 +148,9 @@ internal sealed partial class Grid
     private List<int> DrawPlantingPositions(int count)
     {
         var open = new List<int>();
-        for (var i = 0; i < _cells.Length; i++)
+        for (var i = 0; i < _positions.Count; i++)
         {
-            var cell = _cells[i].OrNull();
+            var cell = _positions.Get(i);
             if (cell is null || cell.Matchable || cell.Type == CellType.Stump)
             {
                 open.Add(i);

@@ -12,18 +12,16 @@ internal sealed partial class Grid
     /// </summary>
     public IEnumerator<Wait> ShiftAndRefill(bool takeMove)
     {
-        if (IsShifting)
+        if (!_move.BeginCascade(takeMove))
         {
             yield break;
         }
-        IsShifting = true;
-        _cascadeTakesMove = takeMove;
         do
         {
             var matches = FindMatches();
             if (matches.Count > 0)
             {
-                TakeTurn = true;
+                _move.CountTurn();
             }
             OnGetMatches?.Invoke(matches);
             foreach (var match in matches)
@@ -39,8 +37,7 @@ internal sealed partial class Grid
         while (FindMatches().Count > 0);
 
         // Each run of the cascade reports the weeds it gathered; a restarted run must not report them again.
-        OnGatherWeed?.Invoke(_gatheredWeedsOnMove);
-        _gatheredWeedsOnMove = 0;
+        OnGatherWeed?.Invoke(_move.ReportWeeds());
         if (TakeTurn)
         {
             yield return Wait.For(PlaceWeed());
@@ -74,23 +71,20 @@ internal sealed partial class Grid
         {
             RaiseMoveEnd(takeMove);
         }
-        _weatherChangeInProrogrress = false;
-        IsShifting = false;
+        _move.End();
         Host.SetHintsActive(true);
-        TakeTurn = true;
-        Busy = false;
     }
 
     private void RestartCascade(bool takeMove)
     {
-        IsShifting = false;
+        _move.HandOverCascade();
         StartSequence(ShiftAndRefill(takeMove));
     }
 
     private List<Cell> ReadyCucubombers()
     {
         var ready = new List<Cell>();
-        foreach (var cell in _cells)
+        foreach (var cell in _positions.Slots)
         {
             if (cell.IsAlive() && cell.Type == CellType.Cucubomber && cell.ReadyToExplode && !ready.Contains(cell))
             {
@@ -103,7 +97,7 @@ internal sealed partial class Grid
     private List<Cell> GatheredBaskets()
     {
         var gathered = new List<Cell>();
-        foreach (var cell in _cells)
+        foreach (var cell in _positions.Slots)
         {
             if (cell.IsAlive() && cell.Type == CellType.BasketPoppy && cell.GetComponent<Basket>() is { Gathered: true } && !gathered.Contains(cell))
             {

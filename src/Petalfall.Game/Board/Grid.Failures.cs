@@ -2,7 +2,6 @@ namespace Petalfall.Game.Board;
 
 internal sealed partial class Grid
 {
-    private bool _cascadeTakesMove = true;
     private bool _raisingMoveEnd;
 
     /// <summary>
@@ -24,15 +23,12 @@ internal sealed partial class Grid
         // A handler of the move end itself failed: the move has ended, raising it again would count it twice.
         var endAlreadyRaised = _raisingMoveEnd;
         _raisingMoveEnd = false;
-        IsShifting = false;
-        _weatherChangeInProrogrress = false;
-        TakeTurn = true;
-        Busy = false;
+        _move.End();
         Host.ReportMoveFailure(error);
         Host.SetHintsActive(true);
         if (moveRunning && !endAlreadyRaised)
         {
-            RaiseMoveEnd(_cascadeTakesMove);
+            RaiseMoveEnd(_move.TakesMove);
         }
     }
 

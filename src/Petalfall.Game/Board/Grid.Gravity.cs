@@ -48,18 +48,7 @@ internal sealed partial class Grid
     /// </summary>
     public void MoveCell(Cell cell, int newX, int newY)
     {
-        var target = GetCellIndex(newX, newY);
-        if (_cells[target] is { } replaced && replaced != cell && replaced.IsAlive())
-        {
-            GameObject.DestroyImmediate(replaced.GameObject);
-        }
-        var old = GetCellIndex(cell.X, cell.Y);
-        if (_cells[old] == cell)
-        {
-            _cells[old] = null;
-        }
-        _cells[target] = cell;
-        cell.SetPosition(newX, newY);
+        _positions.Move(cell, newX, newY);
     }
 
     /// <summary>

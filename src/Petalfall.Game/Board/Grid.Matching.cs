@@ -25,17 +25,17 @@ internal sealed partial class Grid
     public List<List<Cell>> FindMatches()
     {
         var result = new List<List<Cell>>();
-        if (_scanTaken.Length != _cells.Length)
+        if (_scanTaken.Length != _positions.Count)
         {
-            _scanTaken = new bool[_cells.Length];
+            _scanTaken = new bool[_positions.Count];
         }
         else
         {
             Array.Clear(_scanTaken);
         }
-        for (var i = 0; i < _cells.Length; i++)
+        for (var i = 0; i < _positions.Count; i++)
         {
-            var cell = _cells[i];
+            var cell = _positions.At(i);
             if (_scanTaken[i] || !cell.IsAlive() || !IsInLine(cell))
             {
                 continue;
@@ -91,8 +91,9 @@ internal sealed partial class Grid
     /// </summary>
     public void AddBonusElement(CellType type, List<Cell> match)
     {
-        var at = _lastSwipedCell1 is not null && match.Contains(_lastSwipedCell1) ? _lastSwipedCell1
-            : _lastSwipedCell2 is not null && match.Contains(_lastSwipedCell2) ? _lastSwipedCell2
+        var (first, second) = _move.Swapped;
+        var at = first is not null && match.Contains(first) ? first
+            : second is not null && match.Contains(second) ? second
             : match.Find(cell => !cell.IsThicket);
         if (at is not null && CreateCell(type, at.X, at.Y) is { } special)
         {
@@ -127,12 +128,12 @@ internal sealed partial class Grid
         }
         for (var k = 1; k <= forward; k++)
         {
-            into.Add(_cells[GetCellIndex(cell.X + k * dx, cell.Y + k * dy)]!);
+            into.Add(_positions.At(GetCellIndex(cell.X + k * dx, cell.Y + k * dy))!);
         }
         into.Add(cell);
         for (var k = 1; k <= backward; k++)
         {
-            into.Add(_cells[GetCellIndex(cell.X - k * dx, cell.Y - k * dy)]!);
+            into.Add(_positions.At(GetCellIndex(cell.X - k * dx, cell.Y - k * dy))!);
         }
     }
 
@@ -144,7 +145,7 @@ internal sealed partial class Grid
         var y = cell.Y + dy;
         while (x >= 0 && y >= 0 && x < Width && y < Height)
         {
-            var next = _cells[x * Height + y];
+            var next = _positions.At(GetCellIndex(x, y));
             if (!next.IsAlive() || next.Type != cell.Type)
             {
                 break;

@@ -60,18 +60,17 @@ internal sealed partial class Grid
     /// <summary>Swaps, then resolves the move, or swaps back when nothing matches.</summary>
     public IEnumerator<Wait> TrySwipeCells(Cell cell1, Cell cell2)
     {
-        Busy = true;
+        _move.Begin();
         yield return Wait.For(SwipeCells(cell1, cell2, _settings.CellsSwipeDelay));
         if (FindMatches().Count > 0)
         {
-            _lastSwipedCell1 = cell1;
-            _lastSwipedCell2 = cell2;
+            _move.RememberSwap(cell1, cell2);
             yield return Wait.For(ShiftAndRefill(true));
             yield break;
         }
         yield return Wait.For(SwipeCells(cell1, cell2, _settings.CellsSwipeDelay));
         Host.SetHintsActive(true);
-        Busy = false;
+        _move.Undo();
     }
 
     /// <summary>The animated exchange of two elements; the board's arrays change at once.</summary>
@@ -81,7 +80,7 @@ internal sealed partial class Grid
         {
             yield break;
         }
-        Busy = true;
+        _move.Begin();
         // Each goes to the other's resting place, which is where it stands unless it is still landing.
         Tweens.MoveLocal(cell1.Transform, cell2.SlotPosition, delay).SetEase(Ease.Linear);
         Tweens.MoveLocal(cell2.Transform, cell1.SlotPosition, delay).SetEase(Ease.Linear);
@@ -92,12 +91,7 @@ internal sealed partial class Grid
     /// <summary>Exchanges two elements in the array and their positions, without animation or checks.</summary>
     public void SwipeCells(Cell cell1, Cell cell2)
     {
-        var index1 = GetCellIndex(cell1.X, cell1.Y);
-        var index2 = GetCellIndex(cell2.X, cell2.Y);
-        (_cells[index1], _cells[index2]) = (cell2, cell1);
-        var (x1, y1) = (cell1.X, cell1.Y);
-        cell1.SetPosition(cell2.X, cell2.Y);
-        cell2.SetPosition(x1, y1);
+        _positions.Swap(cell1, cell2);
     }
 
     /// <summary>Resolves the board as it stands, as a turn; the board reset uses it after its shuffle.</summary>
@@ -106,7 +100,7 @@ internal sealed partial class Grid
     /// <summary>Resolves the board after a shuffle: what the shuffle lined up is cleared, and it is a turn only when something matched.</summary>
     public void ResolveWithoutTurn()
     {
-        TakeTurn = false;
+        _move.CountNoTurn();
         StartSequence(ShiftAndRefill(false));
     }
 }

@@ -20,7 +20,7 @@ internal sealed partial class Grid
         x < 0 || y < 0 || x >= Width || y >= Height || GetCell(x, y)?.Type == CellType.Closed ? 'i' : 'o';
 
     /// <summary>The row then the column through the element, radius steps each way; the element is listed twice.</summary>
-    public List<Cell?> GetCross(Cell cell, int radius) => Match3Utils.GetCross(_cells, Width, Height, cell, radius);
+    public List<Cell?> GetCross(Cell cell, int radius) => _positions.Cross(cell, radius);
 
     /// <summary>The square around the element, column by column, each from the bottom.</summary>
     public List<Cell?> GetSquare(Cell cell, int radius)
@@ -72,7 +72,7 @@ internal sealed partial class Grid
     public List<Cell> GetCellsByType(CellType type)
     {
         var found = new List<Cell>();
-        foreach (var cell in _cells)
+        foreach (var cell in _positions.Slots)
         {
             if (cell.IsAlive() && cell.Type == type)
             {

@@ -7,7 +7,7 @@ internal sealed partial class Grid
     /// <summary>A rainbow swapped with an element it can take: every element of that kind goes, then the board resolves.</summary>
     public IEnumerator<Wait> SwipeCellsAndActivatetRainbow(Cell rainbow, Cell cell)
     {
-        Busy = true;
+        _move.Begin();
         yield return Wait.For(SwipeCells(rainbow, cell, _settings.CellsSwipeDelay));
         yield return Wait.For(ActivateRainbow(rainbow, cell.Type, RainbowDelay));
         StartSequence(ShiftAndRefill(true));
@@ -19,7 +19,7 @@ internal sealed partial class Grid
     /// </summary>
     public IEnumerator<Wait> ActivateRainbow(Cell rainbow, CellType type, float delay)
     {
-        Busy = true;
+        _move.Begin();
         rainbow.Remove(delay);
         var removed = GetCellsByType(type);
         foreach (var cell in removed)

@@ -16,7 +16,7 @@ internal sealed partial class Grid
         foreach (var e in match)
         {
             neighbours.AddRange(GetCross(e, 1));
-            if (!_weatherChangeInProrogrress)
+            if (!_move.WeatherChanged)
             {
                 foreach (var weather in _weathers)
                 {
@@ -33,7 +33,7 @@ internal sealed partial class Grid
         foreach (var weed in OfType(touched, CellType.Weed))
         {
             weed.Remove(delay);
-            _gatheredWeedsOnMove += 1;
+            _move.GatherWeed();
         }
         foreach (var stump in OfType(touched, CellType.Stump))
         {

@@ -16,10 +16,7 @@ internal sealed partial class Grid
     {
         Clear();
         _level = level;
-        Width = level.Width;
-        Height = level.Height;
-        _cells = new Cell?[level.Width * level.Height];
-        _backCells = new CellBack?[level.Width * level.Height];
+        _positions.Reset(level.Width, level.Height);
         _hugeWeeds.Clear();
         _weathers.Clear();
         _fertilizers.Clear();
@@ -44,7 +41,7 @@ internal sealed partial class Grid
                 back.Transform.LocalPosition = new Vector3(Positioned(x), Positioned(y), 0f);
                 back.Transform.Size = new Vector2(CellSize, CellSize);
                 back.Init(x, y, (x + y) % 2 == 0 ? level.Color1 : level.Color2, GetEdges(x, y), grass?[GetCellIndex(x, y)] ?? false);
-                _backCells[GetCellIndex(x, y)] = back;
+                _positions.SetBack(x, y, back);
             }
         }
     }
@@ -152,12 +149,10 @@ internal sealed partial class Grid
         {
             return null;
         }
-        var index = GetCellIndex(cell.X, cell.Y);
-        if (_cells[index].IsAlive() && _cells[index] != cell)
+        if (_positions.Place(cell) is { } replaced)
         {
-            Discard(_cells[index]!);
+            Discard(replaced);
         }
-        _cells[index] = cell;
         switch (cell.Type)
         {
             case CellType.HugeWeed:

@@ -12,12 +12,12 @@ internal sealed partial class Grid
     /// </summary>
     public IEnumerator<Wait> ActivateWeather(Cell cell, float duration)
     {
-        if (_weatherChangeInProrogrress)
+        if (_move.WeatherChanged)
         {
             yield break;
         }
         yield return Wait.Seconds(duration + WeatherLag);
-        _weatherChangeInProrogrress = true;
+        _move.TurnWeather();
         // A weather element is never removed; its activation sound is the weather turning, ahead of the pieces it turns.
         if (cell.IsAlive() && cell._activationSFX is { } sound)
         {

@@ -53,7 +53,7 @@ internal sealed partial class Grid
     private Cell? RandomWeedPossible()
     {
         var candidates = new List<Cell>();
-        foreach (var cell in _cells)
+        foreach (var cell in _positions.Slots)
         {
             if (cell.IsAlive() && cell.IsWeedPosible && !cell.Removing)
             {

@@ -9,7 +9,7 @@ namespace Petalfall.Game.Board;
 internal sealed partial class Grid : Component
 {
     /// <summary>A move, blast or booster is being resolved; input and boosters are refused meanwhile.</summary>
-    public bool Busy { get; private set; }
+    public bool Busy => _move.Busy;
 
     public event Action<bool>? OnMoveEnd;
     public event Action<List<List<Cell>>>? OnGetMatches;
@@ -22,8 +22,8 @@ internal sealed partial class Grid : Component
 
     internal Transform? _cellsRoot;
     internal Transform? _backgroundRoot;
-    private Cell?[] _cells = [];
-    private CellBack?[] _backCells = [];
+    private readonly BoardCells _positions = new();
+    private readonly MoveState _move = new();
     private readonly List<Cell> _hugeWeeds = [];
     private readonly List<Cell> _weathers = [];
     private readonly List<Cell> _fertilizers = [];
@@ -32,29 +32,24 @@ internal sealed partial class Grid : Component
     private BoardSettings _settings = BoardSettings.Default;
 
     /// <summary>Whether the running cascade counts as a turn: only then are weeds spread and the move end announced.</summary>
-    public bool TakeTurn { get; private set; } = true;
+    public bool TakeTurn => _move.TakeTurn;
 
     /// <summary>A cascade is running; a second one started meanwhile ends at once.</summary>
-    public bool IsShifting { get; private set; }
+    public bool IsShifting => _move.IsShifting;
 
     /// <summary>The running cascade will end by taking a move: it resolves a swap or blast of the player's, or a shuffle that matched.</summary>
-    public bool IsResolvingMove => IsShifting && _cascadeTakesMove && TakeTurn;
+    public bool IsResolvingMove => _move.IsResolvingMove;
 
     private int _shiftedCellsCount;
-    private Cell? _lastSwipedCell1;
-    private Cell? _lastSwipedCell2;
-    /// <summary>Weeds matches have removed since the cascade last reported them.</summary>
-    private int _gatheredWeedsOnMove;
     private readonly List<Cell> _newBonusElements = [];
     private readonly List<Cell> chain = [];
     private WeatherType _currentWeather = WeatherType.Sunny;
-    private bool _weatherChangeInProrogrress;
 
     /// <summary>The level around the board; the level controller puts itself here when it creates the board.</summary>
     public IBoardHost Host = SilentBoardHost.Instance;
 
-    public int Width { get; private set; }
-    public int Height { get; private set; }
+    public int Width => _positions.Width;
+    public int Height => _positions.Height;
     public int CellSize => _settings.CellSize;
     public BoardSettings Settings => _settings;
     public LevelData? Level => _level;
@@ -63,26 +58,20 @@ internal sealed partial class Grid : Component
     /// <summary>The values the board works with from now on; the level sets them before <see cref="Init"/>.</summary>
     public void Configure(BoardSettings settings) => _settings = settings;
 
-    public Cell? GetCell(int x, int y) =>
-        x >= 0 && x < Width && y >= 0 && y < Height ? _cells[x * Height + y].OrNull() : null;
+    public Cell? GetCell(int x, int y) => _positions.Get(x, y);
 
-    public Cell? GetCell(int index) => index >= 0 && index < _cells.Length ? _cells[index].OrNull() : null;
+    public Cell? GetCell(int index) => _positions.Get(index);
 
-    public int GetCellIndex(int x, int y) => x * Height + y;
+    public int GetCellIndex(int x, int y) => _positions.IndexOf(x, y);
 
     /// <summary>The tile at a position; none where the layout is closed.</summary>
-    public CellBack? GetCellBack(int x, int y) =>
-        x >= 0 && x < Width && y >= 0 && y < Height ? _backCells[x * Height + y].OrNull() : null;
+    public CellBack? GetCellBack(int x, int y) => _positions.GetBack(x, y);
 
     /// <summary>Free for falling: vacant, or holding an invisible placeholder.</summary>
-    internal bool IsFree(int x, int y)
-    {
-        var cell = _cells[x * Height + y];
-        return !cell.IsAlive() || cell.Type == CellType.Empty;
-    }
+    internal bool IsFree(int x, int y) => _positions.IsFree(x, y);
 
     /// <summary>The element array in index order as it stands now, vacant positions included.</summary>
-    private Cell?[] Snapshot() => (Cell?[])_cells.Clone();
+    private Cell?[] Snapshot() => _positions.Snapshot();
 
     private float Positioned(int coordinate) => coordinate * (float)CellSize;
 }

@@ -55,5 +55,9 @@ internal sealed partial class GameManager
         _effects.ReturnEffectAfter(effect, BoosterEffect.Lifetime);
     }
 
-    void IBoardHost.BoosterFinished() => LevelScreenBoosters.EndSelection();
+    void IBoardHost.BoosterFinished()
+    {
+        ActiveBooster = BoosterType.None;
+        OnBoosterApplied?.Invoke();
+    }
 }

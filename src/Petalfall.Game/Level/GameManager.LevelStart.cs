@@ -120,12 +120,12 @@ internal sealed partial class GameManager
         _grid.Transform.LocalPosition = position with { Y = y };
         _grid.Host = this;
         Subscribe(_grid);
-        _grid.GameObject.AddComponent<BoardInputBinding>();
+        _grid.GameObject.AddComponent<BoardInputBinding>().Bind(_input);
         _grid.Configure(Service.GameConfig().BoardSettings());
         _grid.Init(_currentLevel);
         _grid.InitEmptyCells();
         _grid.InitHintsManager();
-        _grid.GameObject.GetOrAddComponent<HintsManager>().Init(_grid);
+        _grid.GameObject.GetOrAddComponent<HintsManager>().Init(_grid, this);
         _grid.SetGridPosition();
     }
 

@@ -1,4 +1,5 @@
 using Petalfall.Game.Board;
+using Petalfall.Game.Level.Input;
 using Petalfall.Game.Level.LevelFile;
 
 namespace Petalfall.Game.Level;
@@ -9,7 +10,7 @@ namespace Petalfall.Game.Level;
 /// records a win in the profile, and passes the player's booster choices to the board.
 /// The level scene gives it the objects it talks to; each defaults to one that does nothing.
 /// </summary>
-internal sealed partial class GameManager : Component, IBoardHost
+internal sealed partial class GameManager : Component, IBoardHost, ILevel
 {
     public const int Phases = LevelFileCheck.PhaseCount;
     private const int AlertMoves = 5;
@@ -17,38 +18,40 @@ internal sealed partial class GameManager : Component, IBoardHost
     public event Action<LevelData>? OnLevelStart;
     public event Action<LevelData>? OnLevelWin;
     public event Action<LevelData>? OnLevelLose;
+    public event Action? OnBoosterApplied;
 
     /// <summary>Goal kinds get extra spawn weight; set for the rest of the level by <see cref="Continue"/>.</summary>
     public bool IncreaseGoalElementsProbability;
 
     private LevelData _currentLevel = new();
-    internal Grid? _grid;
-    internal ILevelBackgroundView _backgroundView = NoLevelBackgroundView.Instance;
+    private Grid? _grid;
+    private ILevelBackgroundView _backgroundView = NoLevelBackgroundView.Instance;
     private int _movesLeft;
     private List<GoalData> _goals = [];
     private int _goalsTotal;
 
     /// <summary>Won, or lost and not continued: input is blocked and further results are ignored.</summary>
-    public bool IsGameFinished;
+    public bool IsGameFinished { get; set; }
 
     /// <summary>The booster selected on the level screen; <see cref="BoosterType.None"/> when none.</summary>
-    public BoosterType ActiveBooster;
+    public BoosterType ActiveBooster { get; private set; }
 
     private bool _win;
     private bool _winPresented;
     private int _gatheredInsectsCount;
-    internal ParticleEffect? _sun;
-    internal ParticleEffect? _rain;
+    private ParticleEffect? _sun;
+    private ParticleEffect? _rain;
     private bool _matchSound;
 
     /// <summary>Where the coins of the remaining moves fly to: the coin icon of the win popup.</summary>
-    internal Transform? _winPopupCoin;
+    private Transform? _winPopupCoin;
 
     // What the level talks to besides the board and the garden.
-    internal ILevelScreen _levelScreen = NoLevelScreen.Instance;
-    internal ILevelEffects _effects = NoLevelEffects.Instance;
-    internal IBoosterInventory _boosters = NoBoosterInventory.Instance;
-    internal IDailyTaskReport _dailyTasks = NoDailyTaskReport.Instance;
+    private ILevelScreen _levelScreen = NoLevelScreen.Instance;
+    private ILevelEffects _effects = NoLevelEffects.Instance;
+    private IBoosterInventory _boosters = NoBoosterInventory.Instance;
+    private IDailyTaskReport _dailyTasks = NoDailyTaskReport.Instance;
+    private InputManager? _input;
 
     public static GameManager? Instance => Runtime.CurrentOrNull?.Instances.Get<GameManager>();
 
@@ -66,6 +69,9 @@ internal sealed partial class GameManager : Component, IBoardHost
 
     public LevelData CurrentLevel => _currentLevel;
     public List<GoalData> Goals => _goals;
+    IReadOnlyList<GoalData> ILevel.Goals => _goals;
+    public ILevelScreen LevelScreen => _levelScreen;
+    public ILevelBackgroundView BackgroundView => _backgroundView;
     public int GoalsTotal => _goalsTotal;
 
     /// <summary>The board of the level; none before the level has started.</summary>
@@ -91,6 +97,36 @@ internal sealed partial class GameManager : Component, IBoardHost
             }
             _levelScreen.UpdateMoves(_movesLeft);
         }
+    }
+
+    /// <summary>
+    /// Hands the controller what it talks to: the placed board, which tells the height of the boards
+    /// to come, the level screen, the garden, the effects, the booster inventory, the daily tasks,
+    /// the input the boards listen to, where the coins fly, and the weather. The scene calls it once;
+    /// a test may call it again to replace some, and what it leaves out stays as it was.
+    /// </summary>
+    public void Bind(
+        Grid? placedBoard = null,
+        ILevelScreen? screen = null,
+        ILevelBackgroundView? background = null,
+        ILevelEffects? effects = null,
+        IBoosterInventory? boosters = null,
+        IDailyTaskReport? dailyTasks = null,
+        InputManager? input = null,
+        Transform? winPopupCoin = null,
+        ParticleEffect? sun = null,
+        ParticleEffect? rain = null)
+    {
+        _grid = placedBoard ?? _grid;
+        _levelScreen = screen ?? _levelScreen;
+        _backgroundView = background ?? _backgroundView;
+        _effects = effects ?? _effects;
+        _boosters = boosters ?? _boosters;
+        _dailyTasks = dailyTasks ?? _dailyTasks;
+        _input = input ?? _input;
+        _winPopupCoin = winPopupCoin ?? _winPopupCoin;
+        _sun = sun ?? _sun;
+        _rain = rain ?? _rain;
     }
 
     protected override void Awake() => Runtime.Instances.Set(this);

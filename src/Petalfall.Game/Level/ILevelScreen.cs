@@ -17,6 +17,9 @@ internal interface ILevelScreen
     void Lose();
     void Win();
     void HideLoseScreen();
+
+    /// <summary>The level's hint screen is up, or about to come up on the level's first frame.</summary>
+    bool IsHintScreenPending { get; }
 }
 
 /// <summary>A level without a screen: every call is dropped.</summary>
@@ -32,4 +35,5 @@ internal sealed class NoLevelScreen : ILevelScreen
     public void Lose() { }
     public void Win() { }
     public void HideLoseScreen() { }
+    public bool IsHintScreenPending => false;
 }

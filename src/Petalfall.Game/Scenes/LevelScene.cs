@@ -40,11 +40,10 @@ internal static class LevelScene
     {
         var gridCanvas = UiPieces.RootCanvas(GameManager.GridCanvasName, 1);
         gridCanvas.AddComponent<CanvasScaler>().ReferenceResolution = GameManager.DefaultGridCanvasSize;
-        new GameObject(nameof(InputManager)).AddComponent<InputManager>();
+        var input = new GameObject(nameof(InputManager)).AddComponent<InputManager>();
         var game = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
-        game._grid = PlaceBoard(gridCanvas);
-        game._boosters = RunBoosterInventory.Instance;
-        game._dailyTasks = FlowerMerchantTasks.Instance;
+        game.Bind(placedBoard: PlaceBoard(gridCanvas), boosters: RunBoosterInventory.Instance, dailyTasks: FlowerMerchantTasks.Instance, input: input);
+        input.Bind(game);
         return game;
     }
 
@@ -65,7 +64,7 @@ internal static class LevelScene
         var ui = UiPieces.RootCanvas(MessagePopup.CanvasName, 2);
         var hud = LevelHudLayout.Build(ui.Transform);
         var levelNumber = LevelHudLayout.LevelNumber(hud.Screen._hud!.Transform);
-        BoosterBar.Build(hud.BoosterBar);
+        var (boosterBar, _) = BoosterBar.Build(hud.BoosterBar);
         if (hud.Screen._loosePopup is { } losePopup)
         {
             losePopup.shop = ShopPopupLayout.Build(ui.Transform);
@@ -76,28 +75,21 @@ internal static class LevelScene
         var effects = EffectsLayout.Build(1, gridCanvas.Transform, hud.CoinStart);
         var tutorials = UiPieces.RootCanvas("TutorialCanvas", 3);
         UiPieces.Stretched(GameManager.TutorialRootName, tutorials.Transform);
-        hud.Screen._flowerAnimator = garden._flowerAnimator;
-        hud.Screen._gridCanvas = gridCanvas;
-        hud.Screen._backCanvas = background;
-        hud.Screen._loadingCanvas = LevelHudLayout.LoadingCanvas(11);
-        hud.Screen._fader = LevelHudLayout.Fader(10);
+        var loading = LevelHudLayout.LoadingCanvas(11);
+        var fader = LevelHudLayout.Fader(10);
         var camera = new GameObject(LevelCamera.ObjectName).AddComponent<LevelCamera>();
-        camera._canvases.AddRange([background, gridCanvas, ui, tutorials, hud.Screen._loadingCanvas, hud.Screen._fader.GameObject.Transform.Parent!.GameObject]);
-        hud.Screen._mainCamera = camera.GameObject;
-        hud.Screen._loadMainMenu = onLoadEnd => ScenesManager.Instance?.LoadMainMenu(onLoadEnd);
+        camera._canvases.AddRange([background, gridCanvas, ui, tutorials, loading, fader.GameObject.Transform.Parent!.GameObject]);
+        hud.Screen.Bind(effects, garden._flowerAnimator, gridCanvas, background, loading, fader, camera.GameObject,
+            onLoadEnd => ScenesManager.Instance?.LoadMainMenu(onLoadEnd));
 
         new GameObject(nameof(SFXManager)).AddComponent<SFXManager>();
-        new GameObject(nameof(InputManager)).AddComponent<InputManager>();
+        var input = new GameObject(nameof(InputManager)).AddComponent<InputManager>();
         var game = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
-        game._grid = placed;
-        game._levelScreen = hud.Screen;
-        game._backgroundView = garden;
-        game._effects = effects;
-        game._boosters = RunBoosterInventory.Instance;
-        game._dailyTasks = FlowerMerchantTasks.Instance;
-        game._winPopupCoin = hud.WinPopupCoin;
-        game._sun = sun;
-        game._rain = rain;
+        game.Bind(placed, hud.Screen, garden, effects, RunBoosterInventory.Instance, FlowerMerchantTasks.Instance, input, hud.WinPopupCoin, sun, rain);
+        input.Bind(game);
+        boosterBar.Bind(game, hud.Screen);
+        hud.Win.Bind(game);
+        hud.Lose.Bind(game);
         game.OnLevelStart += level => levelNumber.Text = $"Level\n{level.Order}";
         return game;
     }

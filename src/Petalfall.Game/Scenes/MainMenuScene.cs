@@ -23,6 +23,7 @@ internal static class MainMenuScene
     public const string EndOfGameTitle = "The garden is in bloom!";
     public const string EndOfGameText = "You have grown every flower on the tree.\nNew levels are on their way, so come back soon!";
     public const string StaminaTitle = "Out of stamina";
+    public const string StaminaFullText = "Full";
     private const string StaminaCountdownName = "Countdown";
 
     private static readonly Vector2 Screen = new(1080f, 1920f);
@@ -105,6 +106,9 @@ internal static class MainMenuScene
         timer.OutlineColor = UiPieces.Brown;
         timer.GameObject.SetActive(false);
         menu._staminaTimer = timer;
+        var full = UiPieces.Text("StaminaFull", bar, StaminaFullText, 44f, Color.White, new Vector2(170f, 70f), new Vector2(-275f, 6f), TextAlign.Left, bold: true);
+        full.OutlineColor = UiPieces.Leaf;
+        menu._staminaFull = full.GameObject;
 
         UiPieces.Picture("CoinIcon", bar, "UI/IconCoin", new Vector2(90f, 90f), new Vector2(-40f, 6f)).RaycastTarget = false;
         Counter(bar, "CoinsCounter", MenuCounterKind.Coins, new Vector2(200f, 80f), new Vector2(90f, 6f), 50f, TextAlign.Left);

@@ -134,6 +134,20 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void The_glowing_node_plays_the_next_level_like_the_play_button()
+    {
+        using var game = new MenuFixture();
+        PlayerStats.NextLevel = 1;
+        game.Open(ScenesManager.MainMenuScene);
+        game.Click(game.Menu.Nodes[0]._button!); // a won level's node takes no press
+        game.Click(game.Menu.Nodes[1]._button!);
+
+        Assert.True(game.WaitUntil(() => game.IsLoaded(ScenesManager.LevelScene), 1.2f));
+        Assert.Equal((1, false, true), (Service.CurrentLevel, Service.PlayHardLevel, Service.IsNextLevel));
+        Assert.Single(game.LoadedScenes, ScenesManager.LevelScene);
+    }
+
+    [Fact]
     public void Leaving_a_level_switches_its_camera_off_once_the_garden_is_built_and_unloads_it_two_seconds_later()
     {
         using var game = new MenuFixture();
@@ -243,7 +257,7 @@ public class SceneFlowTests
         using (var game = new MenuFixture(store))
         {
             PlayerStats.NextLevel = 1;
-            game.Open(ScenesManager.MainMenuScene);
+            game.EnterGarden(); // the presses on the intro do not count against the hint behind it
             Assert.True(game.Shown("MainMenuHint"));
             game.Runtime.Input.Press(System.Numerics.Vector2.Zero);
             game.Step();

@@ -72,6 +72,7 @@ public class StaminaTests
         {
             var label = game.Menu._staminaTimer!;
             Assert.Equal(countdown is not null, label.GameObject.ActiveSelf);
+            Assert.Equal(countdown is null && expected >= 5, game.Menu._staminaFull!.ActiveSelf);
             if (countdown is not null)
             {
                 Assert.Equal(countdown, label.Text);

@@ -24,20 +24,26 @@ internal static class BoosterBar
 
     private static readonly Vector2 BadgeOffset = new(62f, -58f);
 
-    /// <summary>Builds the buttons under the bar, in booster order, and the tips, hidden, on a canvas of their own.</summary>
-    public static List<BoosterItemView> Build(Transform bar)
+    /// <summary>
+    /// Builds the buttons under the bar, in booster order, and the tips, hidden, on a canvas of their
+    /// own; the scene binds the bar to its level.
+    /// </summary>
+    public static (LevelScreenBoosters Bar, List<BoosterItemView> Items) Build(Transform bar)
     {
         // Before the buttons, so that a manager that is the first of the run is awake when they subscribe.
         new GameObject(nameof(BoostersManager)).AddComponent<BoostersManager>();
         var tips = UiPieces.RootCanvas(TipsCanvasName, TipsSortingOrder);
-        bar.GameObject.AddComponent<LevelScreenBoosters>()._boosterTipPopups = BoosterTips.Build(tips.Transform);
+        var screen = bar.GameObject.AddComponent<LevelScreenBoosters>();
+        screen._boosterTipPopups = BoosterTips.Build(tips.Transform);
         var items = new List<BoosterItemView>(BoostersData.Kinds.Length);
         for (var i = 0; i < BoostersData.Kinds.Length; i++)
         {
             var x = (i - (BoostersData.Kinds.Length - 1) / 2f) * Spacing;
-            items.Add(Item(bar, BoostersData.Kinds[i], new Vector2(x, 0f)));
+            var item = Item(bar, BoostersData.Kinds[i], new Vector2(x, 0f));
+            item.Bind(screen);
+            items.Add(item);
         }
-        return items;
+        return (screen, items);
     }
 
     private static BoosterItemView Item(Transform bar, BoosterType type, Vector2 position)

@@ -19,6 +19,7 @@ internal sealed class BoosterItemView : Component
     internal Button? button;
 
     private BoostersManager? _manager;
+    private LevelScreenBoosters? _bar;
 
     public bool IsSelected => _selection.IsAlive() && _selection.ActiveSelf;
     public bool ShowsBuyMore => _plusIco.IsAlive() && _plusIco.ActiveSelf;
@@ -27,7 +28,10 @@ internal sealed class BoosterItemView : Component
     /// <summary>The number on the button, or none while it is hidden.</summary>
     public string? ShownQuantity => Quantity.IsAlive() && Quantity.GameObject.ActiveSelf ? Quantity.Text : null;
 
-    // Listens from creation to destruction, so a hidden bar still hears every change.
+    /// <summary>The bar the button sits in, which passes its clicks to the level.</summary>
+    public void Bind(LevelScreenBoosters bar) => _bar = bar;
+
+    // Listens to the run's one manager from creation to destruction, so a hidden bar still hears every change.
     protected override void Awake()
     {
         _manager = BoostersManager.Instance;
@@ -88,9 +92,9 @@ internal sealed class BoosterItemView : Component
         {
             BuyBooster();
         }
-        else if (GameManager.Instance?.AcceptsBoosters ?? true)
+        else if (_bar.IsAlive() && _bar.AcceptsBoosters)
         {
-            LevelScreenBoosters.Instance?.OnBoosterItemClick(this);
+            _bar.OnBoosterItemClick(this);
         }
     }
 

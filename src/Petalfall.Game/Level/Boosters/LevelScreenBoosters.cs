@@ -1,16 +1,17 @@
 using Petalfall.Game.Board;
-using Petalfall.Game.Level.Hud;
 
 namespace Petalfall.Game.Level.Boosters;
 
 /// <summary>
 /// The level screen's side of the boosters: which booster button is selected, and the tip of
-/// each booster. A click selects a booster for the level controller or, on the selected one,
-/// clears the choice; the board ends the selection once it has applied the booster.
+/// each booster. A click selects a booster for the level or, on the selected one, clears the
+/// choice; the level ends the selection once its board has applied the booster.
 /// </summary>
 internal sealed class LevelScreenBoosters : Component
 {
     internal BoosterItemView? _selectedBooster;
+    private ILevel _level = NoLevel.Instance;
+    private ILevelScreen _screen = NoLevelScreen.Instance;
 
     /// <summary>Entry BoosterType − 1 is that booster's tip.</summary>
     internal List<GameObject> _boosterTipPopups = [];
@@ -21,23 +22,26 @@ internal sealed class LevelScreenBoosters : Component
 
     protected override void Awake() => Runtime.Instances.Set(this);
 
-    protected override void OnDestroy() => Runtime.Instances.Clear(this);
+    protected override void OnDestroy()
+    {
+        Runtime.Instances.Clear(this);
+        _level.OnBoosterApplied -= DisableBooster;
+    }
 
     /// <summary>
-    /// The board has applied a booster: the level screen drops its selection, or, on a level
-    /// without one, the level controller's choice is cleared directly.
+    /// The level the bar chooses boosters for, whose board ends the selection once it has applied
+    /// the booster, and the level screen, whose hint screen a tip waits for.
     /// </summary>
-    public static void EndSelection()
+    public void Bind(ILevel level, ILevelScreen screen)
     {
-        if (Instance is { } screen)
-        {
-            screen.DisableBooster();
-        }
-        else if (GameManager.Instance is { } game)
-        {
-            game.ActiveBooster = BoosterType.None;
-        }
+        _level.OnBoosterApplied -= DisableBooster;
+        _level = level;
+        _screen = screen;
+        _level.OnBoosterApplied += DisableBooster;
     }
+
+    /// <summary>Boosters are chosen only on a board at rest in a level still being played.</summary>
+    public bool AcceptsBoosters => _level.AcceptsBoosters;
 
     /// <summary>A second click on the selected booster clears the choice; a click on another selects it instead.</summary>
     public void OnBoosterItemClick(BoosterItemView item)
@@ -46,23 +50,20 @@ internal sealed class LevelScreenBoosters : Component
         {
             _selectedBooster = null;
             item.ToggleSelection(false);
-            GameManager.Instance?.ToggleBooster(BoosterType.None);
+            _level.ToggleBooster(BoosterType.None);
             return;
         }
         SelectedBooster?.ToggleSelection(false);
         _selectedBooster = item;
         item.ToggleSelection(true);
-        GameManager.Instance?.ToggleBooster(item.Type);
+        _level.ToggleBooster(item.Type);
     }
 
+    /// <summary>Drops the selection once the level has cleared its choice.</summary>
     public void DisableBooster()
     {
         SelectedBooster?.ToggleSelection(false);
         _selectedBooster = null;
-        if (GameManager.Instance is { } game)
-        {
-            game.ActiveBooster = BoosterType.None;
-        }
     }
 
     /// <summary>
@@ -75,7 +76,7 @@ internal sealed class LevelScreenBoosters : Component
     {
         // The level starts its hint screen on its first frame, which may come after the unlock.
         yield return Wait.NextFrame;
-        yield return Wait.Until(() => UIManager.Instance is not { IsHintScreenPending: true });
+        yield return Wait.Until(() => !_screen.IsHintScreenPending);
         if (_boosterTipPopups.Exists(tip => tip.IsAlive() && tip.ActiveSelf))
         {
             yield break;

@@ -14,7 +14,7 @@ internal sealed partial class HintsManager
     /// </summary>
     private IEnumerator<Wait> ResetBoard()
     {
-        if (GameManager.Instance is { IsGameFinished: true } || !_grid.IsAlive())
+        if (_level.IsGameFinished || !_grid.IsAlive())
         {
             yield break;
         }

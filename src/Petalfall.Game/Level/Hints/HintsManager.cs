@@ -14,6 +14,7 @@ internal sealed partial class HintsManager : Component
     private const float SearchDelay = 0.5f;
 
     private Grid? _grid;
+    private ILevel _level = NoLevel.Instance;
     private float _timerTillHint;
     private bool _inited;
     private bool _hintFound;
@@ -42,9 +43,10 @@ internal sealed partial class HintsManager : Component
         }
     }
 
-    /// <summary>Serves this board from now on; a second call for the same board changes nothing.</summary>
-    public void Init(Grid grid)
+    /// <summary>Serves this board of this level from now on; a second call for the same board changes nothing.</summary>
+    public void Init(Grid grid, ILevel level)
     {
+        _level = level;
         if (_inited && _grid == grid)
         {
             return;
@@ -67,7 +69,7 @@ internal sealed partial class HintsManager : Component
         {
             return;
         }
-        if (GameManager.Instance is { IsGameFinished: true })
+        if (_level.IsGameFinished)
         {
             // Nothing to hint or shuffle until a lost level is continued, and then only after the usual pause.
             _timerTillHint = 0f;

@@ -21,6 +21,11 @@ internal abstract class LevelCompletePopup : Component
 
     public bool IsShown { get; private set; }
 
+    /// <summary>The level whose result the popup shows.</summary>
+    protected ILevel Level { get; private set; } = NoLevel.Instance;
+
+    public virtual void Bind(ILevel level) => Level = level;
+
     protected override void Start()
     {
         var config = Service.SFXConfig();

@@ -22,8 +22,8 @@ internal static class LevelHudLayout
     private static readonly Vector2 GoalsPosition = new(150f, 884f);
     private const float GoalsScale = 0.92f;
 
-    /// <summary>The screen's objects the level scene hands on to the controller and the effects.</summary>
-    public sealed record HudObjects(UIManager Screen, Transform WinPopupCoin, Transform CoinStart, Transform BoosterBar);
+    /// <summary>The screen's objects the level scene hands on to the controller and the effects, and the popups it binds to the level.</summary>
+    public sealed record HudObjects(UIManager Screen, Transform WinPopupCoin, Transform CoinStart, Transform BoosterBar, WinPopup Win, LoosePopup Lose);
 
     public static HudObjects Build(Transform canvas)
     {
@@ -39,13 +39,14 @@ internal static class LevelHudLayout
         screen._boosterBar = boosterBar.GameObject;
 
         HintScreenLayout.Build(screen, canvas);
-        screen._loosePopup = ResultPopupLayout.Lose(canvas, screen);
+        var lose = ResultPopupLayout.Lose(canvas, screen);
+        screen._loosePopup = lose;
         var (win, winCoin) = ResultPopupLayout.Win(canvas, screen);
         screen._winPopup = win;
 
         var coins = UiPieces.Stretched("CoinFlights", canvas).Transform;
         var coinStart = UiPieces.Rect("CoinStart", coins, Vector2.Zero, MovesPosition).Transform;
-        return new HudObjects(screen, winCoin, coinStart, boosterBar);
+        return new HudObjects(screen, winCoin, coinStart, boosterBar, win, lose);
     }
 
     private static void TopBar(UIManager screen, Transform hud)

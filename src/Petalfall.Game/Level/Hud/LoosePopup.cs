@@ -20,12 +20,21 @@ internal sealed class LoosePopup : LevelCompletePopup
     /// <summary>The coin shop the too-few-coins prompt leads to.</summary>
     internal ShopPopup? shop;
 
+    /// <summary>The counters of the goals still missing.</summary>
+    internal RemainingGoals? _remaining;
+
     /// <summary>The stamina popup that a try without stamina opens.</summary>
     internal GameObject? staminaPopup;
 
     private bool _restarting;
 
     public Button? BuyMovesButton => buyMoves.OrNull();
+
+    public override void Bind(ILevel level)
+    {
+        base.Bind(level);
+        _remaining.OrNull()?.Bind(level);
+    }
 
     protected override void Start()
     {
@@ -63,7 +72,7 @@ internal sealed class LoosePopup : LevelCompletePopup
             buyMoves.Interactable = false;
         }
         PlayerStats.Coins -= price;
-        GameManager.Instance?.Continue(ExtraMoves);
+        Level.Continue(ExtraMoves);
     }
 
     /// <summary>Plays the level again from the start for one stamina point; with none left, says so and changes nothing.</summary>
@@ -80,6 +89,6 @@ internal sealed class LoosePopup : LevelCompletePopup
         }
         _restarting = true;
         PlayerStats.Stamina -= 1;
-        GameManager.Instance?.Restart();
+        Level.Restart();
     }
 }

@@ -9,20 +9,22 @@ namespace Petalfall.Game.Level.Hud;
 internal sealed class RemainingGoals : Component
 {
     internal Template? _goalPrefab;
-    internal GameManager? gameManager;
+    private ILevel _level = NoLevel.Instance;
     internal readonly Dictionary<CellType, GameObject> goalObjects = [];
     internal float _spacing = 160f;
 
     public IReadOnlyDictionary<CellType, GameObject> GoalObjects => goalObjects;
 
+    /// <summary>The level whose missing goals the panel shows.</summary>
+    public void Bind(ILevel level) => _level = level;
+
     protected override void OnEnable()
     {
-        var game = gameManager.OrNull() ?? GameManager.Instance;
-        if (game is null || _goalPrefab is null)
+        if (_goalPrefab is null)
         {
             return;
         }
-        foreach (var goal in game.Goals)
+        foreach (var goal in _level.Goals)
         {
             goalObjects.TryGetValue(goal.GoalType, out var shown);
             if (goal.CurrentQuantity != 0)

@@ -21,6 +21,7 @@ internal static class ResultPopupLayout
         UiPieces.Text("Missing", card, "Still to collect", 46f, UiPieces.SoftBrown, new Vector2(720f, 70f), new Vector2(0f, 270f));
         var remaining = UiPieces.Rect("RemainingGoals", card, Vector2.Zero, new Vector2(0f, 130f)).AddComponent<RemainingGoals>();
         remaining._goalPrefab = Resources.LoadTemplate(LevelScreenTemplates.GoalItemPath);
+        popup._remaining = remaining;
 
         var buy = UiPieces.Button("BuyMoves", card, "ButtonGreen", "+3 moves", new Vector2(600f, 160f), new Vector2(0f, -110f));
         var caption = buy.GetComponentInChildren<Label>()!;

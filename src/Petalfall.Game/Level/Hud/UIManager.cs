@@ -25,26 +25,52 @@ internal sealed partial class UIManager : Component, ILevelScreen
     internal Image? _hintImage;
     internal Image? _hintBackImage;
     internal Label? _hintCaption;
-    internal Image? _fader;
-    internal Animator? _flowerAnimator;
+    private Image? _fader;
+    private Animator? _flowerAnimator;
     internal float _flowerAnimtorNormilizedTime;
     internal GameObject? _skipButton;
 
     /// <summary>The booster bar, which gives its place to the skip button once the level is won.</summary>
     internal GameObject? _boosterBar;
     internal readonly List<GoalItemUI> _goalItems = [];
-    internal GameObject? _loadingCanvas;
-    internal GameObject? _gridCanvas;
-    internal GameObject? _backCanvas;
-    internal GameObject? _mainCamera;
+    private GameObject? _loadingCanvas;
+    private GameObject? _gridCanvas;
+    private GameObject? _backCanvas;
+    private GameObject? _mainCamera;
+    private ResourceManager? _resources;
 
-    /// <summary>Loads the main menu beside the level and runs the callback once it is built; the scene flow's, wired by the level scene.</summary>
-    internal Action<Action?>? _loadMainMenu;
+    /// <summary>Loads the main menu beside the level and runs the callback once it is built; the scene flow's.</summary>
+    private Action<Action?>? _loadMainMenu;
 
     /// <summary>Distance between goal counters in the top bar.</summary>
     internal float _goalSpacing = 150f;
 
     public static UIManager? Instance => Runtime.CurrentOrNull?.Instances.Get<UIManager>();
+
+    /// <summary>
+    /// What the screen works with beyond its own pieces, from the level scene: the effects that make
+    /// goal counters, the garden's flower, the canvases and the camera hidden while the menu loads,
+    /// the fader of the level's start, and the scene flow's way to the main menu.
+    /// </summary>
+    public void Bind(
+        ResourceManager resources,
+        Animator? flowerAnimator,
+        GameObject gridCanvas,
+        GameObject backCanvas,
+        GameObject loadingCanvas,
+        Image fader,
+        GameObject mainCamera,
+        Action<Action?> loadMainMenu)
+    {
+        _resources = resources;
+        _flowerAnimator = flowerAnimator;
+        _gridCanvas = gridCanvas;
+        _backCanvas = backCanvas;
+        _loadingCanvas = loadingCanvas;
+        _fader = fader;
+        _mainCamera = mainCamera;
+        _loadMainMenu = loadMainMenu;
+    }
 
     public IReadOnlyList<GoalItemUI> GoalItems => _goalItems;
     public string MovesText => _movesLeft.OrNull()?.Text ?? "";
@@ -98,7 +124,7 @@ internal sealed partial class UIManager : Component, ILevelScreen
             }
         }
         _goalItems.Clear();
-        if (!_goalsRoot.IsAlive() || ResourceManager.Instance is not { } resources)
+        if (!_goalsRoot.IsAlive() || _resources.OrNull() is not { } resources)
         {
             return;
         }

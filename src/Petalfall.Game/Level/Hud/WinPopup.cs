@@ -45,33 +45,32 @@ internal sealed class WinPopup : LevelCompletePopup
         }
         _amountsFixed = true;
         var economy = Service.EconomyConfig();
-        var game = GameManager.Instance;
         _coinsQuantity = economy.CoinsWinReward;
         ShowCoins();
-        _moneyWin = economy.CoinsWinReward + (game?.MovesLeft ?? 0) * economy.RemainingStepsReward;
+        _moneyWin = economy.CoinsWinReward + Level.MovesLeft * economy.RemainingStepsReward;
         _acornsWin = economy.AcornsWinReward;
         if (_acornsQuantityLabel.IsAlive())
         {
             _acornsQuantityLabel.Text = _acornsWin.ToString(CultureInfo.InvariantCulture);
         }
         var perMove = economy.RemainingStepsReward;
-        game?.CountLeftMoves(() =>
+        Level.CountLeftMoves(() =>
         {
             _coinsQuantityAnimator.OrNull()?.SetTrigger(CoinActionTrigger);
             _coinsQuantity += perMove;
             ShowCoins();
         });
         _oddLevelText.OrNull()?.SetActive(PlayerStats.NextLevel % 2 == 1);
-        ShowBloom(game);
+        ShowBloom();
     }
 
-    private void ShowBloom(GameManager? game)
+    private void ShowBloom()
     {
         if (!_bloomPicture.IsAlive())
         {
             return;
         }
-        var phases = game?.CurrentLevel.Flower.PhasesPrefabs ?? [];
+        var phases = Level.CurrentLevel.Flower.PhasesPrefabs;
         var bloom = phases.Length > 0 ? ResourceManager.GetFlower(phases[^1]) : null;
         _bloomPicture.Sprite = bloom;
         _bloomPicture.Enabled = bloom is not null;

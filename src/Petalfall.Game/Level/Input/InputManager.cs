@@ -17,6 +17,7 @@ internal sealed class InputManager : Component
     public event Action<Cell, int, int>? OnCellSwipe;
 
     private EventSystem? eventSystem;
+    private ILevel _level = NoLevel.Instance;
     private bool _swipe;
     private Cell? _cellToSwipe;
     private Cell? _prevClickedCell;
@@ -39,6 +40,9 @@ internal sealed class InputManager : Component
 
     protected override void OnDestroy() => Runtime.Instances.Clear(this);
 
+    /// <summary>The level whose state decides where a tap goes: nowhere once the game is finished, to the booster while one is chosen.</summary>
+    public void Bind(ILevel level) => _level = level;
+
     protected override void Update()
     {
         var input = Runtime.Input;
@@ -53,12 +57,11 @@ internal sealed class InputManager : Component
                 _cellToSwipe = null;
             }
         }
-        var game = GameManager.Instance;
-        if (!selected.IsAlive() || (game is not null && game.IsGameFinished))
+        if (!selected.IsAlive() || _level.IsGameFinished)
         {
             return;
         }
-        var boosterActive = game is not null && game.ActiveBooster != BoosterType.None;
+        var boosterActive = _level.ActiveBooster != BoosterType.None;
         if (input.PointerPressed && selected.GetComponent<Cell>() is { } pressed && !boosterActive)
         {
             _cellToSwipe = pressed;
@@ -85,7 +88,7 @@ internal sealed class InputManager : Component
             }
             if (selected.GetComponent<Cell>() is { } tapped)
             {
-                Tap(tapped, game, boosterActive);
+                Tap(tapped, boosterActive);
             }
         }
     }
@@ -102,11 +105,11 @@ internal sealed class InputManager : Component
         OnCellSwipe?.Invoke(cell, cell.X + i, cell.Y + j);
     }
 
-    private void Tap(Cell cell, GameManager? game, bool boosterActive)
+    private void Tap(Cell cell, bool boosterActive)
     {
         if (boosterActive)
         {
-            game!.ActivateBooster(cell);
+            _level.ActivateBooster(cell);
             _cellToSwipe = null;
             Pick(null);
             return;

@@ -39,6 +39,9 @@ internal sealed partial class MainMenu : Component, IStaminaCountdown
     internal GameObject? _dailyTasksHint;
     internal GameObject? _flowerMerchant;
 
+    /// <summary>Stands where the countdown would while stamina is at its maximum.</summary>
+    internal GameObject? _staminaFull;
+
     /// <summary>The same countdown inside the stamina popup.</summary>
     internal Label? _staminaPopupTimer;
 
@@ -197,6 +200,10 @@ internal sealed partial class MainMenu : Component, IStaminaCountdown
             ? TimeSpan.FromSeconds(Service.GameConfig().SecondsTillStaminaRegeneration - (int)timer).ToString(@"mm\:ss", CultureInfo.InvariantCulture)
             : "";
         Show(_staminaTimer, shown, text);
+        if (_staminaFull.IsAlive() && _staminaFull.ActiveSelf != (!shown && PlayerStats.Stamina >= Service.GameConfig().MaxStamina))
+        {
+            _staminaFull.SetActive(!_staminaFull.ActiveSelf);
+        }
         Show(_staminaPopupTimer, shown, "Next stamina point in " + text);
     }
 

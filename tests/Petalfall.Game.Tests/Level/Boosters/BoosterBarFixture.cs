@@ -27,7 +27,7 @@ internal sealed class BoosterBarFixture : IDisposable
         {
             var canvas = new GameObject("HudCanvas");
             canvas.AddComponent<Canvas>();
-            _items = BoosterBar.Build(new GameObject(BoosterBar.ObjectName, canvas.Transform).Transform);
+            _items = BoosterBar.Build(new GameObject(BoosterBar.ObjectName, canvas.Transform).Transform).Items;
         });
     }
 

@@ -15,7 +15,7 @@ public sealed class BoosterLevelTests : IDisposable
     public BoosterLevelTests()
     {
         // The fixture records spent boosters; here they come out of the player's inventory, as in the game.
-        _level.Game._boosters = RunBoosterInventory.Instance;
+        _level.Game.Bind(boosters: RunBoosterInventory.Instance);
         foreach (var kind in BoostersData.Kinds)
         {
             BoosterUnlocks.Unlock(kind);

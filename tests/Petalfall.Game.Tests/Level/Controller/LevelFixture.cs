@@ -49,13 +49,7 @@ internal sealed class LevelFixture : IDisposable
         using (Runtime.BeginBuild())
         {
             Game = LevelScene.Build();
-            Game._backgroundView = Record;
-            Game._effects = Record;
-            Game._boosters = Record;
-            if (recordDailyTasks)
-            {
-                Game._dailyTasks = Record;
-            }
+            Game.Bind(background: Record, effects: Record, boosters: Record, dailyTasks: recordDailyTasks ? Record : null);
         }
         Game.OnLevelWin += _ => Wins++;
         Game.OnLevelLose += _ => Losses++;
@@ -91,7 +85,7 @@ internal sealed class LevelFixture : IDisposable
     public static GoalData Goal(CellType type, int quantity) => new(type) { GoalQuantity = quantity };
 
     public Grid Grid => Game.Grid ?? throw new InvalidOperationException("The level has no board.");
-    public UIManager Hud => (UIManager)Game._levelScreen;
+    public UIManager Hud => (UIManager)Game.LevelScreen;
     public InputManager Input => InputManager.Instance ?? throw new InvalidOperationException("The level has no input.");
     public Cell At(int x, int y) => Grid.GetCell(x, y) ?? throw new InvalidOperationException($"({x}, {y}) is vacant");
     public string[] Board => BoardLayout.Read(Grid);

@@ -71,8 +71,8 @@ internal sealed class LevelScreenFixture : IDisposable
         return runtime;
     }
 
-    public UIManager Screen => (UIManager)Game._levelScreen;
-    public LevelBackgroundView Garden => (LevelBackgroundView)Game._backgroundView;
+    public UIManager Screen => (UIManager)Game.LevelScreen;
+    public LevelBackgroundView Garden => (LevelBackgroundView)Game.BackgroundView;
     public WinPopup WinPopup => Screen._winPopup!;
     public LoosePopup LosePopup => Screen._loosePopup!;
     public Grid Grid => Game.Grid ?? throw new InvalidOperationException("The level has no board.");
