@@ -23,6 +23,9 @@ public abstract class Component : EngineObject
     internal bool AwakeDeferred;
     internal readonly bool HasUpdate;
 
+    /// <summary>Sequences of this component that have started and not yet ended or been stopped.</summary>
+    internal int RunningSequences;
+
     protected Component() => HasUpdate = UpdateOverrides.For(GetType());
 
     internal void Attach(GameObject gameObject) => _gameObject = gameObject;

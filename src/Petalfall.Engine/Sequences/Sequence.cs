@@ -17,6 +17,7 @@ public sealed class Sequence
         Owner = owner;
         _stack.Add(routine);
         IsRunning = true;
+        owner.RunningSequences++;
     }
 
     public Component Owner { get; }
@@ -29,6 +30,7 @@ public sealed class Sequence
             return;
         }
         IsRunning = false;
+        Owner.RunningSequences--;
         for (var i = _stack.Count - 1; i >= 0; i--)
         {
             _stack[i].Dispose();
@@ -88,6 +90,7 @@ public sealed class Sequence
                 if (_stack.Count == 0)
                 {
                     IsRunning = false;
+                    Owner.RunningSequences--;
                     return;
                 }
                 continue; // the parent resumes in the same frame

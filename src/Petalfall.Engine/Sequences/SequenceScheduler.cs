@@ -32,6 +32,11 @@ public sealed class SequenceScheduler
 
     public void StopAll(Component owner)
     {
+        // Most components run no sequence: disabling or destroying them costs no walk over all of them.
+        if (owner.RunningSequences == 0)
+        {
+            return;
+        }
         foreach (var s in _running)
         {
             if (s.Owner == owner)
