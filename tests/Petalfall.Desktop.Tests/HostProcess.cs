@@ -26,6 +26,20 @@ public sealed class HostProcess : IDisposable
 
     public string Display { get; }
 
+    /// <summary>The folder holding Petalfall.sln, above the test assembly.</summary>
+    public static string RepositoryRoot
+    {
+        get
+        {
+            var repo = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
+            while (repo is not null && !File.Exists(Path.Combine(repo.FullName, "Petalfall.sln")))
+            {
+                repo = repo.Parent;
+            }
+            return repo?.FullName ?? throw new InvalidOperationException($"No Petalfall.sln above {AppContext.BaseDirectory}.");
+        }
+    }
+
     public static string ExecutablePath
     {
         get
@@ -34,16 +48,7 @@ public sealed class HostProcess : IDisposable
             var testBin = new DirectoryInfo(AppContext.BaseDirectory.TrimEnd(Path.DirectorySeparatorChar));
             var framework = testBin.Name;
             var configuration = testBin.Parent!.Name;
-            var repo = testBin;
-            while (repo is not null && !File.Exists(Path.Combine(repo.FullName, "Petalfall.sln")))
-            {
-                repo = repo.Parent;
-            }
-            if (repo is null)
-            {
-                throw new InvalidOperationException($"No Petalfall.sln above {AppContext.BaseDirectory}.");
-            }
-            return Path.Combine(repo.FullName, "src", "Petalfall.Desktop", "bin", configuration, framework, "Petalfall.dll");
+            return Path.Combine(RepositoryRoot, "src", "Petalfall.Desktop", "bin", configuration, framework, "Petalfall.dll");
         }
     }
 

@@ -27,6 +27,22 @@ public sealed class HostTextLayoutTests
         Assert.Equal(expected.Split('|'), Lines(text, width, wrap));
     }
 
+    [Theory]
+    [InlineData("Sunflower Meadow", 200f, "Sunflower Meadow")]
+    [InlineData("Sunflower Meadow", 160f, "Sunflower Meadow")]
+    [InlineData("Sunflower Meadow", 150f, "Sunflower Mead…")]
+    [InlineData("Sunflower Meadow", 110f, "Sunflower…")] // no space left dangling before the dots
+    [InlineData("Луговые цветы у реки", 90f, "Луговые…")]
+    [InlineData("Meadow", 5f, "…")]
+    public void AnEllipsisShortensALineWiderThanTheBox(string text, float width, string expected)
+    {
+        var line = TextLayout.Lines(RichText.Parse(text), Advance, width, wrap: false)[0];
+        TextLayout.Shorten(line, Advance, width);
+
+        Assert.Equal(expected, string.Concat(line.Glyphs.Select(g => char.ConvertFromUtf32(g.Codepoint))));
+        Assert.True(line.Width <= Math.Max(width, 10f));
+    }
+
     [Fact]
     public void LineWidthLeavesOutTheSpaceWhereItBroke()
     {

@@ -26,6 +26,8 @@ internal static class MenuPieces
         yield return ("Menu/TopBar", (c, w, h) => TopBar(c, w, h));
         yield return ("Menu/LevelBadge", (c, w, h) => Badge(c, w, h));
         yield return ("Menu/Sign", (c, w, h) => Sign(c, w, h));
+        yield return ("Menu/ButterflyPink", (c, w, h) => Butterfly(c, w, h, Rgb(0xFF8FB1), Rgb(0xFFD45A)));
+        yield return ("Menu/ButterflyBlue", (c, w, h) => Butterfly(c, w, h, Rgb(0x7CB8F0), Rgb(0xFFFFFF)));
         yield return ("Menu/HintBubble", (c, w, h) => Bubble(c, w, h, tailDown: false));
         yield return ("Menu/HintBubbleDown", (c, w, h) => Bubble(c, w, h, tailDown: true));
     }
@@ -122,6 +124,26 @@ internal static class MenuPieces
         Shadow(canvas, disc, 0.25f, 0.04f);
         Body(canvas, disc, Rgb(0xF5B335), 0.3f, -0.2f, 3f);
         Highlight(canvas, disc, 0.45f);
+    }
+
+    /// <summary>A butterfly seen from above: two rounded wings a side with spots, and a slim dark body.</summary>
+    private static void Butterfly(SKCanvas canvas, float w, float h, SKColor wings, SKColor spots)
+    {
+        var body = new SKPoint(w / 2, h / 2);
+        foreach (var side in new[] { -1f, 1f })
+        {
+            using var upper = Petal(body, side < 0 ? 215 : -35, 2, w * 0.46f, h * 0.52f, 1f);
+            Piece(canvas, upper, wings, 0.45f);
+            using var lower = Petal(body, side < 0 ? 140 : 40, 2, w * 0.32f, h * 0.38f, 1f);
+            Piece(canvas, lower, wings.Shade(-0.12f), 0.35f);
+            using var spot = Fill(spots.Alpha(0.9f));
+            canvas.DrawCircle(body.X + side * w * 0.26f, body.Y - h * 0.16f, w * 0.06f, spot);
+        }
+        using var torso = Oval(body.X, body.Y, w * 0.05f, h * 0.22f);
+        Body(canvas, torso, Rgb(0x4A3426), 0.2f, -0.2f, 1.5f);
+        using var feeler = Stroke(Rgb(0x4A3426), 2.5f);
+        canvas.DrawLine(body.X - 2, body.Y - h * 0.2f, body.X - w * 0.1f, body.Y - h * 0.38f, feeler);
+        canvas.DrawLine(body.X + 2, body.Y - h * 0.2f, body.X + w * 0.1f, body.Y - h * 0.38f, feeler);
     }
 
     /// <summary>A wooden board hung from two ropes, for a few words written on it.</summary>

@@ -74,7 +74,7 @@ internal static class GameHost
         });
         var pictures = PictureSource.Create(contentDir, log);
         WindowIcon.Apply(pictures);
-        var renderer = new FrameRenderer(pictures, ArtCatalog.Shared, FontFinder.Find(FontFinder.SystemFolders()), log);
+        var renderer = new FrameRenderer(pictures, ArtCatalog.Shared, FontFinder.Find(FontFinder.SystemFolders()), log, ContentCodepoints.Collect(contentDir));
         try
         {
             runtime.Services.Set<IWindowMode>(new WindowModeSwitch());

@@ -28,7 +28,7 @@ internal sealed class SaveProblemNotice(FontLibrary fonts)
         var pad = new Vector2(font.PixelSize * 0.9f, font.PixelSize * 0.45f);
         var screen = viewport.ScreenRect;
         // A long problem (a path, say) wraps inside the canvas instead of running off its sides.
-        var lines = TextLayout.Lines([new TextRun(text, null)], cp => font.Advance(cp), screen.Width - 2 * pad.X - 48f * viewport.Scale, wrap: true);
+        var lines = Wrap(text, font, screen.Width - 2 * pad.X - 48f * viewport.Scale);
         var lineHeight = font.PixelSize * 1.2f;
         var size = new Vector2(lines.Max(l => l.Width), lines.Count * lineHeight) + 2 * pad;
         var topLeft = new Vector2(screen.X + (screen.Width - size.X) / 2f, screen.Y + screen.Height - size.Y - 24f * viewport.Scale);
@@ -45,4 +45,8 @@ internal sealed class SaveProblemNotice(FontLibrary fonts)
             ScreenText.Draw(font, line, new Vector2(topLeft.X + (size.X - lines[i].Width) / 2f, topLeft.Y + pad.Y + i * lineHeight), ink);
         }
     }
+
+    // Its own method: the closure over the font would otherwise be made on every call, even without a problem to show.
+    private static List<TextLine> Wrap(string text, LoadedFont font, float width) =>
+        TextLayout.Lines([new TextRun(text, null)], cp => font.Advance(cp), width, wrap: true);
 }

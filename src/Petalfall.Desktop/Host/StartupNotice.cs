@@ -25,6 +25,12 @@ internal sealed class StartupNotice(FontLibrary fonts, string text)
 
     private bool _holding;
 
+    // The lines as laid out for the last window scale: a notice on screen is not laid out again every frame.
+    private float _laidOutScale;
+    private LoadedFont? _font;
+    private List<string> _lines = [];
+    private List<float> _widths = [];
+
     public bool Visible { get; private set; } = true;
 
     /// <summary>
@@ -52,36 +58,47 @@ internal sealed class StartupNotice(FontLibrary fonts, string text)
         {
             return;
         }
-        var (topLeft, size, lines, font) = Layout(viewport);
+        var (topLeft, size, font) = Layout(viewport);
         var white = Rlgl.GetTextureIdDefault();
         var edge = MathF.Max(2f, 5f * viewport.Scale);
         Quads.DrawScreen(white, topLeft - new Vector2(edge), size + new Vector2(2 * edge), Vector2.Zero, Vector2.One, PremultipliedColor.From(Edge));
         Quads.DrawScreen(white, topLeft, size, Vector2.Zero, Vector2.One, PremultipliedColor.From(Panel));
         var pad = Padding * viewport.Scale;
         var lineHeight = MathF.Ceiling(font.PixelSize * LineSpacing);
-        for (var i = 0; i < lines.Count; i++)
+        for (var i = 0; i < _lines.Count; i++)
         {
-            var line = string.Concat(lines[i].Glyphs.Select(g => char.ConvertFromUtf32(g.Codepoint)));
-            var left = topLeft.X + (size.X - lines[i].Width) / 2f;
-            ScreenText.Draw(font, line, new Vector2(left, topLeft.Y + pad + i * lineHeight), PremultipliedColor.From(Ink));
+            var left = topLeft.X + (size.X - _widths[i]) / 2f;
+            ScreenText.Draw(font, _lines[i], new Vector2(left, topLeft.Y + pad + i * lineHeight), PremultipliedColor.From(Ink));
         }
     }
 
     private bool Contains(in CanvasViewport viewport, Vector2 point)
     {
-        var (topLeft, size, _, _) = Layout(viewport);
+        var (topLeft, size, _) = Layout(viewport);
         return point.X >= topLeft.X && point.Y >= topLeft.Y && point.X <= topLeft.X + size.X && point.Y <= topLeft.Y + size.Y;
     }
 
-    private (Vector2 TopLeft, Vector2 Size, List<TextLine> Lines, LoadedFont Font) Layout(in CanvasViewport viewport)
+    private (Vector2 TopLeft, Vector2 Size, LoadedFont Font) Layout(in CanvasViewport viewport)
     {
         var scale = viewport.Scale;
-        var font = fonts.Get(TextSize * scale, bold: false);
         var pad = Padding * scale;
         var width = Width * scale;
-        var lines = TextLayout.Lines([new TextRun(text, null)], cp => font.Advance(cp), width - 2 * pad, wrap: true);
-        var height = lines.Count * MathF.Ceiling(font.PixelSize * LineSpacing) + 2 * pad;
+        if (_font is null || scale != _laidOutScale)
+        {
+            LayOut(fonts.Get(TextSize * scale, bold: false), width - 2 * pad);
+            _laidOutScale = scale;
+        }
+        var font = _font!;
+        var height = _lines.Count * MathF.Ceiling(font.PixelSize * LineSpacing) + 2 * pad;
         var centre = Vector2.Transform(new Vector2(0f, CentreY), viewport.CanvasToScreen);
-        return (new Vector2(MathF.Round(centre.X - width / 2f), MathF.Round(centre.Y - height / 2f)), new Vector2(width, height), lines, font);
+        return (new Vector2(MathF.Round(centre.X - width / 2f), MathF.Round(centre.Y - height / 2f)), new Vector2(width, height), font);
+    }
+
+    private void LayOut(LoadedFont font, float width)
+    {
+        _font = font;
+        var lines = TextLayout.Lines([new TextRun(text, null)], cp => font.Advance(cp), width, wrap: true);
+        _lines = [.. lines.Select(l => string.Concat(l.Glyphs.Select(g => char.ConvertFromUtf32(g.Codepoint))))];
+        _widths = [.. lines.Select(l => l.Width)];
     }
 }

@@ -10,23 +10,34 @@ namespace Petalfall.Desktop.Rendering;
 internal sealed unsafe class FontLibrary : IDisposable
 {
     private const int GlyphPadding = 2;
-    private static readonly int[] Codepoints = BuildCodepoints();
+    private static readonly int[] GameCodepoints = BuildCodepoints();
 
     private readonly Dictionary<(int Size, bool Bold), LoadedFont> _fonts = [];
-    private readonly byte[]? _regular;
-    private readonly byte[]? _bold;
+    private readonly List<GlyphSource>? _regular;
+    private readonly List<GlyphSource>? _bold;
     private LoadedFont? _builtIn;
 
-    public FontLibrary(FontFiles? files, ILog log)
+    /// <param name="contentCodepoints">The characters the content's texts use, loaded on top of the game's own.</param>
+    public FontLibrary(FontFiles? files, ILog log, IEnumerable<int>? contentCodepoints = null, Func<int, (string Family, byte[] Data)?>? fallback = null)
     {
         if (files is null)
         {
             log.Warning("No TrueType font was found in the system's font folders; text uses Raylib's built-in font.");
             return;
         }
-        _regular = File.ReadAllBytes(files.Regular);
-        _bold = files.Bold is null ? null : File.ReadAllBytes(files.Bold);
-        log.Info($"Text is drawn in {files.Family} ({files.Regular}).");
+        var wanted = GameCodepoints.Concat(contentCodepoints ?? []).Distinct().ToArray();
+        fallback ??= GlyphSources.SystemFallback(FontFinder.SystemFolders());
+        var (regular, missing) = GlyphSources.Plan(files.Family, File.ReadAllBytes(files.Regular), wanted, fallback);
+        _regular = regular;
+        _bold = files.Bold is null ? null : GlyphSources.Plan(files.Family, File.ReadAllBytes(files.Bold), wanted, fallback).Sources;
+        log.Info($"Text is drawn in {files.Family} ({files.Regular})"
+                 + string.Concat(regular.Skip(1).Select(s => $"; {s.Codepoints.Length} characters it lacks come from {s.Family}")) + ".");
+        var unusual = missing.Where(cp => !GameCodepoints.Contains(cp)).ToList();
+        if (unusual.Count > 0)
+        {
+            log.Warning($"No installed font has these characters of the content, which show as \"?\": {string.Concat(unusual.Take(40).Select(char.ConvertFromUtf32))}"
+                        + (unusual.Count > 40 ? $" and {unusual.Count - 40} more" : "") + ".");
+        }
     }
 
     /// <summary>The nearest step of pixel size a font is loaded at.</summary>
@@ -50,29 +61,47 @@ internal sealed unsafe class FontLibrary : IDisposable
         var key = (Bucket(pixelSize), bold);
         if (!_fonts.TryGetValue(key, out var font))
         {
-            var data = bold && _bold is not null ? _bold : _regular;
-            font = Rasterise(data, key.Item1, fakeBold: bold && _bold is null);
+            var sources = bold && _bold is not null ? _bold : _regular;
+            font = Rasterise(sources, key.Item1, fakeBold: bold && _bold is null);
             _fonts[key] = font;
         }
         return font;
     }
 
-    private static LoadedFont Rasterise(byte[] data, int size, bool fakeBold)
+    /// <summary>Every source's glyphs at one size, in one atlas.</summary>
+    private static LoadedFont Rasterise(List<GlyphSource> sources, int size, bool fakeBold)
     {
-        GlyphInfo* glyphs;
-        fixed (byte* file = data)
-        fixed (int* codepoints = Codepoints)
+        var parts = new List<(IntPtr Glyphs, int Count)>();
+        foreach (var source in sources.Where(s => s.Codepoints.Length > 0))
         {
-            glyphs = Raylib.LoadFontData(file, data.Length, size, codepoints, Codepoints.Length, FontType.Default);
+            fixed (byte* file = source.Data)
+            fixed (int* codepoints = source.Codepoints)
+            {
+                var loaded = Raylib.LoadFontData(file, source.Data.Length, size, codepoints, source.Codepoints.Length, FontType.Default);
+                if (loaded is not null)
+                {
+                    parts.Add(((IntPtr)loaded, source.Codepoints.Length));
+                }
+            }
+        }
+        var count = parts.Sum(p => p.Count);
+        // One block the font owns, as if one file had given every glyph; the parts' pictures move into it.
+        var glyphs = (GlyphInfo*)Raylib.MemAlloc((uint)(count * sizeof(GlyphInfo)));
+        var at = 0;
+        foreach (var (part, n) in parts)
+        {
+            Buffer.MemoryCopy((void*)part, glyphs + at, (long)(count - at) * sizeof(GlyphInfo), (long)n * sizeof(GlyphInfo));
+            Raylib.MemFree((void*)part);
+            at += n;
         }
         Rectangle* recs = null;
-        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, Codepoints.Length, size, GlyphPadding, 0);
+        var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, count, size, GlyphPadding, 0);
         var texture = GpuPicture.FromStraightImage(atlas).Texture;
         Raylib.UnloadImage(atlas);
         var font = new Font
         {
             BaseSize = size,
-            GlyphCount = Codepoints.Length,
+            GlyphCount = count,
             GlyphPadding = GlyphPadding,
             Texture = texture,
             Recs = recs,
@@ -80,7 +109,6 @@ internal sealed unsafe class FontLibrary : IDisposable
         };
         return new LoadedFont(font, texture.Id, fakeBold);
     }
-
     private static LoadedFont BuiltIn()
     {
         var font = Raylib.GetFontDefault();

@@ -17,10 +17,10 @@ internal sealed class FrameRenderer : IDisposable
     private readonly ScenePictures _scenePictures;
     private readonly WindowBackdropDrawer _backdrop;
 
-    public FrameRenderer(IPicturePainter? painter, IArtCatalog? art, FontFiles? fontFiles, ILog log)
+    public FrameRenderer(IPicturePainter? painter, IArtCatalog? art, FontFiles? fontFiles, ILog log, IEnumerable<int>? contentCodepoints = null)
     {
         Textures = new TextureCache(painter, log);
-        Fonts = new FontLibrary(fontFiles, log);
+        Fonts = new FontLibrary(fontFiles, log, contentCodepoints);
         _scene = new SceneRenderer(new ImageDrawer(Textures), new LabelDrawer(Fonts), new ParticleDrawer(Textures, art));
         _scenePictures = new ScenePictures(art);
         _backdrop = new WindowBackdropDrawer(painter);

@@ -25,6 +25,7 @@ internal sealed class LabelDrawer(FontLibrary fonts)
         public float FontSize;
         public float Width;
         public bool Wrap;
+        public bool Ellipsis;
         public int PixelSize;
         public List<TextLine> Lines = [];
     }
@@ -112,12 +113,13 @@ internal sealed class LabelDrawer(FontLibrary fonts)
     {
         var cached = _layouts.GetOrCreateValue(label);
         if (!ReferenceEquals(cached.Text, label.Text) || cached.FontSize != label.FontSize || cached.Width != width
-            || cached.Wrap != label.Wrap || cached.PixelSize != font.PixelSize)
+            || cached.Wrap != label.Wrap || cached.Ellipsis != label.Ellipsis || cached.PixelSize != font.PixelSize)
         {
             cached.Text = label.Text;
             cached.FontSize = label.FontSize;
             cached.Width = width;
             cached.Wrap = label.Wrap;
+            cached.Ellipsis = label.Ellipsis;
             cached.PixelSize = font.PixelSize;
             cached.Lines = Layout(label, font, unitsPerPixel, width);
         }
@@ -125,8 +127,19 @@ internal sealed class LabelDrawer(FontLibrary fonts)
     }
 
     // Apart from the cache check, so that the measuring closure is only made when a layout is.
-    private static List<TextLine> Layout(Label label, LoadedFont font, float unitsPerPixel, float width) =>
-        TextLayout.Lines(label.Runs, cp => font.Advance(cp) * unitsPerPixel, width, label.Wrap);
+    private static List<TextLine> Layout(Label label, LoadedFont font, float unitsPerPixel, float width)
+    {
+        float Advance(int cp) => font.Advance(cp) * unitsPerPixel;
+        var lines = TextLayout.Lines(label.Runs, Advance, width, label.Wrap && !label.Ellipsis);
+        if (label.Ellipsis)
+        {
+            foreach (var line in lines)
+            {
+                TextLayout.Shorten(line, Advance, width);
+            }
+        }
+        return lines;
+    }
 
     /// <summary>0 left, 1 centre, 2 right.</summary>
     private static int HorizontalAlign(TextAlign a) => a switch

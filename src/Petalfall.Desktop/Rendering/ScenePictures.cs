@@ -12,37 +12,11 @@ namespace Petalfall.Desktop.Rendering;
 /// </summary>
 internal sealed class ScenePictures(IArtCatalog? art)
 {
-    private readonly List<Scene> _seen = [];
+    private readonly LoadedScenesWatch _scenes = new();
 
     /// <summary>The pictures of the scenes, when they changed since the last call; otherwise none.</summary>
-    public IEnumerable<(string Path, Vector2 NativeSize)> WhenScenesChanged(Runtime runtime)
-    {
-        var loaded = runtime.Scenes.Loaded;
-        if (SameAsSeen(loaded))
-        {
-            return [];
-        }
-        _seen.Clear();
-        _seen.AddRange(loaded);
-        return Collect(runtime);
-    }
-
-    // By index: comparing through the interface would box an enumerator every frame.
-    private bool SameAsSeen(IReadOnlyList<Scene> loaded)
-    {
-        if (loaded.Count != _seen.Count)
-        {
-            return false;
-        }
-        for (var i = 0; i < loaded.Count; i++)
-        {
-            if (loaded[i] != _seen[i])
-            {
-                return false;
-            }
-        }
-        return true;
-    }
+    public IEnumerable<(string Path, Vector2 NativeSize)> WhenScenesChanged(Runtime runtime) =>
+        _scenes.Changed(runtime.Scenes.Loaded) ? Collect(runtime) : [];
 
     private IEnumerable<(string Path, Vector2 NativeSize)> Collect(Runtime runtime)
     {

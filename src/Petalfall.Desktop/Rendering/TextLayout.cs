@@ -57,6 +57,27 @@ internal static class TextLayout
         return lines;
     }
 
+    public const int EllipsisCodepoint = 0x2026;
+
+    /// <summary>Shortens a line wider than the box to the letters that fit before a closing "…".</summary>
+    public static void Shorten(TextLine line, Func<int, float> advance, float maxWidth)
+    {
+        if (line.Width <= maxWidth || line.Glyphs.Count == 0)
+        {
+            return;
+        }
+        var color = line.Glyphs[^1].Color;
+        var ellipsis = advance(EllipsisCodepoint);
+        while (line.Glyphs.Count > 0 && line.Width + ellipsis > maxWidth)
+        {
+            line.Width = line.Glyphs[^1].X;
+            line.Glyphs.RemoveAt(line.Glyphs.Count - 1);
+        }
+        TrimTrailingSpaces(line);
+        line.Glyphs.Add(new PlacedGlyph(EllipsisCodepoint, line.Width, color));
+        line.Width += ellipsis;
+    }
+
     private static void PlaceSpace(TextLine line, Color? color, float width)
     {
         line.Glyphs.Add(new PlacedGlyph(' ', line.Width, color));

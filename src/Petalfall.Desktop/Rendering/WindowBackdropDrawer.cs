@@ -18,6 +18,8 @@ internal sealed class WindowBackdropDrawer(IPicturePainter? painter) : IDisposab
     private const float BlurSigma = 5f;
     private static readonly PremultipliedColor Shade = PremultipliedColor.From(new Engine.Core.Color(0.78f, 0.8f, 0.78f));
 
+    private readonly LoadedScenesWatch _scenes = new();
+    private WindowBackdrop? _backdrop;
     private string? _path;
     private GpuPicture? _blurred;
 
@@ -29,8 +31,12 @@ internal sealed class WindowBackdropDrawer(IPicturePainter? painter) : IDisposab
         {
             return;
         }
-        var backdrop = runtime.Scenes.FindFirst<WindowBackdrop>();
-        if (backdrop?.Image is not { Sprite: { } sprite } image || !image.GameObject.ActiveInHierarchy)
+        // Looked up only when the scenes change: a search of the scene tree every frame would allocate.
+        if (_scenes.Changed(runtime.Scenes.Loaded))
+        {
+            _backdrop = runtime.Scenes.FindFirst<WindowBackdrop>();
+        }
+        if (_backdrop.OrNull()?.Image is not { Sprite: { } sprite } image || !image.GameObject.ActiveInHierarchy)
         {
             return;
         }

@@ -40,6 +40,9 @@ public sealed class Label : Graphic
     public float FontSize = 48f;
     public TextAlign Alignment = TextAlign.Center;
     public bool Wrap = true;
+
+    /// <summary>Kept on one line: text wider than the box is shortened to end in "…" rather than run over its neighbours.</summary>
+    public bool Ellipsis;
     public bool Bold;
 
     /// <summary>A soft outline behind the letters, for text over pictures; none when transparent.</summary>

@@ -81,6 +81,7 @@ public sealed class ArtCatalog : IArtCatalog
         ("Menu", new(1080, 200), ["TopBar"]),
         ("Menu", new(130, 130), ["LevelBadge"]),
         ("Menu", new(420, 220), ["Sign"]),
+        ("Menu", new(96, 80), ["ButterflyPink", "ButterflyBlue"]),
         ("Menu", new(720, 300), ["HintBubble", "HintBubbleDown"]),
         ("Album", new(1060, 1400), ["Book"]),
         ("Album", new(232, 400), ["Tile", "TileHard"]),

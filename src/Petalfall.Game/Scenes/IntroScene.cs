@@ -28,7 +28,7 @@ internal static class IntroScene
         UiPieces.Picture("Logo", canvas, "Intro/Logo", new Vector2(980f, 640f), new Vector2(0f, 420f)).RaycastTarget = false;
         var title = UiPieces.Text("Title", canvas, "Petalfall", 168f, Color.White, new Vector2(1000f, 220f), new Vector2(0f, 440f), bold: true);
         title.OutlineColor = UiPieces.Leaf;
-        var tagline = UiPieces.Text("Tagline", canvas, "Match flowers, grow a garden", 50f, Color.FromHex("#FFF6E0"), new Vector2(1000f, 80f), new Vector2(0f, 250f), bold: true);
+        var tagline = UiPieces.Text("Tagline", canvas, "Match flowers, grow a garden", 50f, Color.FromHex("#FFF6E0"), new Vector2(1000f, 80f), new Vector2(0f, 205f), bold: true);
         tagline.OutlineColor = UiPieces.SoftBrown;
 
         var screen = canvas.GameObject.AddComponent<IntroScreen>();

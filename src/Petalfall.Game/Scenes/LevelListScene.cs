@@ -49,6 +49,7 @@ internal static class LevelListScene
         var caption = button.GetComponentInChildren<Label>()!;
         caption.Alignment = TextAlign.Left;
         caption.FontSize = 46f;
+        caption.Ellipsis = true;
         var mark = UiPieces.Text("Result", button.Transform, "", 34f, Color.White, new Vector2(260, 80), new Vector2(240, 4), TextAlign.Right, bold: true);
         mark.OutlineColor = UiPieces.Leaf;
         return new LevelListRow(button, caption, mark);

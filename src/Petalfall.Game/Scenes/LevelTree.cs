@@ -45,6 +45,12 @@ internal static class LevelTree
         {
             menu._nodes.Add(Node(tree, i, menu));
         }
+        // Two butterflies about the lower branches, where a first visit looks.
+        foreach (var (path, level, side) in new[] { ("Menu/ButterflyPink", 0, 1f), ("Menu/ButterflyBlue", 2, -1f) })
+        {
+            var at = new Vector2(side * 120f, TreeLayout.NodePosition(Math.Min(level, count - 1)).Y + 190f);
+            Picture(tree, "Butterfly", path, new Vector2(96f, 80f), at).GameObject.AddComponent<Animator>().Controller = MenuAnimations.Flutter;
+        }
         return tree;
     }
 
