@@ -78,6 +78,73 @@ public sealed class GardenWindowTests(HostProcess host) : IClassFixture<HostProc
         using var popup = Shot("garden-stamina.png", 90, data, ["--scene", "MainMenu"], "0.8 press 540 1760\n0.85 release\n");
         Assert.True(IsParchment(popup, new Vector2(0f, 320f)), "no popup card");
         Assert.True(IsRed(popup, new Vector2(0f, 170f)), "the popup shows no heart");
+        // The purchase button below the countdown: green, a heart for the points and a coin for the price.
+        Assert.True(IsGreen(popup, PurchaseButton + new Vector2(-250f, 0f)), "no green button to buy stamina");
+        Assert.True(IsRed(popup, PurchaseButton + new Vector2(-55f, 0f)), "the purchase button shows no heart");
+        Assert.True(IsGold(popup, PurchaseButton + new Vector2(60f, 0f)), "the purchase button shows no coin");
+        Assert.True(Ink(popup, PurchaseButton + new Vector2(190f, 0f), new Vector2(150f, 60f)) > 0.08f, "the purchase button shows no price");
+    }
+
+    [Fact]
+    public void The_top_bar_counts_the_stored_coins_acorns_and_stamina()
+    {
+        var rich = Store("rich", store =>
+        {
+            store.SetInt("coins", 98765);
+            store.SetInt("acorns", 4321);
+            store.SetInt("Stamina", 18);
+        });
+        var poor = Store("poor", store => store.SetInt("Stamina", 1));
+        using var full = Shot("garden-counters.png", 60, rich, "--scene", "MainMenu");
+        using var empty = Shot("garden-counters-empty.png", 60, poor, "--scene", "MainMenu");
+
+        Assert.True(IsWood(full, new Vector2(480f, 866f)), "no wooden gear at the end of the top bar");
+        foreach (var (name, at, size) in Counters)
+        {
+            var (many, few) = (Ink(full, at, size), Ink(empty, at, size));
+            Assert.True(many > few * 1.8f && few > 0.01f, $"the {name} counter does not show the balance: {many:0.000} of its area inked with a large balance, {few:0.000} with a small one");
+        }
+    }
+
+    [Fact]
+    public void The_gear_in_the_top_bar_opens_the_settings_over_the_garden()
+    {
+        var data = Store("settings", store => store.SetInt("Stamina", 3));
+        using var settings = Shot("garden-settings.png", 90, data, ["--scene", "MainMenu"], "0.8 press 1020 94\n0.85 release\n");
+
+        Assert.True(IsParchment(settings, new Vector2(0f, -200f)), "no settings card");
+        foreach (var rowY in new[] { 230f, 80f, -70f })
+        {
+            Assert.True(IsGold(settings, new Vector2(-295f, rowY)), $"no honey icon on the settings row at {rowY}");
+        }
+    }
+
+    /// <summary>The counters' text in the top bar, in canvas units: stamina on its heart, coins and acorns beside their icons.</summary>
+    private static readonly (string Name, Vector2 At, Vector2 Size)[] Counters =
+    [
+        ("stamina", new Vector2(-420f, 866f), new Vector2(100f, 60f)),
+        ("coins", new Vector2(130f, 866f), new Vector2(160f, 60f)),
+        ("acorns", new Vector2(380f, 866f), new Vector2(120f, 60f)),
+    ];
+
+    private static readonly Vector2 PurchaseButton = new(0f, -192f);
+
+    /// <summary>The share of a canvas rectangle that is near white: how much text is written there.</summary>
+    private static float Ink(SKBitmap shot, Vector2 centre, Vector2 size)
+    {
+        var scale = MathF.Min(shot.Width / 1080f, shot.Height / 1920f);
+        var (x0, y0) = ((int)(shot.Width / 2f + (centre.X - size.X / 2f) * scale), (int)(shot.Height / 2f - (centre.Y + size.Y / 2f) * scale));
+        var (w, h) = ((int)(size.X * scale), (int)(size.Y * scale));
+        var white = 0;
+        for (var y = y0; y < y0 + h; y++)
+        {
+            for (var x = x0; x < x0 + w; x++)
+            {
+                var p = shot.GetPixel(x, y);
+                white += p.Red > 235 && p.Green > 235 && p.Blue > 235 ? 1 : 0;
+            }
+        }
+        return white / (float)Math.Max(1, w * h);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using Petalfall.Game.Menu.Flow;
+using Petalfall.Game.Menu.Sound;
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Scenes;
@@ -31,6 +32,8 @@ internal static class IntroScene
         var tagline = UiPieces.Text("Tagline", canvas, "Match flowers, grow a garden", 50f, Color.FromHex("#FFF6E0"), new Vector2(1000f, 80f), new Vector2(0f, 205f), bold: true);
         tagline.OutlineColor = UiPieces.SoftBrown;
 
+        // The first scene holds the sound switches, so the stored ones apply from the first frame.
+        new GameObject(nameof(SFXManager)).AddComponent<SFXManager>();
         var screen = canvas.GameObject.AddComponent<IntroScreen>();
         screen._loader = Loader(canvas);
         var play = UiPieces.Button("Play", canvas, "ButtonGreen", "Play", new Vector2(560f, 190f), new Vector2(0f, -560f));

@@ -67,7 +67,7 @@ internal static class LevelScene
         if (hud.Screen._loosePopup is { } losePopup)
         {
             losePopup.shop = ShopPopupLayout.Build(ui.Transform);
-            losePopup.staminaPopup = MainMenuScene.StaminaPopup(ui.Transform);
+            losePopup.staminaPopup = MainMenuScene.StaminaPopup(ui.Transform, losePopup.shop);
         }
         SettingsPanelLayout.Gear(hud.Screen._hud!.Transform, GearPosition, SettingsPanelLayout.Build(ui.Transform));
         // Drawn with the board's order but after it, so effects play over the pieces and under the screen.

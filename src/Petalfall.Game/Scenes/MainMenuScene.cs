@@ -3,6 +3,7 @@ using Petalfall.Game.Level.Config;
 using Petalfall.Game.Menu.FlowerCard;
 using Petalfall.Game.Menu.HerbsAlbum;
 using Petalfall.Game.Menu.Home;
+using Petalfall.Game.Menu.Sound;
 using Petalfall.Game.Profile;
 using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.UI;
@@ -45,17 +46,22 @@ internal static class MainMenuScene
         CheckScrollRange(levels.Count);
 
         var ui = UiPieces.RootCanvas("MenuUiCanvas", 2).Transform;
-        TopBar(ui, menu);
+        var bar = TopBar(ui, menu);
         menu._nextLevelButton = NextLevelButton(ui, menu);
         // Where the decorations button goes once it exists.
         UiPieces.Rect("DecorationsSlot", ui, new Vector2(190f, 190f), new Vector2(400f, -800f));
         AlbumAndCard(ui, menu);
 
+        // The shop, the settings and the message popup open over everything, the stamina popup included.
+        var popups = UiPieces.RootCanvas(MessagePopup.CanvasName, 4).Transform;
+        var shop = ShopPopupLayout.Build(popups);
+        SettingsPanelLayout.Gear(bar, new Vector2(480f, 6f), SettingsPanelLayout.Build(popups));
+
         var hints = UiPieces.RootCanvas("MenuHintsCanvas", 3).Transform;
         menu._startHint = Hint(hints, "StartHint", StartHintText, new Vector2(0f, -560f), pointsDown: true);
         menu._mainMenuHint = Hint(hints, "MainMenuHint", MainMenuHintText, new Vector2(0f, 560f), pointsDown: false);
         menu._EndOfGamePopup = EndOfGamePopup(hints);
-        menu._staminaPopup = StaminaPopup(hints);
+        menu._staminaPopup = StaminaPopup(hints, shop);
         menu._staminaPopupTimer = menu._staminaPopup.Transform.FindDeep(StaminaCountdownName)?.GameObject.GetComponent<Label>();
 
         var fader = UiPieces.RootCanvas("MenuFaderCanvas", 20).Transform;
@@ -65,6 +71,7 @@ internal static class MainMenuScene
         veil.RaycastTarget = false;
         menu._fader = veil;
 
+        new GameObject(nameof(SFXManager)).AddComponent<SFXManager>();
         var stamina = new GameObject(nameof(StaminaManager)).AddComponent<StaminaManager>();
         stamina._countdown = menu;
         return menu;
@@ -95,13 +102,13 @@ internal static class MainMenuScene
         }
     }
 
-    private static void TopBar(Transform ui, MainMenu menu)
+    private static Transform TopBar(Transform ui, MainMenu menu)
     {
         var bar = UiPieces.Picture("TopBar", ui, "Menu/TopBar", new Vector2(1080f, 200f), new Vector2(0f, 860f)).Transform;
         bar.GameObject.GetComponent<Image>()!.RaycastTarget = false;
         var heart = UiPieces.Picture("StaminaIcon", bar, "UI/IconStamina", new Vector2(120f, 120f), new Vector2(-420f, 6f));
         heart.RaycastTarget = false;
-        Counter(heart.Transform, "StaminaCounter", MenuCounterKind.Stamina, new Vector2(120f, 90f), Vector2.Zero, 54f, TextAlign.Center);
+        Counter<Stamina>(heart.Transform, "StaminaCounter", new Vector2(120f, 90f), Vector2.Zero, 54f, TextAlign.Center);
         var timer = UiPieces.Text("StaminaTimer", bar, "", 44f, Color.White, new Vector2(170f, 70f), new Vector2(-275f, 6f), TextAlign.Left, bold: true);
         timer.OutlineColor = UiPieces.Brown;
         timer.GameObject.SetActive(false);
@@ -111,19 +118,19 @@ internal static class MainMenuScene
         menu._staminaFull = full.GameObject;
 
         UiPieces.Picture("CoinIcon", bar, "UI/IconCoin", new Vector2(90f, 90f), new Vector2(-40f, 6f)).RaycastTarget = false;
-        Counter(bar, "CoinsCounter", MenuCounterKind.Coins, new Vector2(200f, 80f), new Vector2(90f, 6f), 50f, TextAlign.Left);
+        Counter<Coins>(bar, "CoinsCounter", new Vector2(200f, 80f), new Vector2(90f, 6f), 50f, TextAlign.Left);
         UiPieces.Picture("AcornIcon", bar, "UI/IconAcorn", new Vector2(90f, 90f), new Vector2(240f, 6f)).RaycastTarget = false;
-        Counter(bar, "AcornsCounter", MenuCounterKind.Acorns, new Vector2(160f, 80f), new Vector2(360f, 6f), 50f, TextAlign.Left);
-        UiPieces.Rect("SettingsSlot", bar, new Vector2(110f, 110f), new Vector2(480f, 6f));
+        Counter<Acorns>(bar, "AcornsCounter", new Vector2(160f, 80f), new Vector2(360f, 6f), 50f, TextAlign.Left);
+        return bar;
     }
 
-    private static void Counter(Transform parent, string name, MenuCounterKind kind, Vector2 size, Vector2 position, float fontSize, TextAlign alignment)
+    /// <summary>A number in the top bar that follows one balance of the wallet.</summary>
+    private static void Counter<T>(Transform parent, string name, Vector2 size, Vector2 position, float fontSize, TextAlign alignment)
+        where T : WalletLabel, new()
     {
         var label = UiPieces.Text(name, parent, "", fontSize, Color.White, size, alignment == TextAlign.Left ? position + new Vector2(size.X / 2f - 40f, 0f) : position, alignment, bold: true);
-        label.OutlineColor = kind == MenuCounterKind.Stamina ? Color.FromHex("#8E1F2E") : UiPieces.Brown;
-        var counter = label.GameObject.AddComponent<MenuCounter>();
-        counter._kind = kind;
-        counter._label = label;
+        label.OutlineColor = typeof(T) == typeof(Stamina) ? Color.FromHex("#8E1F2E") : UiPieces.Brown;
+        label.GameObject.AddComponent<T>();
     }
 
     private static Button NextLevelButton(Transform ui, MainMenu menu)
@@ -167,7 +174,7 @@ internal static class MainMenuScene
     }
 
     /// <summary>The popup of a refused level start, also shown over a level whose "Try again" finds no stamina.</summary>
-    internal static GameObject StaminaPopup(Transform canvas)
+    internal static GameObject StaminaPopup(Transform canvas, ShopPopup? shop)
     {
         var (popup, card) = MenuPopups.Frame(canvas, "StaminaPopup", new Vector2(880f, 980f), StaminaTitle);
         UiPieces.Picture("Heart", card, "UI/IconStamina", new Vector2(220f, 220f), new Vector2(0f, 150f)).RaycastTarget = false;
@@ -176,9 +183,26 @@ internal static class MainMenuScene
             $"Every level needs a stamina point.\nA new one grows every {minutes} minutes."), 720f, 160f, -10f, 40f);
         var timer = UiPieces.Text(StaminaCountdownName, card, "", 44f, UiPieces.Leaf, new Vector2(600f, 70f), new Vector2(0f, -110f), bold: true);
         timer.GameObject.SetActive(false);
-        // Where the wallet puts its button that buys stamina for coins.
-        UiPieces.Rect("PurchaseSlot", card, new Vector2(600f, 150f), new Vector2(0f, -200f));
+        PurchaseButton(card, popup, shop);
         MenuPopups.CloseButton(card, popup, "OK", -350f);
         return popup;
+    }
+
+    /// <summary>"+10 stamina for 100 coins": the price follows the economy each time the popup opens.</summary>
+    private static void PurchaseButton(Transform card, GameObject popup, ShopPopup? shop)
+    {
+        var buy = UiPieces.Button("BuyStamina", card, "ButtonGreen", "+" + BuyStatminaButton.DefaultAmount.ToString(CultureInfo.InvariantCulture),
+            new Vector2(560f, 124f), new Vector2(0f, -212f));
+        var caption = buy.GetComponentInChildren<Label>(includeInactive: true)!;
+        caption.Transform.AnchoredPosition = new Vector2(-165f, 6f);
+        caption.Transform.SizeDelta = new Vector2(150f, 100f);
+        UiPieces.Picture("Heart", buy.Transform, "UI/IconStamina", new Vector2(76f, 76f), new Vector2(-55f, 6f)).RaycastTarget = false;
+        UiPieces.Picture("Coin", buy.Transform, "UI/IconCoin", new Vector2(72f, 72f), new Vector2(60f, 6f)).RaycastTarget = false;
+        var price = UiPieces.Text("Price", buy.Transform, "", 54f, Color.White, new Vector2(170f, 90f), new Vector2(190f, 6f), TextAlign.Left, bold: true);
+        price.OutlineColor = UiPieces.Leaf;
+        var purchase = buy.GameObject.AddComponent<BuyStatminaButton>();
+        purchase._prize = price;
+        purchase.staminaPopup = popup;
+        purchase.shop = shop;
     }
 }

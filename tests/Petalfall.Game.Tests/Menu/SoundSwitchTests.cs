@@ -135,6 +135,26 @@ public sealed class SoundSwitchTests : IDisposable
         Assert.Equal((0f, 0f), (Sound.MusicVolume, Sound.EffectsVolume));
     }
 
+    [Fact]
+    public void From_the_intro_into_the_garden_one_sound_switch_survives_and_the_gardens_gear_opens_the_same_settings()
+    {
+        using var game = new MenuFixture(config: config => config.MusicVolume = MusicVolume);
+        game.EnterGarden();
+        var sound = (SilentSoundPlayer)game.Runtime.Sound;
+        Assert.Single(game.Runtime.Scenes.FindAll<SFXManager>(includeInactive: true));
+        Assert.Equal(new MusicPlay("MenuMusic", 1f, true, 4f, 4f), sound.Music);
+        Assert.Equal(MusicVolume, sound.MusicVolume);
+
+        game.Click(game.Button(SettingsPanelLayout.GearName));
+        var panel = game.Find(SettingsPanelLayout.PanelName);
+        Assert.True(panel.ActiveInHierarchy, "the garden's gear did not open the settings");
+        game.Runtime.Tap(Switch(panel, "Music"));
+
+        Assert.Equal((0f, 1f), (sound.MusicVolume, sound.EffectsVolume));
+        Assert.Equal("MenuMusic", sound.CurrentMusic);
+        Assert.Equal("False", SettingsStore.GetString("Music"));
+    }
+
     /// <summary>The first move of the level: three callas in a row.</summary>
     private void MatchOnce()
     {

@@ -123,7 +123,7 @@ public class StaminaTests
         game.Open(ScenesManager.MainMenuScene);
         game.Step(100f);
         game.Step(0.5f);
-        var counter = game.Find("StaminaCounter").GetComponent<MenuCounter>()!;
+        var counter = game.Find("StaminaCounter").GetComponent<Label>()!;
         Assert.Equal("3", counter.Text);
 
         game.Runtime.Scenes.LoadScene(ScenesManager.LevelScene); // the garden goes and keeps when its interval began
@@ -134,12 +134,12 @@ public class StaminaTests
 
         Assert.Equal(4, PlayerStats.Stamina);
         Assert.InRange(StaminaManager.Instance!.Timer, 50f, 51f);
-        Assert.Equal("4", game.Find("StaminaCounter").GetComponent<MenuCounter>()!.Text);
+        Assert.Equal("4", game.Find("StaminaCounter").GetComponent<Label>()!.Text);
 
         game.Runtime.SendApplicationFocus(false);
         game.Clock.Advance(TimeSpan.FromSeconds(1800));
         game.Runtime.SendApplicationFocus(true);
         Assert.Equal(5, PlayerStats.Stamina);
-        Assert.Equal("5", game.Find("StaminaCounter").GetComponent<MenuCounter>()!.Text);
+        Assert.Equal("5", game.Find("StaminaCounter").GetComponent<Label>()!.Text);
     }
 }
