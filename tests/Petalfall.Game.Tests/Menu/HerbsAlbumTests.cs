@@ -1,7 +1,7 @@
 using System.Numerics;
 using Petalfall.Game.Menu.Album;
-using Petalfall.Game.Menu.Home;
 using Petalfall.Game.Menu.HerbsAlbum;
+using Petalfall.Game.Menu.Home;
 
 namespace Petalfall.Game.Tests;
 
