@@ -56,6 +56,7 @@ internal static class MainMenuScene
         var popups = UiPieces.RootCanvas(MessagePopup.CanvasName, 4).Transform;
         var shop = ShopPopupLayout.Build(popups);
         SettingsPanelLayout.Gear(bar, new Vector2(480f, 6f), SettingsPanelLayout.Build(popups));
+        OffersLayout.Build(ui, popups);
 
         var hints = UiPieces.RootCanvas("MenuHintsCanvas", 3).Transform;
         menu._startHint = Hint(hints, "StartHint", StartHintText, new Vector2(0f, -560f), pointsDown: true);
