@@ -1,5 +1,5 @@
-using SkiaSharp;
 using Petalfall.Game.Content;
+using SkiaSharp;
 using static Petalfall.Art.PaintKit;
 
 namespace Petalfall.Art.Painters;

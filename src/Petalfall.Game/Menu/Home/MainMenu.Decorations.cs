@@ -1,5 +1,5 @@
-using Petalfall.Game.Menu.Decorations;
 using Petalfall.Game.Level.Config;
+using Petalfall.Game.Menu.Decorations;
 using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Menu.Home;
