@@ -21,7 +21,7 @@ public class MainMenuBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        _runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = new CapturingLog(), ContentRoot = ShippedContent() });
+        _runtime = new Runtime(new RuntimeOptions { Seed = 1, Log = new CapturingLog(), ContentRoot = BenchContent.Shipped() });
         GameEntry.Register(_runtime);
         _runtime.Scenes.LoadScene(ScenesManager.MainMenuScene);
         for (var i = 0; i < 60; i++)
@@ -62,17 +62,5 @@ public class MainMenuBenchmarks
         }
         _runtime.Input.MoveTo(at + new Vector2(0f, 12f * _direction));
         _runtime.Step(1f / 60f);
-    }
-
-    private static string ShippedContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Petalfall.sln")))
-            {
-                return Path.Combine(dir.FullName, "content");
-            }
-        }
-        throw new DirectoryNotFoundException("The repository's content folder was not found.");
     }
 }

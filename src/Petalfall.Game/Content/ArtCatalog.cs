@@ -113,6 +113,16 @@ public sealed class ArtCatalog : IArtCatalog
         ("Decor", new(250, 250), ["VariantSlot", "VariantSelected"]),
         ("Decor", new(72, 72), ["AdMark"]),
         ("Decor", new(170, 64), ["PriceTag"]),
+        ("Merchant", new(300, 420), ["Merchant"]),
+        ("Merchant", new(560, 640), ["Stall1"]),
+        ("Merchant", new(680, 720), ["Stall2"]),
+        ("Merchant", new(180, 180), ["Goods0", "Goods1", "Goods2", "Goods3", "Goods4", "Goods5", "Goods6", "Goods7", "Goods8"]),
+        ("Merchant", new(360, 220), ["TaskPanel"]),
+        ("Merchant", Icon, ["Done", "Clock"]),
+        ("Merchant", new(120, 120), ["GardenCoin"]),
+        ("Merchant", new(760, 190), ["Ribbon"]),
+        ("Bonus", new(220, 280), ["Tile", "Leaf", "Open"]),
+        ("Bonus", new(150, 150), ["Coins"]),
     ];
 
     private static readonly Vector2 Decoration = new(300, 300);

@@ -5,6 +5,7 @@ using Petalfall.Game.Level.Hud;
 using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Menu.HerbsAlbum;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Timed;
 
 namespace Petalfall.Game.Scenes;
 
@@ -25,6 +26,7 @@ public static class GameEntry
         ElementTemplates.Register(runtime.Resources);
         EffectTemplates.Register(runtime.Resources);
         LevelScreenTemplates.Register(runtime.Resources);
+        TimedTemplates.Register(runtime.Resources);
         PopupTemplates.Register(runtime.Resources);
         AlbumLayout.Register(runtime.Resources);
         DecorationPopupsLayout.Register(runtime.Resources);
@@ -33,6 +35,7 @@ public static class GameEntry
         runtime.Scenes.Register(ScenesManager.MainMenuScene, _ => MainMenuScene.Build());
         // The plain list of levels stays for development, behind --scene LevelList.
         runtime.Scenes.Register(LevelListScene.Name, _ => LevelListScene.Build());
+        runtime.Scenes.Register(TimedScene.Name, _ => TimedScene.Build());
     }
 
     /// <summary>The developer keys of the level screen work from now on in this runtime.</summary>

@@ -8,6 +8,7 @@ using Petalfall.Game.Level.Input;
 using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Menu.Sound;
 using Petalfall.Game.Profile.Wallet;
+using Petalfall.Game.Timed;
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Scenes;
@@ -41,7 +42,7 @@ internal static class LevelScene
         gridCanvas.AddComponent<CanvasScaler>().ReferenceResolution = GameManager.DefaultGridCanvasSize;
         var input = new GameObject(nameof(InputManager)).AddComponent<InputManager>();
         var game = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
-        game.Bind(placedBoard: PlaceBoard(gridCanvas), boosters: RunBoosterInventory.Instance, input: input);
+        game.Bind(placedBoard: PlaceBoard(gridCanvas), boosters: RunBoosterInventory.Instance, dailyTasks: FlowerMerchantTasks.Instance, input: input);
         input.Bind(game);
         return game;
     }
@@ -84,7 +85,7 @@ internal static class LevelScene
         new GameObject(nameof(SFXManager)).AddComponent<SFXManager>();
         var input = new GameObject(nameof(InputManager)).AddComponent<InputManager>();
         var game = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
-        game.Bind(placed, hud.Screen, garden, effects, RunBoosterInventory.Instance, input: input, winPopupCoin: hud.WinPopupCoin, sun: sun, rain: rain);
+        game.Bind(placed, hud.Screen, garden, effects, RunBoosterInventory.Instance, FlowerMerchantTasks.Instance, input, hud.WinPopupCoin, sun, rain);
         input.Bind(game);
         boosterBar.Bind(game, hud.Screen);
         hud.Win.Bind(game);

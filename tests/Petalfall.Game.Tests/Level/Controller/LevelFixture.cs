@@ -28,12 +28,15 @@ internal sealed class LevelFixture : IDisposable
     public int Wins;
     public int Losses;
 
-    public LevelFixture(LevelData level, bool hard = false, ulong seed = 1, Action<Runtime>? content = null, bool rethrowErrors = true)
-        : this([level], 0, hard, seed, content, rethrowErrors)
+    public LevelFixture(LevelData level, bool hard = false, ulong seed = 1, Action<Runtime>? content = null, bool rethrowErrors = true,
+        bool recordDailyTasks = true)
+        : this([level], 0, hard, seed, content, rethrowErrors, recordDailyTasks)
     {
     }
 
-    public LevelFixture(LevelData[] levels, int index, bool hard = false, ulong seed = 1, Action<Runtime>? content = null, bool rethrowErrors = true)
+    /// <param name="recordDailyTasks">False leaves the scene's own daily task in place, so collections reach the merchant's stored task.</param>
+    public LevelFixture(LevelData[] levels, int index, bool hard = false, ulong seed = 1, Action<Runtime>? content = null, bool rethrowErrors = true,
+        bool recordDailyTasks = true)
     {
         Runtime = GameTestRuntime.Create(seed, rethrowErrors: rethrowErrors);
         Runtime.SetRecord(Config());
@@ -46,7 +49,7 @@ internal sealed class LevelFixture : IDisposable
         using (Runtime.BeginBuild())
         {
             Game = LevelScene.Build();
-            Game.Bind(background: Record, effects: Record, boosters: Record, dailyTasks: Record);
+            Game.Bind(background: Record, effects: Record, boosters: Record, dailyTasks: recordDailyTasks ? Record : null);
         }
         Game.OnLevelWin += _ => Wins++;
         Game.OnLevelLose += _ => Losses++;

@@ -1,0 +1,67 @@
+using System.Numerics;
+using Petalfall.Engine.Platform;
+using Petalfall.Engine.Storage;
+using SkiaSharp;
+
+namespace Petalfall.Desktop.Tests;
+
+/// <summary>
+/// The garden of the daily gift and the flower merchant in the real window, on a save whose gift
+/// is due and whose merchant has a task running: the gift popup covers the garden, and without it
+/// the merchant's stall and the task sign are painted where the layout puts them.
+/// </summary>
+public sealed class TimedWindowTests(HostProcess host) : IClassFixture<HostProcess>, IDisposable
+{
+    private readonly string _dir = Directory.CreateTempSubdirectory("petalfall-timed-").FullName;
+
+    [Fact]
+    public void A_due_gift_opens_its_popup_over_the_garden()
+    {
+        using var shot = Screenshot("gift", giftDue: true);
+
+        Assert.True(Green(CanvasPixels.PatchColour(shot, new Vector2(-170f, -405f))), "the claim button is not green");
+        Assert.True(Berry(CanvasPixels.PatchColour(shot, new Vector2(250f, 600f))), "the title ribbon is not red");
+    }
+
+    [Fact]
+    public void The_merchant_stands_at_his_stall_with_the_running_task_on_its_sign()
+    {
+        using var shot = Screenshot("merchant", giftDue: false);
+
+        Assert.True(Wood(CanvasPixels.PatchColour(shot, new Vector2(0f, -440f))), "no wooden counter under the merchant");
+        Assert.True(Straw(CanvasPixels.PatchColour(shot, new Vector2(-90f, -134f))), "no straw hat on the merchant");
+        Assert.True(Wood(CanvasPixels.PatchColour(shot, new Vector2(177f, -90f))), "no wooden frame round the task sign");
+    }
+
+    private static bool Green((float R, float G, float B) c) => c.G > c.R + 30 && c.G > c.B + 30;
+
+    private static bool Berry((float R, float G, float B) c) => c.R > c.G + 50 && c.R > c.B + 30;
+
+    private static bool Wood((float R, float G, float B) c) => c.R > c.G && c.G > c.B && c.R - c.B > 60 && c.R < 235;
+
+    private static bool Straw((float R, float G, float B) c) => c.R > c.G && c.G > c.B && c.R - c.B > 80 && c.G > 150;
+
+    public void Dispose() => Directory.Delete(_dir, recursive: true);
+
+    private SKBitmap Screenshot(string name, bool giftDue)
+    {
+        var data = Path.Combine(_dir, "data-" + name);
+        Directory.CreateDirectory(data);
+        var now = UnixTime.From(DateTime.UtcNow);
+        using (var store = SqliteSettingsBackend.Open(Path.Combine(data, "settings.db"), new CapturingLog(), () => DateTime.UtcNow))
+        {
+            store.SetInt("nextlevel", 6);
+            store.SetInt("DailyBonusTimer", giftDue ? now - 200_000 : now);
+            store.SetInt("CurrentTask", 0);
+            store.SetString("CurrentTaskFailed", "False");
+            store.SetInt("CurrentTaskTimer", now - 600);
+            store.SetInt("CurrentTaskQuantityCollected", 12);
+            store.Flush();
+        }
+        var file = Path.Combine(_dir, name + ".png");
+        var run = host.Run("--scene", "Timed", "--data-dir", data, "--screenshot", file, "--frames", "60");
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.DoesNotContain("[Error]", run.Errors);
+        return SKBitmap.Decode(file);
+    }
+}
