@@ -35,7 +35,7 @@ internal static class MainMenuScene
     private static readonly Vector2 Screen = new(1080f, 1920f);
 
     /// <summary>On the lawn right of the tree's foot, in the tree's own units.</summary>
-    private static readonly Vector2 MerchantSpot = new(220f, 420f);
+    private static readonly Vector2 MerchantSpot = new(220f, 560f);
     private const float MerchantScale = 0.6f;
 
     public static MainMenu Build()
@@ -108,7 +108,7 @@ internal static class MainMenuScene
         menu._newDailyTaskPopup = link;
         menu._completeDailyTaskPopup = link;
         menu._flowerMerchant = merchant.Root;
-        menu._dailyTasksHint = Hint(popups, "DailyTasksHint", DailyTasksHintText, new Vector2(-150f, -400f), pointsDown: true);
+        menu._dailyTasksHint = Hint(ui, "DailyTasksHint", DailyTasksHintText, new Vector2(-150f, -400f), pointsDown: true);
         DailyBonusLayout.Build(popups, link, new MenuStamina());
         new GameObject(nameof(BoostersManager)).AddComponent<BoostersManager>();
     }
