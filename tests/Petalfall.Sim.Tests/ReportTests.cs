@@ -36,6 +36,17 @@ public class ReportTests
     [InlineData(0.0, "very hard")]
     public void Grades_follow_the_win_rate(double winRate, string grade) => Assert.Equal(grade, LevelStats.GradeOf(winRate));
 
+    [Theory]
+    [InlineData(0.0, "0 %")]
+    [InlineData(1e-17, "0 %")]
+    [InlineData(0.0001, "0.1 %")]
+    [InlineData(0.004, "0.4 %")]
+    [InlineData(0.5, "50 %")]
+    [InlineData(0.995, "99.5 %")]
+    [InlineData(0.99996, "99.9 %")]
+    [InlineData(1.0, "100 %")]
+    public void Shares_near_the_ends_never_read_as_the_end_itself(double share, string text) => Assert.Equal(text, Format.Percent(share));
+
     [Fact]
     public void Unfinished_plays_count_neither_as_wins_nor_as_losses()
     {

@@ -46,23 +46,29 @@ internal static class GlyphSources
 
     /// <summary>
     /// The first installed font, in file name order, that has a character, read whole; null when
-    /// none has it. Font files are opened once, when the first character that needs a fallback asks.
+    /// none has it.
     /// </summary>
     public static Func<int, (string Family, byte[] Data)?> SystemFallback(IEnumerable<string> folders)
     {
-        List<(string Path, SKTypeface Face)>? faces = null;
-        var bytes = new Dictionary<string, byte[]>();
+        List<string>? paths = null;
+        // Opened one by one as characters ask, so a machine with thousands of fonts opens only those it needs.
+        var faces = new List<SKTypeface?>();
+        var bytes = new Dictionary<int, byte[]>();
         return cp =>
         {
-            faces ??= [.. FontFiles(folders).Select(path => (path, SKTypeface.FromFile(path, 0))).Where(f => f.Item2 is not null)];
-            foreach (var (path, face) in faces)
+            paths ??= [.. FontFiles(folders)];
+            for (var i = 0; i < paths.Count; i++)
             {
-                if (face.ContainsGlyph(cp))
+                if (i == faces.Count)
                 {
-                    if (!bytes.TryGetValue(path, out var data))
+                    faces.Add(SKTypeface.FromFile(paths[i], 0));
+                }
+                if (faces[i] is { } face && face.ContainsGlyph(cp))
+                {
+                    if (!bytes.TryGetValue(i, out var data))
                     {
-                        data = File.ReadAllBytes(path);
-                        bytes[path] = data;
+                        data = File.ReadAllBytes(paths[i]);
+                        bytes[i] = data;
                     }
                     return (face.FamilyName, data);
                 }

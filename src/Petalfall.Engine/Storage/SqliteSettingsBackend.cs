@@ -8,7 +8,7 @@ namespace Petalfall.Engine.Storage;
 /// killed game loses nothing it has written. When the file stops taking writes (a full disk,
 /// read-only storage, a lock held by another program) the game carries on: what the file holds is
 /// still read, this run's changes are kept in memory, one warning says so and
-/// <see cref="WriteProblem"/> tells the host to show it; no storage error reaches game code.
+/// <see cref="WriteProblem"/> tells the host to show it; no failed write reaches game code.
 /// </summary>
 public sealed partial class SqliteSettingsBackend : ISettingsBackend
 {

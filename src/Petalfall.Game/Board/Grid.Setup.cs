@@ -1,3 +1,4 @@
+using System.Globalization;
 using Petalfall.Game.Level.LevelFile;
 
 namespace Petalfall.Game.Board;
@@ -137,7 +138,7 @@ internal sealed partial class Grid
         t.LocalPosition = new Vector3(Positioned(x), Positioned(y), 0f);
         t.Size = new Vector2(CellSize, CellSize);
         cell.Init(x, y, this);
-        cell.GameObject.Name = FormattableString.Invariant($"{type}_{x}_{y}");
+        cell.GameObject.Name = string.Create(CultureInfo.InvariantCulture, $"{type}_{x}_{y}");
         cell.GameObject.SetActive(false);
         return cell;
     }

@@ -20,6 +20,9 @@ internal sealed partial class Grid : Component
     public event Action<int>? OnGatherInsect;
     public event Action<int>? OnHugeWeedOnStart;
 
+    /// <summary>The idle hint may look for moves (true) once the board is still, and not (false) while the player acts.</summary>
+    public event Action<bool>? OnHintsAllowed;
+
     internal Transform? _cellsRoot;
     internal Transform? _backgroundRoot;
     private readonly BoardCells _positions = new();

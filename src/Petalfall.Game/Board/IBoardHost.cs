@@ -36,8 +36,6 @@ internal interface IBoardHost
     /// <summary>A move threw and was ended; the board plays on. The controller adds the level and seed.</summary>
     void ReportMoveFailure(Exception error) => Log.Error($"A move failed and was ended; the board plays on: {error.Message}");
 
-    /// <summary>Switches the idle hint search off while the player acts and on when the board is still.</summary>
-    void SetHintsActive(bool isOn);
 
     /// <summary>An inactive copy of an effect from the pool, for the caller to place and show; null plays nothing.</summary>
     GameObject? GetPooledEffect(Template template);
@@ -69,7 +67,6 @@ internal sealed class SilentBoardHost : IBoardHost
     public void ActivateWeatherParticle(WeatherType weather) { }
     public void PlayMatchSound(SoundClip clip) { }
     public void PlayExplosionSound(SoundClip clip) { }
-    public void SetHintsActive(bool isOn) { }
     public GameObject? GetPooledEffect(Template template) => null;
     public void ReturnEffectAfter(GameObject effect, float seconds) { }
 }

@@ -4,7 +4,7 @@ using Petalfall.Game.UI;
 namespace Petalfall.Game.Content;
 
 /// <summary>The popups every scene shares: the yes/no message popup "UI/MessagePopup", and the frame the scenes' popups are built in.</summary>
-public static class PopupTemplates
+internal static class PopupTemplates
 {
     private static readonly Vector2 MessageCardSize = new(860, 600);
 

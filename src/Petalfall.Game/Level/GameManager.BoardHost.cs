@@ -28,13 +28,6 @@ internal sealed partial class GameManager
 
     public void PlayExplosionSound(SoundClip clip) => Runtime.Sound.PlayEffect(clip);
 
-    void IBoardHost.SetHintsActive(bool isOn)
-    {
-        if (_grid.IsAlive() && _grid.GetComponent<HintsManager>() is { } hints)
-        {
-            hints.SetSearching(isOn);
-        }
-    }
 
     void IBoardHost.PlayRainbowVFX() => _effects.PlayRainbowVFX();
 

@@ -8,7 +8,7 @@ namespace Petalfall.Game.Profile;
 /// lives, and caught up from the stored start of the running interval when the menu comes back
 /// or the game regains focus, so time spent in a level or away from the game counts.
 /// </summary>
-public sealed class StaminaManager : Component
+internal sealed class StaminaManager : Component
 {
     internal float timer;
     internal IStaminaCountdown? _countdown;

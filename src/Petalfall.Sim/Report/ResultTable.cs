@@ -31,11 +31,11 @@ internal static class ResultTable
                 l.Level.ToString(CultureInfo.InvariantCulture),
                 Markup.Escape(l.Name),
                 l.Hard ? "hard" : "normal",
-                $"{Percent(l.WinRate)} ({Percent(l.WinRateLow)}–{Percent(l.WinRateHigh)})",
+                $"{Format.Percent(l.WinRate)} ({Format.Percent(l.WinRateLow)}–{Format.Percent(l.WinRateHigh)})",
                 $"[{GradeColour(l.Grade)}]{l.Grade}[/]",
                 Format.MovesLeft(l),
                 Format.Number(l.MovesUsedOnLoss, "0.0"),
-                l.GoalCompletionOnLoss is { } g ? Percent(g) : "—",
+                l.GoalCompletionOnLoss is { } g ? Format.Percent(g) : "—",
                 Format.Number(l.CascadesPerMove, "0.00"),
                 Format.Number(l.SpecialsPerPlay, "0.0"),
             };
@@ -48,13 +48,6 @@ internal static class ResultTable
         return table;
     }
 
-    // Whole percents, but an end of an interval that rounding would push onto 0 % or 100 % keeps a decimal.
-    private static string Percent(double share)
-    {
-        var percent = share * 100;
-        var format = percent is > 0 and < 1 or > 99 and < 100 ? "0.0" : "0";
-        return percent.ToString(format, CultureInfo.InvariantCulture) + " %";
-    }
 
     private static string GradeColour(string grade) => grade switch
     {
@@ -72,6 +65,20 @@ internal static class Format
 {
     public static string Number(double? value, string format) =>
         value is { } v ? v.ToString(format, CultureInfo.InvariantCulture) : "—";
+
+    // Whole percents; a share that rounding would push onto 0 % or 100 % keeps one decimal, rounded away from that end.
+    public static string Percent(double share)
+    {
+        // Rounding error of an interval end is no share at all.
+        var percent = Math.Round(share * 100, 9);
+        var text = percent switch
+        {
+            > 0 and < 1 => (Math.Ceiling(percent * 10) / 10).ToString("0.0", CultureInfo.InvariantCulture),
+            > 99 and < 100 => (Math.Floor(percent * 10) / 10).ToString("0.0", CultureInfo.InvariantCulture),
+            _ => percent.ToString("0", CultureInfo.InvariantCulture),
+        };
+        return text + " %";
+    }
 
     public static string MovesLeft(LevelStats l) => l.MovesLeftMedian is null
         ? "—"

@@ -38,6 +38,7 @@ internal static class WinRateChart
         using var typeface = ChartTypeface();
         using var font = new SKFont(typeface, 14);
         using var titleFont = new SKFont(typeface, 20) { Embolden = true };
+        using var valueFont = new SKFont(typeface, 11);
         using var paint = new SKPaint { IsAntialias = true };
 
         var plotRight = width - Right - 120;
@@ -83,6 +84,8 @@ internal static class WinRateChart
                 canvas.DrawLine(mid, Y(s.WinRateLow), mid, Y(s.WinRateHigh), paint);
                 canvas.DrawLine(mid - 4, Y(s.WinRateLow), mid + 4, Y(s.WinRateLow), paint);
                 canvas.DrawLine(mid - 4, Y(s.WinRateHigh), mid + 4, Y(s.WinRateHigh), paint);
+                // The figure over each bar, so a level no one wins still shows.
+                canvas.DrawText((s.WinRate * 100).ToString("0", CultureInfo.InvariantCulture), mid, Y(s.WinRateHigh) - 4, SKTextAlign.Center, valueFont, paint);
             }
             paint.Color = Ink;
             canvas.DrawText(levels[i].Level.ToString(CultureInfo.InvariantCulture), centre, plotBottom + 20, SKTextAlign.Center, font, paint);

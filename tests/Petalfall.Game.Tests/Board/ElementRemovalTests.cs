@@ -29,7 +29,6 @@ public class ElementRemovalTests
         public int GatheredWeedsCount => 0;
         public void GatherWeeds(int value) { }
         public void ActivateWeatherParticle(WeatherType weather) { }
-        public void SetHintsActive(bool isOn) { }
     }
 
     private static (Runtime Runtime, Grid Grid, PoolingHost Host) Board(params string[] rows)

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Petalfall.Game.Level.LevelFile;
-using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Menu.Album;
+using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Menu.FlowerCard;
 using Petalfall.Game.Menu.HerbsAlbum;
 using Petalfall.Game.Profile;

@@ -1,8 +1,8 @@
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Menu.Flow;
-using Petalfall.Game.Menu.Home;
 using Petalfall.Game.Menu.FlowerCard;
 using Petalfall.Game.Menu.HerbsAlbum;
+using Petalfall.Game.Menu.Home;
 using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Tests;

@@ -1,5 +1,8 @@
+using System.Numerics;
 using Petalfall.Game.Level.Config;
+using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Menu.FlowerCard;
+using Petalfall.Game.Menu.Home;
 using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Tests;
@@ -174,5 +177,43 @@ public sealed class FlowerCardTests
         }
 
         Assert.Equal([false, true, true, false], sides);
+    }
+
+    [Fact]
+    public void Discover_without_stamina_opens_the_stamina_popup_over_the_card_and_still_names_the_flower()
+    {
+        using var fixture = new AlbumFixture(4, () =>
+        {
+            AlbumFixture.Gather(1);
+            PlayerStats.Stamina = 0;
+        });
+        fixture.Card.Show(AlbumFixture.Flower(1), false, true);
+
+        fixture.Tap(fixture.Find("Discover"));
+        fixture.Runtime.FastForward(1.5f);
+
+        var popup = MainMenu.Instance!._staminaPopup!;
+        Assert.True(popup.ActiveSelf);
+        Assert.True(fixture.Runtime.EventSystem.Raycast(Vector2.Zero)!.Transform.IsChildOf(popup.Transform), "the stamina popup is not over the card");
+        Assert.Equal((-1, true), (Service.CurrentLevel, Service.PlayHardLevel));
+        Assert.Equal("Flower1", Service.DiscoveringFlower?.Name);
+        Assert.False(fixture.Runtime.Scenes.IsLoaded(ScenesManager.LevelScene));
+    }
+
+    [Fact]
+    public void A_flower_no_level_grows_shows_its_card_without_results_or_discovery_and_says_so()
+    {
+        using var fixture = new AlbumFixture(4);
+        var card = fixture.Card;
+        var stray = AlbumFixture.Flower(9);
+
+        card.Show(stray, false, true);
+        card.Discover();
+
+        Assert.True(card.IsShown);
+        Assert.False(card._frame1!.ActiveSelf || card._frame2!.ActiveSelf || card._frame3!.ActiveSelf || card._discoverButton!.ActiveSelf);
+        Assert.Equal([Placeholder, Placeholder], new[] { card._fact2!.Text, card._fact3!.Text });
+        Assert.Null(Service.DiscoveringFlower);
+        Assert.Contains(fixture.Runtime.CapturedLog().Warnings, w => w.Contains("Flower9"));
     }
 }

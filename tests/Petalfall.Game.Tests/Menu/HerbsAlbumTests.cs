@@ -1,7 +1,7 @@
 using System.Numerics;
 using Petalfall.Game.Menu.Album;
-using Petalfall.Game.Menu.Home;
 using Petalfall.Game.Menu.HerbsAlbum;
+using Petalfall.Game.Menu.Home;
 
 namespace Petalfall.Game.Tests;
 
@@ -251,5 +251,21 @@ public sealed class HerbsAlbumTests
         fixture.Runtime.Input.Scroll(1f);
         fixture.Runtime.Step(Runtime.FrameStep);
         Assert.NotEqual(tree, menu.TreePosition);
+    }
+
+    [Fact]
+    public void A_swipe_that_starts_and_ends_on_a_flower_turns_the_spread_without_opening_a_card()
+    {
+        using var fixture = new AlbumFixture(20, () => AlbumFixture.Gather(0, 8));
+        var album = fixture.OpenAlbum();
+        var tile = album.LeftItems[0].Transform.Position;
+
+        fixture.Drag(new Vector2(tile.X + 40, tile.Y), new Vector2(-30, 0), frames: 2);
+
+        Assert.Equal(2, album.CurrentPage);
+        Assert.Equal("Flower8", album.LeftItems[0].FlowerData!.Name);
+        Assert.False(fixture.Card.IsShown);
+        fixture.Tap(album.LeftItems[0].GameObject);
+        Assert.Equal("Flower8", fixture.Card.FlowerData?.Name);
     }
 }

@@ -6,7 +6,7 @@ namespace Petalfall.Game.Level.Config;
 /// How a music track plays: volume, looping, and the seconds it fades in and, once another track
 /// replaces it, fades out. Every track keeps playing across scene changes until another replaces it.
 /// </summary>
-public sealed record MusicSettings(float Volume, bool Loop, float FadeIn, float FadeOut)
+internal sealed record MusicSettings(float Volume, bool Loop, float FadeIn, float FadeOut)
 {
     public static readonly MusicSettings MainMenu = new(1f, true, 4f, 4f);
     public static readonly MusicSettings Level = new(1f, true, 5f, 5f);

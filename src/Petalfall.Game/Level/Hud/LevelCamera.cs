@@ -4,7 +4,7 @@ namespace Petalfall.Game.Level.Hud;
 /// The level's camera: the canvases it shows. Switched off, it takes the whole level off the
 /// screen at once, so the menu loaded beside it is seen while the level waits to be unloaded.
 /// </summary>
-public sealed class LevelCamera : Component
+internal sealed class LevelCamera : Component
 {
     public const string ObjectName = "Main Camera";
 

@@ -4,7 +4,7 @@ namespace Petalfall.Game.Menu.Flow;
 /// The full-screen veil that covers the intro as it goes and lifts over the main menu. It
 /// outlives the intro; a second one is removed at once.
 /// </summary>
-public sealed class Fader : Component
+internal sealed class Fader : Component
 {
     internal Image? _fader;
 

@@ -1,7 +1,7 @@
 namespace Petalfall.Game.Menu.Flow;
 
 /// <summary>The intro's loader bar, which fills while the main menu is built behind it, and the play button that follows.</summary>
-public sealed class IntroScreen : Component
+internal sealed class IntroScreen : Component
 {
     public const float LoadSeconds = 1f;
     public const float PlayFadeSeconds = 0.5f;

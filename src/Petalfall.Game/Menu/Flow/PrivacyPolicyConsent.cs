@@ -3,7 +3,7 @@ using Petalfall.Game.Profile;
 namespace Petalfall.Game.Menu.Flow;
 
 /// <summary>On the first start, the play button waits until the player has confirmed what the game keeps and where.</summary>
-public sealed class PrivacyPolicyConsent : Component
+internal sealed class PrivacyPolicyConsent : Component
 {
     public const string CONSENT_KEY = "concent_confirmed";
 

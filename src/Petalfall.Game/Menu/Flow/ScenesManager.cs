@@ -8,7 +8,7 @@ namespace Petalfall.Game.Menu.Flow;
 /// Moves the game between its three scenes. It lives outside every scene, so the waits between
 /// a load and the next step keep running while the scenes they load and unload come and go.
 /// </summary>
-public sealed class ScenesManager : Singleton<ScenesManager>
+internal sealed class ScenesManager : Singleton<ScenesManager>
 {
     public const string IntroScene = "Intro";
     public const string MainMenuScene = "MainMenu";

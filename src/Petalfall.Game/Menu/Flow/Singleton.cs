@@ -5,7 +5,7 @@ namespace Petalfall.Game.Menu.Flow;
 /// The instance and the shut-down mark are kept per runtime, so games running side by side
 /// (tests) never share one.
 /// </summary>
-public abstract class Singleton<T> : Component where T : Component, new()
+internal abstract class Singleton<T> : Component where T : Component, new()
 {
     private static readonly Lock m_Lock = new();
 

@@ -61,7 +61,8 @@ internal sealed class HerbsAlbumItemView : Component
     /// <summary>The tile's button: the flower's card, front side, not greeted as new.</summary>
     public void OnClick()
     {
-        if (_flowerData is not null)
+        // A finger that swiped the spread over and lifted on this reused tile meant the swipe, not the flower now shown.
+        if (_flowerData is not null && GameObject.GetComponentInParent<HerbsAlbumView>() is not { IsSwiping: true })
         {
             FlowerDetailsPopup.Instance?.Show(_flowerData, false, true);
         }

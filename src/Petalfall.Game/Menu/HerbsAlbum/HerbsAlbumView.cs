@@ -45,6 +45,9 @@ internal sealed class HerbsAlbumView : Component, IHerbsAlbumView
 
     public bool IsShown => GameObject.ActiveSelf;
 
+    /// <summary>A swipe turned the spread and the finger is still down (it is lifted in this frame at the latest).</summary>
+    public bool IsSwiping => _swiped;
+
     public IReadOnlyList<HerbsAlbumItemView> LeftItems => _leftItems;
     public IReadOnlyList<HerbsAlbumItemView> RightItems => _rightItems;
 

@@ -7,7 +7,7 @@ namespace Petalfall.Game.Menu.Home;
 /// while the intro still covers the garden, and in the moment after the hint came into view, do
 /// not count: the player has not seen it yet.
 /// </summary>
-public sealed class DismissOnPress : Component
+internal sealed class DismissOnPress : Component
 {
     private const float ReadingTime = 0.5f;
 

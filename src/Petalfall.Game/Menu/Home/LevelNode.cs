@@ -3,7 +3,7 @@ using Petalfall.Game.UI;
 namespace Petalfall.Game.Menu.Home;
 
 /// <summary>How a level's node on the tree looks.</summary>
-public enum LevelNodeState
+internal enum LevelNodeState
 {
     Locked,
     Current,
@@ -15,7 +15,7 @@ public enum LevelNodeState
 /// level, closed by a lock beyond it; a ribbon marks a level also won in hard mode. The current
 /// node plays the next level like the next-level button.
 /// </summary>
-public sealed class LevelNode : Component
+internal sealed class LevelNode : Component
 {
     internal int _levelIndex;
     internal Image? _disc;

@@ -3,7 +3,7 @@ using Petalfall.Game.Content;
 namespace Petalfall.Game.Menu.Home;
 
 /// <summary>The garden's idle motions: the next level's glow breathes, the play button invites a press.</summary>
-public static class MenuAnimations
+internal static class MenuAnimations
 {
     public static AnimatorController Glow { get; } = new AnimatorController("NodeGlow",
         new AnimationClip(ViewAnimations.Idle, 1.8f, loop: true, f => Pose.Scaled(1f + 0.08f * MathF.Sin(MathF.Tau * f), 0.75f + 0.25f * MathF.Sin(MathF.Tau * f))));

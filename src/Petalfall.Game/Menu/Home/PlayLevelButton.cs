@@ -5,7 +5,7 @@ using Petalfall.Game.Profile;
 namespace Petalfall.Game.Menu.Home;
 
 /// <summary>The next-level button: it plays the player's next level, which a win then advances.</summary>
-public sealed class PlayLevelButton : Component
+internal sealed class PlayLevelButton : Component
 {
     internal Label? levelText;
     internal MainMenu? main;

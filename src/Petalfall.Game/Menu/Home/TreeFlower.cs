@@ -4,7 +4,7 @@ namespace Petalfall.Game.Menu.Home;
 /// The flower of a pair of levels, beside the node of the second: in full bloom once gathered,
 /// a pale bud until then.
 /// </summary>
-public sealed class TreeFlower : Component
+internal sealed class TreeFlower : Component
 {
     internal string _flowerName = "";
     internal Image? _picture;

@@ -1,7 +1,7 @@
 namespace Petalfall.Game.Menu.Sound;
 
 /// <summary>The settings panel's fullscreen switch; its row is hidden where the host has no window to switch.</summary>
-public sealed class FullscreenToggle : Component
+internal sealed class FullscreenToggle : Component
 {
     internal Toggle? _toggle;
     internal GameObject? _row;

@@ -8,7 +8,7 @@ namespace Petalfall.Game.Menu.Sound;
 /// switches. One survives scene changes; one placed in a later scene reapplies the stored switches
 /// and removes itself, so every scene that holds one starts with the switches as stored.
 /// </summary>
-public sealed class SFXManager : Component
+internal sealed class SFXManager : Component
 {
     public static SFXManager? Instance => Runtime.CurrentOrNull?.Instances.Get<SFXManager>();
 

@@ -4,7 +4,7 @@ using Petalfall.Game.Profile;
 namespace Petalfall.Game.Menu.Sound;
 
 /// <summary>The music and sound toggles of the settings panel, shown as stored and switching through <see cref="SFXManager"/>.</summary>
-public sealed class SoundManager : Component
+internal sealed class SoundManager : Component
 {
     internal Toggle? sfxToggle;
     internal Toggle? musicToggle;

@@ -9,7 +9,7 @@ namespace Petalfall.Game.Profile.Wallet;
 /// where regeneration does not run, the points go straight onto the balance, as a store
 /// purchase's do, so the coins are never spent for nothing.
 /// </summary>
-public sealed class BuyStatminaButton : Component
+internal sealed class BuyStatminaButton : Component
 {
     public const int DefaultAmount = 10;
 

@@ -1,7 +1,7 @@
 namespace Petalfall.Game.Profile.Wallet;
 
 /// <summary>The coin shop. The too-few-coins prompt leads here; the products are laid out inside it.</summary>
-public sealed class ShopPopup : Component
+internal sealed class ShopPopup : Component
 {
     public bool IsShown => GameObject.ActiveInHierarchy;
 

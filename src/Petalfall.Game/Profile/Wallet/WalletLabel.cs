@@ -7,7 +7,7 @@ namespace Petalfall.Game.Profile.Wallet;
 /// under its object's name and the scene's name, so a label of the same name made later in the
 /// same scene takes over the registration.
 /// </summary>
-public abstract class WalletLabel : Component
+internal abstract class WalletLabel : Component
 {
     internal Label? view;
     private string? _owner;
@@ -46,7 +46,7 @@ public abstract class WalletLabel : Component
     }
 }
 
-public sealed class Coins : WalletLabel
+internal sealed class Coins : WalletLabel
 {
     protected override int Current => PlayerStats.Coins;
     protected override void Register(string owner, Action<int> update) => PlayerStats.AddOnCoinsUpdatedListener(owner, update);
@@ -54,14 +54,14 @@ public sealed class Coins : WalletLabel
 }
 
 /// <summary>Its first read may make the one-time acorn grant.</summary>
-public sealed class Acorns : WalletLabel
+internal sealed class Acorns : WalletLabel
 {
     protected override int Current => PlayerStats.Acorns;
     protected override void Register(string owner, Action<int> update) => PlayerStats.AddOnAcornsUpdatedListener(owner, update);
     protected override void Unregister(string owner) => PlayerStats.RemoveOnAcornsUpdatedListener(owner);
 }
 
-public sealed class Stamina : WalletLabel
+internal sealed class Stamina : WalletLabel
 {
     protected override int Current => PlayerStats.Stamina;
     protected override void Register(string owner, Action<int> update) => PlayerStats.AddOnStaminaUpdatedListener(owner, update);

@@ -1,7 +1,7 @@
 namespace Petalfall.Game.Profile.Widgets;
 
 /// <summary>Shows the application's version on the label of its object.</summary>
-public sealed class BuildVersion : Component
+internal sealed class BuildVersion : Component
 {
     protected override void Start()
     {

@@ -1,7 +1,7 @@
 namespace Petalfall.Game.Profile.Widgets;
 
 /// <summary>Presses a button from code as the player would, for tutorials and scripted steps.</summary>
-public sealed class ButtonClick : Component
+internal sealed class ButtonClick : Component
 {
     internal Button? _button;
 

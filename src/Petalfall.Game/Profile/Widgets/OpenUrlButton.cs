@@ -1,7 +1,7 @@
 namespace Petalfall.Game.Profile.Widgets;
 
 /// <summary>A button that opens a web address outside the game through the platform's link opener.</summary>
-public sealed class OpenUrlButton : Component
+internal sealed class OpenUrlButton : Component
 {
     internal string url = "";
 

@@ -5,7 +5,7 @@ namespace Petalfall.Game.Profile.Widgets;
 /// edge. The canvas is flat, so a turn about the vertical or horizontal axis shows as the width or
 /// height it leaves; the view axis is the picture's own rotation.
 /// </summary>
-public sealed class Rotate : Component
+internal sealed class Rotate : Component
 {
     public const float DegreesPerSecond = 100f;
 

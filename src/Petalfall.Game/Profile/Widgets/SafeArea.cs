@@ -5,7 +5,7 @@ namespace Petalfall.Game.Profile.Widgets;
 /// anchors follow the screen's safe area, so inside a parent covering the screen it covers exactly
 /// the safe area. Checked every frame, since the safe area changes as a phone turns.
 /// </summary>
-public sealed class SafeArea : Component
+internal sealed class SafeArea : Component
 {
     internal Transform? panel;
     internal PixelRect lastSafeArea;
