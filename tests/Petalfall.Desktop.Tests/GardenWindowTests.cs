@@ -86,6 +86,19 @@ public sealed class GardenWindowTests(HostProcess host) : IClassFixture<HostProc
     }
 
     [Fact]
+    public void Too_few_coins_for_stamina_lead_through_the_prompt_to_the_coin_shop_over_the_stamina_popup()
+    {
+        var data = Store("no-coins", store => store.SetInt("Stamina", 0));
+        // Play, then the purchase button at canvas (0, -192), then "Yes" on the prompt at (-180, -140).
+        using var shop = Shot("garden-shop.png", 210, data, ["--scene", "MainMenu"],
+            "0.8 press 540 1760\n0.85 release\n1.5 press 540 1152\n1.55 release\n2.2 press 360 1100\n2.25 release\n");
+
+        Assert.True(IsParchment(shop, new Vector2(0f, -150f)), "no stall in the shop");
+        Assert.True(IsGold(shop, new Vector2(50f, 140f)), "no coin beside the shop's balance: the stamina popup's heart is on top");
+        Assert.True(IsRed(shop, new Vector2(360f, 495f)), "no red close button on the shop");
+    }
+
+    [Fact]
     public void The_top_bar_counts_the_stored_coins_acorns_and_stamina()
     {
         var rich = Store("rich", store =>

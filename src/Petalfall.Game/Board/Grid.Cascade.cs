@@ -72,7 +72,7 @@ internal sealed partial class Grid
             RaiseMoveEnd(takeMove);
         }
         _move.End();
-        Host.SetHintsActive(true);
+        OnHintsAllowed?.Invoke(true);
     }
 
     private void RestartCascade(bool takeMove)

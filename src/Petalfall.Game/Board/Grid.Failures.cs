@@ -25,7 +25,7 @@ internal sealed partial class Grid
         _raisingMoveEnd = false;
         _move.End();
         Host.ReportMoveFailure(error);
-        Host.SetHintsActive(true);
+        OnHintsAllowed?.Invoke(true);
         if (moveRunning && !endAlreadyRaised)
         {
             RaiseMoveEnd(_move.TakesMove);

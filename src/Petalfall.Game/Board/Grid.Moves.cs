@@ -54,7 +54,7 @@ internal sealed partial class Grid
         {
             StartSequence(TrySwipeCells(cell2, cell1));
         }
-        Host.SetHintsActive(false);
+        OnHintsAllowed?.Invoke(false);
     }
 
     /// <summary>Swaps, then resolves the move, or swaps back when nothing matches.</summary>
@@ -69,7 +69,7 @@ internal sealed partial class Grid
             yield break;
         }
         yield return Wait.For(SwipeCells(cell1, cell2, _settings.CellsSwipeDelay));
-        Host.SetHintsActive(true);
+        OnHintsAllowed?.Invoke(true);
         _move.Undo();
     }
 

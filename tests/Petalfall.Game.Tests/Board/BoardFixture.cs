@@ -15,6 +15,9 @@ internal sealed class BoardFixture : IDisposable
     public readonly Grid Grid;
     public readonly RecordingBoardHost Host = new();
     public readonly List<string> Events = [];
+
+    /// <summary>Each time the board allowed (true) or paused (false) the idle hint.</summary>
+    public readonly List<bool> HintSwitches = [];
     public readonly List<List<List<Cell>>> Matches = [];
 
     /// <summary>Each report of blown-up elements, as kind and position when reported.</summary>
@@ -67,6 +70,7 @@ internal sealed class BoardFixture : IDisposable
     private void Subscribe(Grid grid, bool awardSpecials)
     {
         grid.OnMoveEnd += takeMove => Events.Add($"MoveEnd({takeMove})");
+        grid.OnHintsAllowed += HintSwitches.Add;
         grid.OnGetMatches += matches =>
         {
             Events.Add($"GetMatches({matches.Count})");

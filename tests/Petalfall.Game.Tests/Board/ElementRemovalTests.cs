@@ -6,7 +6,7 @@ namespace Petalfall.Game.Tests;
 public class ElementRemovalTests
 {
     /// <summary>Hands out a fresh effect object for every request and remembers what it handed out.</summary>
-    private sealed class PoolingHost : IBoardHost
+    private sealed class PoolingHost : IBoardHost, IBoardEffects
     {
         public readonly List<(GameObject Effect, string Template)> Given = [];
         public readonly List<(GameObject Effect, float Seconds)> Returns = [];
@@ -29,7 +29,6 @@ public class ElementRemovalTests
         public int GatheredWeedsCount => 0;
         public void GatherWeeds(int value) { }
         public void ActivateWeatherParticle(WeatherType weather) { }
-        public void SetHintsActive(bool isOn) { }
     }
 
     private static (Runtime Runtime, Grid Grid, PoolingHost Host) Board(params string[] rows)

@@ -18,7 +18,7 @@ public class MoveResolutionTests
         Assert.Equal(System.Numerics.Vector3.Zero, a.Transform.LocalPosition);
         Assert.False(board.Grid.Busy);
         Assert.Equal(["HugeWeedOnStart(0)"], board.Events);
-        Assert.Equal([false, true], board.Host.HintSwitches);
+        Assert.Equal([false, true], board.HintSwitches);
     }
 
     [Fact]
@@ -44,7 +44,7 @@ public class MoveResolutionTests
         using var board = new BoardFixture(Quiet);
         board.Grid.OnSecondCellClick(board.At(x, y), board.At(otherX, otherY));
         Assert.False(board.Grid.Busy);
-        Assert.Empty(board.Host.HintSwitches);
+        Assert.Empty(board.HintSwitches);
     }
 
     [Theory]
@@ -59,7 +59,7 @@ public class MoveResolutionTests
         Petalfall.Engine.Core.GameObject.DestroyImmediate(board.At(2, 1).GameObject);
         board.Grid.SwipeCellToDirection(board.At(x, y), toX, toY);
         Assert.False(board.Grid.Busy);
-        Assert.Empty(board.Host.HintSwitches);
+        Assert.Empty(board.HintSwitches);
     }
 
     [Fact]
@@ -70,7 +70,7 @@ public class MoveResolutionTests
         board.Grid.SwipeCellToDirection(board.At(0, 1), 1, 1);
         Assert.False(board.Grid.Busy);
         Assert.Same(stone, board.At(1, 1));
-        Assert.Empty(board.Host.HintSwitches);
+        Assert.Empty(board.HintSwitches);
     }
 
     [Fact]
@@ -83,7 +83,7 @@ public class MoveResolutionTests
         board.Grid.OnSecondCellClick(b, board.At(0, 2));
         board.Settle();
         Assert.Same(b, board.At(0, 1));
-        Assert.Equal([false, true], board.Host.HintSwitches);
+        Assert.Equal([false, true], board.HintSwitches);
     }
 
     [Fact]
@@ -99,7 +99,7 @@ public class MoveResolutionTests
             ["HugeWeedOnStart(0)", "GetMatches(1)", "GrassRemove", "GrassRemove", "GatherInsect(1)", "GetMatches(1)",
                 "GetMatches(1)", "GatherWeed(0)", "CellsExplode(0)", "MoveEnd(True)"],
             board.Events);
-        Assert.Equal([false, true], board.Host.HintSwitches);
+        Assert.Equal([false, true], board.HintSwitches);
         Assert.False(board.Grid.GetCellBack(0, 0)!.IsGrass || board.Grid.GetCellBack(0, 1)!.IsGrass);
         Assert.Contains("match:" + ElementTemplates.MatchSound, board.Host.Sounds);
         Assert.True(board.Grid.TakeTurn);

@@ -6,14 +6,13 @@ namespace Petalfall.Game.Tests;
 /// A board host that answers like an idle level controller and remembers what it was asked. Its
 /// weed count follows the controller's rule: 0 … 6, moved by gathered and destroyed weeds.
 /// </summary>
-internal sealed class RecordingBoardHost : IBoardHost
+internal sealed class RecordingBoardHost : IBoardHost, IBoardEffects
 {
     public const int MaxWeeds = 6;
 
     public int Phase { get; set; }
     public OrderedDictionary<CellType, float>? BonusWeights { get; set; }
     public readonly Queue<int> FertilizerColumns = new();
-    public readonly List<bool> HintSwitches = [];
     public readonly List<string> Sounds = [];
     public readonly List<int> WeedCalls = [];
     public readonly List<WeatherType> WeatherParticles = [];
@@ -48,7 +47,6 @@ internal sealed class RecordingBoardHost : IBoardHost
     public void PlayRainbowVFX() => RainbowEffects++;
     public void PlayMatchSound(SoundClip clip) => Sounds.Add("match:" + clip.Name);
     public void PlayExplosionSound(SoundClip clip) => Sounds.Add("blast:" + clip.Name);
-    public void SetHintsActive(bool isOn) => HintSwitches.Add(isOn);
     public GameObject? GetPooledEffect(Template template) => null;
     public void ReturnEffectAfter(GameObject effect, float seconds) { }
 }

@@ -164,6 +164,12 @@ public sealed class BrokenContentTests : IDisposable
         {
             return;
         }
+        // The broken level keeps its row, by number and name, so the author can find it.
+        Assert.Equal(ShippedLevels, list._rows.Count(r => r.Button.GameObject.ActiveSelf));
+        if (BreaksLevels(mistake) && !mistake.Error.StartsWith("level 2 \"\"", StringComparison.Ordinal))
+        {
+            Assert.Equal("3   Sun Patch", list._rows[Broken].Caption.Text);
+        }
 
         list.Play(PlayableAfter(mistake).Last());
         Assert.True(rt.RunUntil(() => GameManager.Instance?.Grid is { } grid && !grid.Busy && !grid.IsShifting, 30f), "the level did not start");

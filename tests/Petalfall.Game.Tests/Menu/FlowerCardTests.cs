@@ -4,6 +4,8 @@ using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Menu.FlowerCard;
 using Petalfall.Game.Menu.Home;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
+using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;
 
@@ -198,5 +200,22 @@ public sealed class FlowerCardTests
         Assert.Equal((-1, true), (Service.CurrentLevel, Service.PlayHardLevel));
         Assert.Equal("Flower1", Service.DiscoveringFlower?.Name);
         Assert.False(fixture.Runtime.Scenes.IsLoaded(ScenesManager.LevelScene));
+    }
+
+    [Fact]
+    public void A_flower_no_level_grows_shows_its_card_without_results_or_discovery_and_says_so()
+    {
+        using var fixture = new AlbumFixture(4);
+        var card = fixture.Card;
+        var stray = AlbumFixture.Flower(9);
+
+        card.Show(stray, false, true);
+        card.Discover();
+
+        Assert.True(card.IsShown);
+        Assert.False(card._frame1!.ActiveSelf || card._frame2!.ActiveSelf || card._frame3!.ActiveSelf || card._discoverButton!.ActiveSelf);
+        Assert.Equal([Placeholder, Placeholder], new[] { card._fact2!.Text, card._fact3!.Text });
+        Assert.Null(Service.DiscoveringFlower);
+        Assert.Contains(fixture.Runtime.CapturedLog().Warnings, w => w.Contains("Flower9"));
     }
 }

@@ -73,7 +73,7 @@ internal static class LevelFileReader
             : "";
         if (element.ValueKind != JsonValueKind.Object)
         {
-            return Unreadable(name, $"$.{LevelsMember}[{index}] is {element.ValueKind.ToString().ToLowerInvariant()}, expected a level");
+            return Unreadable(name, $"$.{LevelsMember}[{index}] is {element.ValueKind.ToString().ToLowerInvariant()}, expected a level", index + 1);
         }
         LevelData level;
         try
@@ -86,7 +86,9 @@ internal static class LevelFileReader
             var line = start.Line + (e.LineNumber ?? 0);
             var column = (e.LineNumber ?? 0) == 0 ? start.Column + (e.BytePositionInLine ?? 0) : e.BytePositionInLine ?? 0;
             var field = $"$.{LevelsMember}[{index}]" + (e.Path ?? "$")[1..];
-            return Unreadable(name, $"{field} at {Where(line, column)} cannot be read: {FirstLine(e.Message)}");
+            // The list still shows the level by its number and name, so the author finds it.
+            var order = element.TryGetProperty(nameof(LevelData.Order), out var o) && o.TryGetInt32(out var number) ? number : index + 1;
+            return Unreadable(name, $"{field} at {Where(line, column)} cannot be read: {FirstLine(e.Message)}", order);
         }
         var missing = RequiredMembers.Where(m => !element.TryGetProperty(m, out _)).Select(m => $"{m} is missing").ToList();
         if (missing.Count > 0)
@@ -96,7 +98,7 @@ internal static class LevelFileReader
         return level;
     }
 
-    private static LevelData Unreadable(string name, string problem) => new(name, 0) { ReadProblems = [problem] };
+    private static LevelData Unreadable(string name, string problem, int order) => new(name, order) { ReadProblems = [problem] };
 
     private static string Where(long? line, long? position) =>
         line is { } l ? $"line {l + 1}, position {(position ?? 0) + 1}" : "unknown position";

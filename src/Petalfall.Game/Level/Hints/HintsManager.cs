@@ -40,6 +40,7 @@ internal sealed partial class HintsManager : Component
         if (_grid is not null)
         {
             _grid.OnMoveEnd -= OnMoveEnd;
+            _grid.OnHintsAllowed -= SetSearching;
         }
     }
 
@@ -54,11 +55,13 @@ internal sealed partial class HintsManager : Component
         if (_grid is not null)
         {
             _grid.OnMoveEnd -= OnMoveEnd;
+            _grid.OnHintsAllowed -= SetSearching;
         }
         _grid = grid;
         _inited = true;
         _secondsTillHint = Service.HintsConfig().SecondsTillHint;
         grid.OnMoveEnd += OnMoveEnd;
+        grid.OnHintsAllowed += SetSearching;
     }
 
     public void SetSearching(bool isOn) => _searching = isOn;
