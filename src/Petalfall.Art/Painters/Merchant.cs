@@ -1,3 +1,4 @@
+using Petalfall.Game.Board;
 using SkiaSharp;
 using static Petalfall.Art.PaintKit;
 

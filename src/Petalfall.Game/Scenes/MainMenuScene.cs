@@ -16,9 +16,8 @@ namespace Petalfall.Game.Scenes;
 /// The garden: a sky, the tall tree with one node per level of the level file along its winding
 /// branch and the flower of each pair beside its second level, the top bar with stamina and its
 /// countdown, coins and acorns, the next-level button, the one-time hints, the stamina and
-/// end-of-game popups, stamina regeneration, the herbs album and the flower card, the flower
-/// merchant with his daily tasks and the daily gift. The decorations are a seam that does
-/// nothing until they are built.
+/// end-of-game popups, stamina regeneration, the herbs album, the flower card, the garden
+/// decorations, the flower merchant with his daily tasks and the daily gift.
 /// </summary>
 internal static class MainMenuScene
 {
@@ -50,6 +49,7 @@ internal static class MainMenuScene
 
         var treeCanvas = UiPieces.RootCanvas("TreeCanvas", 1).Transform;
         menu._tree = LevelTree.Build(treeCanvas, levels, menu);
+        GardenDecorationsLayout.BuildSpots(menu._tree);
         menu._treeEdge = -Screen.Y / 2f / TreeLayout.WorldUnit;
         menu._tree.LocalPosition = new Vector3(0f, menu._treeEdge * TreeLayout.WorldUnit, 0f);
         CheckScrollRange(levels.Count);
@@ -57,8 +57,7 @@ internal static class MainMenuScene
         var ui = UiPieces.RootCanvas("MenuUiCanvas", 2).Transform;
         var bar = TopBar(ui, menu);
         menu._nextLevelButton = NextLevelButton(ui, menu);
-        // Where the decorations button goes once it exists.
-        UiPieces.Rect("DecorationsSlot", ui, new Vector2(190f, 190f), new Vector2(400f, -800f));
+        DecorationPopupsLayout.Button(ui, menu);
         AlbumAndCard(ui, menu);
 
         // The shop, the settings and the message popup open over everything, the stamina popup included.
@@ -72,6 +71,9 @@ internal static class MainMenuScene
         menu._EndOfGamePopup = EndOfGamePopup(hints);
         menu._staminaPopup = StaminaPopup(hints, shop);
         menu._staminaPopupTimer = menu._staminaPopup.Transform.FindDeep(StaminaCountdownName)?.GameObject.GetComponent<Label>();
+        menu._decorHint = Hint(hints, "DecorationsHint", GardenDecorationsLayout.HintText, new Vector2(180f, -560f), pointsDown: true);
+        menu._decorShop = DecorationPopupsLayout.Shop(hints, menu);
+        menu._decorMenu = DecorationPopupsLayout.OptionsMenu(hints);
 
         var fader = UiPieces.RootCanvas("MenuFaderCanvas", 20).Transform;
         var veil = UiPieces.Stretched("Fader", fader).AddComponent<Image>();

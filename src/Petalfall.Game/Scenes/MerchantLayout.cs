@@ -1,3 +1,4 @@
+using Petalfall.Game.Level.Config;
 using Petalfall.Game.Timed;
 using Petalfall.Game.UI;
 
