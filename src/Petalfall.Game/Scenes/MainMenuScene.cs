@@ -34,8 +34,8 @@ internal static class MainMenuScene
     private static readonly Vector2 Screen = new(1080f, 1920f);
 
     /// <summary>On the lawn right of the tree's foot, in the tree's own units.</summary>
-    private static readonly Vector2 MerchantSpot = new(220f, 560f);
-    private const float MerchantScale = 0.6f;
+    private static readonly Vector2 MerchantSpot = new(250f, 500f);
+    private const float MerchantScale = 0.55f;
 
     public static MainMenu Build()
     {

@@ -27,7 +27,7 @@ internal static class MerchantLayout
     private static readonly Vector2[] GoodsSpots =
     [
         new(-420f, -200f), new(420f, -200f), new(-250f, -330f), new(250f, -330f), new(-420f, 40f), new(420f, 40f),
-        new(-420f, -410f), new(420f, -410f), new(0f, -420f),
+        new(-420f, -390f), new(420f, -390f), new(0f, -400f),
     ];
 
     private static readonly Vector2 SignSize = new(360f, 220f);
