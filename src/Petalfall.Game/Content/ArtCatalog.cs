@@ -121,6 +121,7 @@ public sealed class ArtCatalog : IArtCatalog
         ("Merchant", Icon, ["Done", "Clock"]),
         ("Merchant", new(120, 120), ["GardenCoin"]),
         ("Merchant", new(760, 190), ["Ribbon"]),
+        ("Merchant", new(180, 180), ["Button"]),
         ("Bonus", new(220, 280), ["Tile", "Leaf", "Open"]),
         ("Bonus", new(150, 150), ["Coins"]),
     ];
