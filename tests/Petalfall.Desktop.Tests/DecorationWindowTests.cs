@@ -27,7 +27,7 @@ public sealed class DecorationWindowTests(HostProcess host) : IClassFixture<Host
     [Fact]
     public void A_new_decoration_makes_the_button_sparkle_and_the_shop_shows_four_blueprints_with_acorn_prices()
     {
-        var data = Store("shop", _ => { });
+        var data = Store("shop");
         using var garden = Shot("decor-button.png", 60, data, null);
         Assert.True(IsRed(garden, Button + new Vector2(44f, 64f)), "no red badge on the decorations button");
         Assert.True(IsWood(garden, Button + new Vector2(-72f, 0f)), "no wooden rim on the decorations button");
@@ -44,7 +44,7 @@ public sealed class DecorationWindowTests(HostProcess host) : IClassFixture<Host
     [Fact]
     public void Two_decorations_bought_in_the_variant_menu_stand_in_the_garden_after_a_restart()
     {
-        var data = Store("bought", _ => { });
+        var data = Store("bought");
         // The rose arch (third entry) in its iron variant, then the fountain (now the third entry) in marble.
         var script = OpenShop + "1.0 press 338 1447\n1.05 release\n1.5 press 540 1584\n1.55 release\n2.8 " + Accept + "2.85 release\n"
             + "3.5 press 940 1760\n3.55 release\n4.0 press 338 1447\n4.05 release\n4.5 press 540 1584\n4.55 release\n5.8 " + Accept + "5.85 release\n";
@@ -68,7 +68,7 @@ public sealed class DecorationWindowTests(HostProcess host) : IClassFixture<Host
     private static int Int(ISettingsBackend store, string key) => store.TryGetInt(key, out var value) ? value : -1;
 
     /// <summary>Every level won, and the decorations of the lower tree bought, so the shop lists the last four.</summary>
-    private string Store(string name, Action<ISettingsBackend> fill)
+    private string Store(string name)
     {
         var data = Path.Combine(_dir, "data-" + name);
         Directory.CreateDirectory(data);
@@ -82,11 +82,14 @@ public sealed class DecorationWindowTests(HostProcess host) : IClassFixture<Host
         store.SetInt("Stamina", 5);
         store.SetInt("acorns", 20);
         store.SetInt("coins", 500);
+        // The flower merchant's task already runs, so no new-task popup or merchant hint covers the garden.
+        store.SetInt("CurrentTask", 0);
+        store.SetInt("CurrentTaskTimer", (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+        store.SetString("FlowerMerchantHint", "True");
         foreach (var bought in new[] { "Garden Bench", "Bird Bath", "Birdhouse", "Garden Gnome", "Swing" })
         {
             store.SetString(bought + "Purchased", "true");
         }
-        fill(store);
         store.Flush();
         return data;
     }
