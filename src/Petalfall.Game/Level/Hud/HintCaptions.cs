@@ -15,7 +15,7 @@ internal static class HintCaptions
         ["Hints/Thickets"] = "Brambles hold a flower in place. Match it once to free it, then again to collect it.",
         ["Hints/Weeds"] = "A huge weed sows a weed beside it every turn. Match next to weeds to pull them; only a blast uproots the huge one.",
         ["Hints/Stumps"] = "Stumps crumble when you match right beside them.",
-        ["Hints/Insects"] = "Match right beside the beetles to shoo them away.",
+        ["Hints/Insects"] = "Matching beside beetles shoos them into the garden, where each one nibbles a piece from every later match.",
         ["Hints/Baskets"] = "Match poppies right beside the basket three times to fill it.",
         ["Hints/Fertilizer"] = "Bring each sack of fertilizer down to the bottom of the board.",
         ["Hints/Cucubomber"] = "Match beside the cucubomber to wake it: four turns later it bursts its four corner neighbours.",
