@@ -20,6 +20,17 @@ public sealed class ArtCatalog : IArtCatalog
     /// <summary>Three growth phases and the full bloom, in growing order.</summary>
     public static readonly IReadOnlyList<string> FlowerStages = ["Sprout", "Bud", "Young", "Bloom"];
 
+    /// <summary>The garden decorations' pictures: three variants and a blueprint each, "Decor/&lt;name&gt;&lt;variant&gt;".</summary>
+    public static readonly IReadOnlyList<string> DecorationPictures =
+        ["Bench", "BirdBath", "Birdhouse", "Gnome", "Swing", "Lanterns", "Pond", "Arch", "Fountain"];
+
+    public const int DecorationVariantCount = 3;
+
+    public static string DecorationPath(string decoration, int variant) =>
+        "Decor/" + decoration + variant.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static string BlueprintPath(string decoration) => "Decor/" + decoration + "Blueprint";
+
     public const int WeedSpotCount = 4;
     public const int WeedStageCount = 6;
 
@@ -101,6 +112,12 @@ public sealed class ArtCatalog : IArtCatalog
         ("Album", new(480, 150), ["NewBadge"]),
         ("Album", Icon, ["CardIcon"]),
         ("Album", new(180, 180), ["AlbumButton"]),
+        ("Decor", new(180, 180), ["Button"]),
+        ("Decor", new(80, 80), ["NewBadge"]),
+        ("Decor", new(380, 500), ["Entry"]),
+        ("Decor", new(250, 250), ["VariantSlot", "VariantSelected"]),
+        ("Decor", new(72, 72), ["AdMark"]),
+        ("Decor", new(170, 64), ["PriceTag"]),
         ("Merchant", new(300, 420), ["Merchant"]),
         ("Merchant", new(560, 640), ["Stall1"]),
         ("Merchant", new(680, 720), ["Stall2"]),
@@ -109,9 +126,12 @@ public sealed class ArtCatalog : IArtCatalog
         ("Merchant", Icon, ["Done", "Clock"]),
         ("Merchant", new(120, 120), ["GardenCoin"]),
         ("Merchant", new(760, 190), ["Ribbon"]),
+        ("Merchant", new(180, 180), ["Button"]),
         ("Bonus", new(220, 280), ["Tile", "Leaf", "Open"]),
         ("Bonus", new(150, 150), ["Coins"]),
     ];
+
+    private static readonly Vector2 Decoration = new(300, 300);
 
     private static readonly Vector2 WeedSpot = new(240, 200);
     private static readonly Vector2 Flower = new(420, 560);
@@ -156,6 +176,15 @@ public sealed class ArtCatalog : IArtCatalog
             for (var stage = 0; stage < WeedStageCount; stage++)
             {
                 sizes.Add(WeedSpotPath(spot, stage), WeedSpot);
+            }
+        }
+
+        foreach (var decoration in DecorationPictures)
+        {
+            sizes.Add(BlueprintPath(decoration), Decoration);
+            for (var variant = 0; variant < DecorationVariantCount; variant++)
+            {
+                sizes.Add(DecorationPath(decoration, variant), Decoration);
             }
         }
 

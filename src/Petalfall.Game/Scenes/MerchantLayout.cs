@@ -1,3 +1,4 @@
+using Petalfall.Game.Level.Config;
 using Petalfall.Game.Timed;
 using Petalfall.Game.UI;
 
@@ -25,8 +26,8 @@ internal static class MerchantLayout
     /// <summary>Where each garden object stands around the stall, the first six for level-1 tasks.</summary>
     private static readonly Vector2[] GoodsSpots =
     [
-        new(-400f, -190f), new(400f, -190f), new(-330f, -340f), new(330f, -340f), new(-430f, 20f), new(430f, 20f),
-        new(-200f, -430f), new(200f, -430f), new(0f, -470f),
+        new(-420f, -200f), new(420f, -200f), new(-250f, -330f), new(250f, -330f), new(-420f, 40f), new(420f, 40f),
+        new(-420f, -390f), new(420f, -390f), new(0f, -400f),
     ];
 
     private static readonly Vector2 SignSize = new(360f, 220f);

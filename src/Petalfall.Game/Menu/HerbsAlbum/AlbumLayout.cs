@@ -1,4 +1,4 @@
-using Petalfall.Game.Content;
+using Petalfall.Game.Board;
 using Petalfall.Game.UI;
 namespace Petalfall.Game.Menu.HerbsAlbum;
 
