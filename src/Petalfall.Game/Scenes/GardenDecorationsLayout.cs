@@ -29,7 +29,7 @@ internal static class GardenDecorationsLayout
         ("Arch", "ArchSpot", OpenSide(6), ["RoseArch", "IronArch", "WillowArch"]),
         ("Fountain", "FountainSpot", OpenSide(7), ["StoneFountain", "MarbleFountain", "GoldenFountain"]),
         // Strung in the crown above the last level.
-        ("Lanterns", "LanternsSpot", TreeLayout.NodePosition(7) + new Vector2(-30f, 300f), ["PaperLanterns", "RainbowLanterns", "FireflyJars"]),
+        ("Lanterns", "LanternsSpot", TreeLayout.NodePosition(7) + new Vector2(-520f, 240f), ["PaperLanterns", "RainbowLanterns", "FireflyJars"]),
     ];
 
     /// <summary>

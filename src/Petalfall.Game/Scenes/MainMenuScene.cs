@@ -63,7 +63,11 @@ internal static class MainMenuScene
         // The shop, the settings and the message popup open over everything, the stamina popup included.
         var popups = UiPieces.RootCanvas(MessagePopup.CanvasName, 4).Transform;
         var shop = ShopPopupLayout.Build(popups);
-        SettingsPanelLayout.Gear(bar, new Vector2(480f, 6f), SettingsPanelLayout.Build(popups));
+        var gear = SettingsPanelLayout.Gear(bar, new Vector2(480f, 6f), SettingsPanelLayout.Build(popups));
+        var keys = popups.GameObject.AddComponent<ScreenKeys>();
+        keys.Confirm = menu._nextLevelButton;
+        keys.Back = gear;
+        popups.GameObject.AddComponent<FocusRing>();
 
         var hints = UiPieces.RootCanvas("MenuHintsCanvas", 3).Transform;
         menu._startHint = Hint(hints, "StartHint", StartHintText, new Vector2(0f, -560f), pointsDown: true);
