@@ -29,6 +29,7 @@ public static class GameEntry
         TimedTemplates.Register(runtime.Resources);
         PopupTemplates.Register(runtime.Resources);
         AlbumLayout.Register(runtime.Resources);
+        DecorationPopupsLayout.Register(runtime.Resources);
         runtime.Scenes.Register(LevelSceneName, _ => LevelScene.Build());
         runtime.Scenes.Register(ScenesManager.IntroScene, _ => IntroScene.Build());
         runtime.Scenes.Register(ScenesManager.MainMenuScene, _ => MainMenuScene.Build());
