@@ -39,6 +39,7 @@ internal static class OffersLayout
         var buy = UiPieces.Button("Buy", card, "ButtonGreen", BuyCaption, new Vector2(460f, 150f), new Vector2(0f, -380f));
         var close = UiPieces.IconButton("Close", card, "UI/IconClose", new Vector2(110f, 110f), new Vector2(380f, 500f));
         close.OnClick += manager.CloseOfferPopup;
+        UiPieces.Keys(card, enter: buy, escape: close);
         var view = card.GameObject.AddComponent<OfferPopupView>();
         (view._manager, view._title, view._picture) = (manager, name, picture);
 
@@ -63,6 +64,7 @@ internal static class OffersLayout
         rate.OnClick += () => popup.SetActive(false);
         var later = UiPieces.Button("Later", card, "ButtonHoney", LaterCaption, new Vector2(340f, 140f), new Vector2(190f, -300f));
         later.OnClick += () => popup.SetActive(false);
+        UiPieces.Keys(card, enter: rate, escape: later);
         var prompt = new GameObject(nameof(RateAppPopup)).AddComponent<RateAppPopup>();
         prompt.showAfterLevels = [.. Service.GetRatePromptConfig().ShowAfterLevels];
         prompt.popup = popup;

@@ -132,6 +132,21 @@ public sealed class OffersTests
     }
 
     [Fact]
+    public void Escape_shuts_the_open_popup_and_the_shut_popup_no_longer_takes_the_keys()
+    {
+        using var game = new OffersFixture(f => { f.Offers = TwoOffers(); f.NextLevel = 3; });
+        game.Step();
+        Assert.NotNull(game.Runtime.EventSystem.TopScope());
+
+        game.Runtime.Input.PressKey(Key.Escape);
+        game.Runtime.Step(0f);
+        game.Runtime.Input.ReleaseKey(Key.Escape);
+
+        Assert.True(game.PopupHidden);
+        Assert.Null(game.Runtime.EventSystem.TopScope());
+    }
+
+    [Fact]
     public void A_bought_offer_hides_its_popup_at_once_its_icon_on_the_next_frame_and_never_returns()
     {
         using var game = new OffersFixture(f => { f.Offers = new() { Offers = [OffersFixture.Offer("A", 0, 7200)] }; });
