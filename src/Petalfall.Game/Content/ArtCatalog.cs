@@ -106,6 +106,12 @@ public sealed class ArtCatalog : IArtCatalog
         ("Merchant", new(760, 190), ["Ribbon"]),
         ("Bonus", new(220, 280), ["Tile", "Leaf", "Open"]),
         ("Bonus", new(150, 150), ["Coins"]),
+        ("Store", new(220, 220), ["CoinPack1", "CoinPack2", "CoinPack3", "CoinPack4"]),
+        ("Store", new(300, 220), ["KitCrate"]),
+        ("Store", new(150, 150), ["SandboxSeal", "CountdownRing"]),
+        ("Store", new(900, 1100), ["TipCard"]),
+        ("Store", new(300, 260), ["WateringCan"]),
+        ("Store", Small, ["AdMark"]),
     ];
 
     private static readonly Vector2 WeedSpot = new(240, 200);
