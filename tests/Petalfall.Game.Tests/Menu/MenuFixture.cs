@@ -39,11 +39,12 @@ internal sealed class MenuFixture : IDisposable
     public readonly List<string> LoadedScenes = [];
 
     /// <param name="realAlbumAndCard">The garden keeps its own album and card instead of recording what it asks of them.</param>
+    /// <param name="localOffset">How far the player's local time is from UTC.</param>
     public MenuFixture(MemorySettingsBackend? store = null, DateTime? utc = null, LevelData[]? levels = null, Action<GameConfig>? config = null,
-        bool realAlbumAndCard = false)
+        bool realAlbumAndCard = false, TimeSpan? localOffset = null)
     {
         Store = store ?? new MemorySettingsBackend();
-        Clock = new ManualClock(utc ?? Morning);
+        Clock = new ManualClock(utc ?? Morning, localOffset);
         Runtime = new Runtime(new RuntimeOptions
         {
             Seed = 1,
