@@ -28,6 +28,7 @@ internal static class Store
         yield return ("Store/WateringCan", (c, w, h) => WateringCan(c, w, h));
         yield return ("Store/CountdownRing", (c, w, h) => Ring(c, w, h));
         yield return ("Store/AdMark", (c, w, h) => AdMark(c, w, h));
+        yield return ("Store/Glow", (c, w, h) => Glow(c, w, h));
     }
 
     private static void Coins(SKCanvas canvas, float w, float h, float r, params (float X, float Y)[] at)
@@ -204,6 +205,27 @@ internal static class Store
         using var ring = Stroke(Leaf, w * 0.07f);
         canvas.DrawCircle(centre, w * 0.4f, ring);
         Highlight(canvas, face, 0.35f);
+    }
+
+    /// <summary>A soft golden sunburst to set a booster on offer in the light.</summary>
+    private static void Glow(SKCanvas canvas, float w, float h)
+    {
+        var centre = new SKPoint(w / 2, h / 2);
+        var gold = Rgb(0xFFD84A);
+        using (var glow = Shaded(Radial(centre, w * 0.5f, gold.Alpha(0.85f), gold.Alpha(0.3f), gold.Alpha(0))))
+        {
+            canvas.DrawCircle(centre, w * 0.5f, glow);
+        }
+        using var ray = Fill(SKColors.White.Alpha(0.4f));
+        for (var i = 0; i < 14; i++)
+        {
+            using var wedge = new SKPath();
+            wedge.MoveTo(centre);
+            wedge.LineTo(Polar(centre, i * 360f / 14 - 5, w * 0.48f));
+            wedge.LineTo(Polar(centre, i * 360f / 14 + 5, w * 0.48f));
+            wedge.Close();
+            canvas.DrawPath(wedge, ray);
+        }
     }
 
     /// <summary>A round honey badge with a white play mark: this button shows an ad.</summary>

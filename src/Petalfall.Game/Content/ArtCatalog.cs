@@ -111,6 +111,7 @@ public sealed class ArtCatalog : IArtCatalog
         ("Store", new(150, 150), ["SandboxSeal", "CountdownRing"]),
         ("Store", new(900, 1100), ["TipCard"]),
         ("Store", new(300, 260), ["WateringCan"]),
+        ("Store", new(360, 360), ["Glow"]),
         ("Store", Small, ["AdMark"]),
     ];
 

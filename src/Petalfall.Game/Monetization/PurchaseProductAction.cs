@@ -6,12 +6,16 @@ namespace Petalfall.Game.Monetization;
 
 /// <summary>
 /// Credits what a completed store purchase gives, payout by payout, and logs failed purchases.
-/// Subtypes are matched exactly; quantities are truncated to whole numbers.
+/// Subtypes are matched exactly; quantities are truncated to whole numbers. There is one for the
+/// whole run: the first one made survives scene changes and a later one removes itself, since
+/// two listening at once, while the garden and a level are both loaded, would credit twice.
 /// </summary>
 internal sealed class PurchaseProductAction : Component
 {
     internal PurchaseListener? iapListener;
     internal IPurchaseReport analyticsController = NoPurchaseReport.Instance;
+
+    private bool _listening;
 
     private static readonly Dictionary<string, BoosterType> Boosters = new(StringComparer.Ordinal)
     {
@@ -20,10 +24,24 @@ internal sealed class PurchaseProductAction : Component
         ["Powder"] = BoosterType.GnomePowder,
     };
 
+    public static PurchaseProductAction? Instance => Runtime.CurrentOrNull?.Instances.Get<PurchaseProductAction>();
+
+    protected override void Awake()
+    {
+        if (Instance is { } surviving && surviving != this)
+        {
+            GameObject.DestroyImmediate(GameObject);
+            return;
+        }
+        Runtime.Instances.Set(this);
+        GameObject.DontDestroyOnLoad(GameObject);
+    }
+
     protected override void Start()
     {
         if (iapListener is not null)
         {
+            _listening = true;
             iapListener.OnPurchaseComplete += Purchase;
             iapListener.OnPurchaseFailed += PurchaseFailed;
         }
@@ -31,7 +49,11 @@ internal sealed class PurchaseProductAction : Component
 
     protected override void OnDestroy()
     {
-        if (iapListener is not null)
+        if (Instance == this)
+        {
+            Runtime.Instances.Clear(this);
+        }
+        if (iapListener is not null && _listening)
         {
             iapListener.OnPurchaseComplete -= Purchase;
             iapListener.OnPurchaseFailed -= PurchaseFailed;

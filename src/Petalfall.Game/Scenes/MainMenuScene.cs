@@ -190,16 +190,16 @@ internal static class MainMenuScene
     /// <summary>The popup of a refused level start, also shown over a level whose "Try again" finds no stamina.</summary>
     internal static GameObject StaminaPopup(Transform canvas, ShopPopup? shop, RewardedAdsGameInitializer ads)
     {
-        var (popup, card) = MenuPopups.Frame(canvas, "StaminaPopup", new Vector2(880f, 1120f), StaminaTitle);
-        UiPieces.Picture("Heart", card, "UI/IconStamina", new Vector2(200f, 200f), new Vector2(0f, 240f)).RaycastTarget = false;
+        var (popup, card) = MenuPopups.Frame(canvas, "StaminaPopup", new Vector2(880f, 1160f), StaminaTitle);
+        UiPieces.Picture("Heart", card, "UI/IconStamina", new Vector2(200f, 200f), new Vector2(0f, 270f)).RaycastTarget = false;
         var minutes = Service.GameConfig().SecondsTillStaminaRegeneration / 60;
         MenuPopups.Message(card, string.Create(CultureInfo.InvariantCulture,
-            $"Every level needs a stamina point.\nA new one grows every {minutes} minutes."), 720f, 160f, 60f, 40f);
-        var timer = UiPieces.Text(StaminaCountdownName, card, "", 44f, UiPieces.Leaf, new Vector2(600f, 70f), new Vector2(0f, -40f), bold: true);
+            $"Every level needs a stamina point.\nA new one grows every {minutes} minutes."), 720f, 160f, 100f, 40f);
+        var timer = UiPieces.Text(StaminaCountdownName, card, "", 44f, UiPieces.Leaf, new Vector2(600f, 70f), new Vector2(0f, 10f), bold: true);
         timer.GameObject.SetActive(false);
         PurchaseButton(card, popup, shop);
-        MonetizationLayout.StaminaAdButton(card, popup, ads, new Vector2(0f, -290f));
-        MenuPopups.CloseButton(card, popup, "OK", -440f);
+        MonetizationLayout.StaminaAdButton(card, popup, ads, new Vector2(0f, -235f));
+        MenuPopups.CloseButton(card, popup, "OK", -385f);
         return popup;
     }
 
@@ -207,7 +207,7 @@ internal static class MainMenuScene
     private static void PurchaseButton(Transform card, GameObject popup, ShopPopup? shop)
     {
         var buy = UiPieces.Button("BuyStamina", card, "ButtonGreen", "+" + BuyStatminaButton.DefaultAmount.ToString(CultureInfo.InvariantCulture),
-            new Vector2(560f, 124f), new Vector2(0f, -150f));
+            new Vector2(560f, 124f), new Vector2(0f, -100f));
         var caption = buy.GetComponentInChildren<Label>(includeInactive: true)!;
         caption.Transform.AnchoredPosition = new Vector2(-165f, 6f);
         caption.Transform.SizeDelta = new Vector2(150f, 100f);

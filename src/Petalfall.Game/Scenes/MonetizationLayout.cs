@@ -38,13 +38,13 @@ internal static class MonetizationLayout
         var width = 150f;
         if (rewardPicture is not null)
         {
-            UiPieces.Picture("Reward", button.Transform, rewardPicture, new Vector2(76f, 76f), new Vector2(size.X / 2f - 200f, 6f)).RaycastTarget = false;
+            UiPieces.Picture("Reward", button.Transform, rewardPicture, new Vector2(76f, 76f), new Vector2(size.X / 2f - 230f, 6f)).RaycastTarget = false;
         }
         else
         {
             width = 250f;
         }
-        description.Transform.AnchoredPosition = new Vector2(size.X / 2f - 40f - width / 2f, 6f);
+        description.Transform.AnchoredPosition = new Vector2(size.X / 2f - 20f - width / 2f, 6f);
         description.Transform.SizeDelta = new Vector2(width, size.Y - 20f);
         description.Alignment = TextAlign.Left;
         var ad = button.GameObject.AddComponent<RewardedAdsButton>();
@@ -73,7 +73,7 @@ internal static class MonetizationLayout
         var popup = root.AddComponent<AddBooster>();
         popup.shop = shop;
         UiPieces.Text("Title", card, BoosterPopupTitle, 70f, UiPieces.Brown, new Vector2(700f, 100f), new Vector2(0f, 320f), bold: true);
-        var glow = UiPieces.Picture("Glow", card, "Bonus/Open", new Vector2(300f, 380f), new Vector2(0f, 100f));
+        var glow = UiPieces.Picture("Glow", card, "Store/Glow", new Vector2(360f, 360f), new Vector2(0f, 100f));
         glow.RaycastTarget = false;
         var picture = UiPieces.Picture("Booster", card, "Effects/" + BoosterType.Shovel, new Vector2(240f, 240f), new Vector2(0f, 100f));
         picture.PreserveAspect = true;

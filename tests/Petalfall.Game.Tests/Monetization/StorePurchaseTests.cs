@@ -1,5 +1,8 @@
 using Petalfall.Game.Board;
 using Petalfall.Game.Level.Boosters;
+using Petalfall.Game.Level.Hud;
+using Petalfall.Game.Menu.Flow;
+using Petalfall.Game.Monetization;
 using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Tests;
@@ -50,6 +53,24 @@ public sealed class StorePurchaseTests : IDisposable
         Assert.Equal(coins.ToString(System.Globalization.CultureInfo.InvariantCulture), _game.Find("CoinsCounter").GetComponent<Label>()!.Text);
         Assert.Equal(error is null ? [] : [error], _game.Log.Errors);
         Assert.True(StaminaManager.Instance.Timer >= timer, "the purchase restarted the stamina interval");
+    }
+
+    [Fact]
+    public void One_handler_credits_each_purchase_in_a_level_and_while_the_garden_and_the_level_are_both_loaded()
+    {
+        var pack = ScriptedStore.Product("coins_handful", ("Gold", 100));
+        _game.Menu.LoadLevel(0, isHard: false);
+        Assert.True(_game.WaitUntil(() => UIManager.Instance is not null && !_game.IsLoaded(ScenesManager.MainMenuScene), 3f), "the level never loaded");
+        _store.Complete(pack);
+        Assert.Equal(100, PlayerStats.Coins);
+
+        UIManager.Instance!.BackToMainMenu();
+        Assert.True(_game.WaitUntil(() => _game.IsLoaded(ScenesManager.MainMenuScene) && _game.IsLoaded(ScenesManager.LevelScene), 4f),
+            "the garden and the level were never loaded together");
+        Assert.Single(_game.Runtime.Scenes.FindAll<PurchaseProductAction>());
+        _store.Complete(pack);
+
+        Assert.Equal(200, PlayerStats.Coins);
     }
 
     [Fact]
