@@ -7,6 +7,7 @@ using Petalfall.Engine.Core;
 using Petalfall.Engine.Platform;
 using Petalfall.Engine.Storage;
 using Petalfall.Game.Content;
+using Petalfall.Game.Scenes;
 using Raylib_cs;
 
 namespace Petalfall.Desktop.Host;
@@ -79,6 +80,7 @@ internal static class GameHost
         {
             runtime.Services.Set<IWindowMode>(new WindowModeSwitch());
             GameSetup.Register(runtime, options);
+            GameEntry.KeepAnalytics(runtime, dataDir);
             var scene = GameSetup.FirstScene(options);
             if (StartupChecks.Scene(scene, runtime.Scenes.RegisteredNames) is { } unknown)
             {
