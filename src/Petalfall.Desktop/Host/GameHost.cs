@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Petalfall.Art;
 using Petalfall.Art.Audio;
 using Petalfall.Desktop.Rendering;
+using Petalfall.Desktop.Report;
 using Petalfall.Desktop.Sound;
 using Petalfall.Engine.Core;
 using Petalfall.Engine.Platform;
@@ -9,6 +10,7 @@ using Petalfall.Engine.Storage;
 using Petalfall.Game.Content;
 using Petalfall.Game.Scenes;
 using Raylib_cs;
+using Spectre.Console;
 
 namespace Petalfall.Desktop.Host;
 
@@ -26,6 +28,11 @@ internal static class GameHost
         {
             Console.WriteLine(CommandLine.Usage);
             return 0;
+        }
+
+        if (options.AnalyticsReport)
+        {
+            return AnalyticsReportCommand.Run(Path.GetFullPath(options.DataDir ?? DataPaths.DefaultDataFolder()), options.ChartFile, AnsiConsole.Console, Console.Error);
         }
 
         var contentDir = ContentFolder.Locate(options.ContentDir, AppContext.BaseDirectory, Environment.CurrentDirectory);
