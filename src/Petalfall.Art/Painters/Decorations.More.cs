@@ -43,8 +43,23 @@ internal static partial class Decorations
 
     private static void Lanterns(DecorPen pen, int variant)
     {
-        Bough(pen, 30);
-        var (p0, p1, p2) = (new SKPoint(14, 44), new SKPoint(150, 160), new SKPoint(286, 44));
+        // Strung between two twigs of the crown.
+        var (p0, p1, p2) = (new SKPoint(20, 60), new SKPoint(150, 170), new SKPoint(280, 60));
+        foreach (var (end, side) in new[] { (p0, -1f), (p2, 1f) })
+        {
+            using var twig = new SKPath();
+            twig.MoveTo(end.X + side * 22, end.Y - 40);
+            twig.QuadTo(end.X + side * 4, end.Y - 20, end.X, end.Y);
+            pen.Curve(twig, Bark, 6);
+            if (!pen.IsBlueprint)
+            {
+                foreach (var angle in new[] { 200f, 250f, 300f, 340f })
+                {
+                    using var leaf = Leaf(new SKPoint(end.X + side * 6, end.Y - 10), side < 0 ? 180 - angle : angle);
+                    Body(pen.Canvas, leaf, LeafGreen.Shade(angle > 260 ? 0.12f : -0.05f), 0.25f, -0.15f, 1.5f);
+                }
+            }
+        }
         using (var wire = new SKPath())
         {
             wire.MoveTo(p0);
@@ -95,12 +110,16 @@ internal static partial class Decorations
     {
         using (var glow = Circle(at.X, at.Y + 32, 36))
         {
-            pen.Wash(glow, Rgb(0xFFF2A0).Alpha(0.3f));
+            pen.Wash(glow, Rgb(0xFFE27A).Alpha(0.4f));
         }
         pen.Line(at, new(at.X, at.Y + 10), Rgb(0x6B4A2F), 2);
         using (var glass = RoundRect(at.X - 15, at.Y + 14, 30, 40, 10))
         {
-            pen.Part(glass, Rgb(0xCDEBEF), 0.6f);
+            pen.Part(glass, Rgb(0xE6F7F2), 0.6f);
+        }
+        using (var light = Oval(at.X, at.Y + 36, 11, 14))
+        {
+            pen.Wash(light, Rgb(0xFFD84A).Alpha(0.85f));
         }
         using (var lid = RoundRect(at.X - 13, at.Y + 9, 26, 8, 3))
         {

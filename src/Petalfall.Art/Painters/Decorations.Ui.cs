@@ -27,8 +27,8 @@ internal static partial class Decorations
         Body(canvas, face, Rgb(0x8BCB5C), 0.3f, -0.2f, 2f);
         Highlight(canvas, face, 0.35f);
         canvas.Save();
-        canvas.Translate(c.X, c.Y + h * 0.03f);
-        canvas.Scale(w / 300f * 0.62f);
+        canvas.Translate(c.X, c.Y + h * 0.02f);
+        canvas.Scale(w / 300f * 0.95f);
         canvas.Translate(-150, -160);
         House(new DecorPen(canvas, blueprint: false), 0);
         canvas.Restore();
@@ -48,14 +48,15 @@ internal static partial class Decorations
     /// <summary>A parchment card in a thin honey frame, stitched inside.</summary>
     private static void Entry(SKCanvas canvas, float w, float h)
     {
-        using var card = RoundRect(8, 8, w - 16, h - 20, 34);
-        Shadow(canvas, card, 0.28f, 0.015f);
+        // Inset so the soft shadow fades out inside the picture instead of ending at its edge.
+        using var card = RoundRect(18, 14, w - 36, h - 44, 34);
+        Shadow(canvas, card, 0.22f, 0.01f);
         Body(canvas, card, Cream, 0.15f, -0.08f, 0f);
         using var frame = Stroke(Rgb(0xD9A441), 6);
         canvas.DrawPath(card, frame);
         using var stitch = Stroke(Rgb(0xD9A441).Alpha(0.6f), 2.5f);
         stitch.PathEffect = SKPathEffect.CreateDash([12, 9], 0);
-        canvas.DrawRoundRect(new SKRect(24, 24, w - 24, h - 28), 24, 24, stitch);
+        canvas.DrawRoundRect(new SKRect(32, 28, w - 32, h - 46), 24, 24, stitch);
     }
 
     private static void VariantSlot(SKCanvas canvas, float w, float h)

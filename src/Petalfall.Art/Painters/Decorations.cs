@@ -135,21 +135,32 @@ internal static partial class Decorations
         }
     }
 
-    /// <summary>The leafy bough a hanging decoration hangs from.</summary>
+    /// <summary>The leafy bough a hanging decoration hangs from, growing in from the trunk at the left and tapering out.</summary>
     private static void Bough(DecorPen pen, float y = 34f)
     {
-        using var bough = RoundRect(-12, y - 12, 324, 24, 12);
+        using var bough = new SKPath();
+        bough.MoveTo(-12, y - 17);
+        bough.CubicTo(80, y - 20, 200, y - 6, 292, y - 6);
+        bough.QuadTo(302, y - 2, 292, y + 2);
+        bough.CubicTo(200, y + 6, 80, y + 14, -12, y + 17);
+        bough.Close();
         pen.Part(bough, Bark);
+        using var twig = new SKPath();
+        twig.MoveTo(214, y - 4);
+        twig.QuadTo(240, y - 26, 262, y - 30);
+        pen.Curve(twig, Bark.Shade(0.05f), 5);
         if (pen.IsBlueprint)
         {
             return;
         }
-        foreach (var (x, angle) in new[] { (40f, 130f), (120f, 60f), (200f, 120f), (268f, 50f) })
+        foreach (var (x, dy, angle) in new[] { (30f, 10f, 120f), (92f, 8f, 62f), (170f, 4f, 118f), (262f, -30f, 330f), (248f, -26f, 250f), (292f, 2f, 20f) })
         {
-            using var leaf = Petal(new SKPoint(x, y + 6), angle, 0, 40, 20, 0.3f);
-            Body(pen.Canvas, leaf, LeafGreen.Shade(x % 80 < 40 ? 0.1f : -0.05f), 0.25f, -0.15f, 1.5f);
+            using var leaf = Leaf(new SKPoint(x, y + dy), angle);
+            Body(pen.Canvas, leaf, LeafGreen.Shade(angle > 100 && angle < 200 ? -0.05f : 0.12f), 0.25f, -0.15f, 1.5f);
         }
     }
+
+    private static SKPath Leaf(SKPoint at, float angle) => Petal(at, angle, 0, 38, 19, 0.3f);
 
     private static void Bench(DecorPen pen, int variant)
     {

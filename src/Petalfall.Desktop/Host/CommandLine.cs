@@ -247,7 +247,18 @@ internal static class CommandLine
                 text.Append(' ', column).Append(line).Append('\n');
             }
         }
-        text.Append("\nKeys: F11 fullscreen, F3 frame-time overlay.");
+        text.Append("""
+
+            Keys (a game pad works too: d-pad or left stick, A, B, shoulders, Start):
+              Arrows               move the light over the board; with a piece picked, swap it that way
+              Enter, Space         pick the piece under the light (again on a bomb: set it off), press a button
+              1, 2, 3              choose a booster; Enter then uses it under the light
+              Escape               let go of a pick or booster, close the top popup, else pause (garden: settings)
+              Tab, Shift+Tab       move between a popup's buttons
+              Enter (garden)       play the next level; Page Up / Page Down scroll the tree
+              Left, Right (album)  turn the spreads
+              F11, F3              fullscreen, frame-time overlay
+            """);
         return text.ToString();
     }
 }

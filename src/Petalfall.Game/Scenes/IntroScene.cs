@@ -49,6 +49,8 @@ internal static class IntroScene
         consent.popup = popup;
         consent.confirmation = confirm;
         consent.play = play;
+        popups.GameObject.AddComponent<ScreenKeys>().Confirm = play;
+        popups.GameObject.AddComponent<FocusRing>();
 
         FaderCanvas();
         return screen;

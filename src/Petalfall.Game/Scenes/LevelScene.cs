@@ -64,13 +64,15 @@ internal static class LevelScene
         var ui = UiPieces.RootCanvas(MessagePopup.CanvasName, 2);
         var hud = LevelHudLayout.Build(ui.Transform);
         var levelNumber = LevelHudLayout.LevelNumber(hud.Screen._hud!.Transform);
-        var (boosterBar, _) = BoosterBar.Build(hud.BoosterBar);
+        var (boosterBar, boosterItems) = BoosterBar.Build(hud.BoosterBar);
         if (hud.Screen._loosePopup is { } losePopup)
         {
             losePopup.shop = ShopPopupLayout.Build(ui.Transform);
             losePopup.staminaPopup = MainMenuScene.StaminaPopup(ui.Transform, losePopup.shop);
         }
         SettingsPanelLayout.Gear(hud.Screen._hud!.Transform, GearPosition, SettingsPanelLayout.Build(ui.Transform));
+        var (_, openPause) = PauseMenuLayout.Build(ui.Transform, hud.Screen);
+        ui.AddComponent<FocusRing>();
         // Drawn with the board's order but after it, so effects play over the pieces and under the screen.
         var effects = EffectsLayout.Build(1, gridCanvas.Transform, hud.CoinStart);
         var tutorials = UiPieces.RootCanvas("TutorialCanvas", 3);
@@ -87,6 +89,7 @@ internal static class LevelScene
         var game = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         game.Bind(placed, hud.Screen, garden, effects, RunBoosterInventory.Instance, FlowerMerchantTasks.Instance, input, hud.WinPopupCoin, sun, rain);
         input.Bind(game);
+        input.GameObject.AddComponent<BoardCursor>().Bind(game, input, boosterItems, openPause);
         boosterBar.Bind(game, hud.Screen);
         hud.Win.Bind(game);
         hud.Lose.Bind(game);

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Menu.FlowerCard;
 using Petalfall.Game.Menu.HerbsAlbum;
@@ -6,6 +7,7 @@ using Petalfall.Game.Menu.Home;
 using Petalfall.Game.Menu.Sound;
 using Petalfall.Game.Profile;
 using Petalfall.Game.Profile.Wallet;
+using Petalfall.Game.Timed;
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Scenes;
@@ -14,8 +16,8 @@ namespace Petalfall.Game.Scenes;
 /// The garden: a sky, the tall tree with one node per level of the level file along its winding
 /// branch and the flower of each pair beside its second level, the top bar with stamina and its
 /// countdown, coins and acorns, the next-level button, the one-time hints, the stamina and
-/// end-of-game popups, stamina regeneration, the herbs album, the flower card and the garden
-/// decorations. The merchant and daily tasks are seams that do nothing until they are built.
+/// end-of-game popups, stamina regeneration, the herbs album, the flower card, the garden
+/// decorations, the flower merchant with his daily tasks and the daily gift.
 /// </summary>
 internal static class MainMenuScene
 {
@@ -27,7 +29,13 @@ internal static class MainMenuScene
     public const string StaminaFullText = "Full";
     private const string StaminaCountdownName = "Countdown";
 
+    public const string DailyTasksHintText = "The flower merchant\nhas a task for you!";
+
     private static readonly Vector2 Screen = new(1080f, 1920f);
+
+    /// <summary>On the lawn right of the tree's foot, in the tree's own units.</summary>
+    private static readonly Vector2 MerchantSpot = new(250f, 500f);
+    private const float MerchantScale = 0.55f;
 
     public static MainMenu Build()
     {
@@ -56,7 +64,12 @@ internal static class MainMenuScene
         // The shop, the settings and the message popup open over everything, the stamina popup included.
         var popups = UiPieces.RootCanvas(MessagePopup.CanvasName, 4).Transform;
         var shop = ShopPopupLayout.Build(popups);
-        SettingsPanelLayout.Gear(bar, new Vector2(480f, 6f), SettingsPanelLayout.Build(popups));
+        var gear = SettingsPanelLayout.Gear(bar, new Vector2(480f, 6f), SettingsPanelLayout.Build(popups));
+        var keys = popups.GameObject.AddComponent<ScreenKeys>();
+        keys.Confirm = menu._nextLevelButton;
+        keys.Back = gear;
+        popups.GameObject.AddComponent<FocusRing>();
+        OffersLayout.Build(ui, popups);
 
         var hints = UiPieces.RootCanvas("MenuHintsCanvas", 3).Transform;
         menu._startHint = Hint(hints, "StartHint", StartHintText, new Vector2(0f, -560f), pointsDown: true);
@@ -64,7 +77,8 @@ internal static class MainMenuScene
         menu._EndOfGamePopup = EndOfGamePopup(hints);
         menu._staminaPopup = StaminaPopup(hints, shop);
         menu._staminaPopupTimer = menu._staminaPopup.Transform.FindDeep(StaminaCountdownName)?.GameObject.GetComponent<Label>();
-        menu._decorHint = Hint(hints, "DecorationsHint", GardenDecorationsLayout.HintText, new Vector2(180f, -560f), pointsDown: true);
+        menu._decorHint = Hint(hints, "DecorationsHint", GardenDecorationsLayout.HintText, new Vector2(180f, -560f), pointsDown: true,
+            "Menu/HintBubbleDownRight");
         menu._decorShop = DecorationPopupsLayout.Shop(hints, menu);
         var decorMenu = DecorationPopupsLayout.OptionsMenu(hints);
         menu._decorMenu = decorMenu;
@@ -82,7 +96,40 @@ internal static class MainMenuScene
         AnalyticsLayout.Click(play, "menu_play");
         var stamina = new GameObject(nameof(StaminaManager)).AddComponent<StaminaManager>();
         stamina._countdown = menu;
+        TimedFeatures(menu, ui, hints);
         return menu;
+    }
+
+    /// <summary>
+    /// The flower merchant at the foot of the tree, scrolling with it, his coins flying to the coin
+    /// counter; the daily gift; their popups over the garden. The garden carries a booster
+    /// inventory, so a booster day pays even before any level has been played in this run.
+    /// </summary>
+    private static void TimedFeatures(MainMenu menu, Transform ui, Transform popups)
+    {
+        var coins = ui.Find("TopBar/CoinIcon") ?? ui;
+        var garden = menu._tree ?? ui;
+        var merchant = MerchantLayout.Build(garden, MerchantSpot, popups, coins, NoTimedMenu.Instance);
+        merchant.Root.Transform.LocalScale = new Vector3(MerchantScale, MerchantScale, 1f);
+        // The merchant stands at the tree's foot; this button scrolls the tree down to him.
+        var visit = UiPieces.IconButton("MerchantButton", ui, "Merchant/Button", new Vector2(160f, 160f), new Vector2(-400f, -610f));
+        visit.OnClick += () => menu.CenterTreeOn(merchant.Root.Transform);
+        visit.GameObject.SetActive(Service.ShowFlowerMerchant);
+        var link = new TimedMenuLink(merchant);
+        merchant.Manager._menu = link;
+        menu.dailyTaskManager = link;
+        menu._newDailyTaskPopup = link;
+        menu._completeDailyTaskPopup = link;
+        menu._flowerMerchant = merchant.Root;
+        menu._dailyTasksHint = Hint(ui, "DailyTasksHint", DailyTasksHintText, new Vector2(-150f, -400f), pointsDown: true);
+        DailyBonusLayout.Build(popups, link, new MenuStamina());
+        new GameObject(nameof(BoostersManager)).AddComponent<BoostersManager>();
+    }
+
+    /// <summary>A stamina day of the gift goes through the garden's stamina regeneration.</summary>
+    private sealed class MenuStamina : IStaminaGain
+    {
+        public void AddStamina(int additionalStamina) => StaminaManager.Instance?.AddStamina(additionalStamina);
     }
 
     /// <summary>The album button, the album and the flower card over the garden, under the hints and the stamina popup.</summary>
@@ -161,9 +208,10 @@ internal static class MainMenuScene
         return button;
     }
 
-    private static GameObject Hint(Transform canvas, string name, string text, Vector2 position, bool pointsDown)
+    /// <param name="picture">The bubble's picture when its tail must leave it elsewhere than in the middle.</param>
+    private static GameObject Hint(Transform canvas, string name, string text, Vector2 position, bool pointsDown, string? picture = null)
     {
-        var bubble = UiPieces.Picture(name, canvas, pointsDown ? "Menu/HintBubbleDown" : "Menu/HintBubble", new Vector2(720f, 300f), position);
+        var bubble = UiPieces.Picture(name, canvas, picture ?? (pointsDown ? "Menu/HintBubbleDown" : "Menu/HintBubble"), new Vector2(720f, 300f), position);
         bubble.RaycastTarget = false;
         UiPieces.Text("Text", bubble.Transform, text, 46f, UiPieces.Brown, new Vector2(620f, 180f), new Vector2(0f, pointsDown ? 22f : 0f), bold: true);
         bubble.GameObject.AddComponent<Animator>().Controller = MenuAnimations.Bob;

@@ -34,7 +34,9 @@ internal static class ShopPopupLayout
         var stall = UiPieces.Panel(ProductsName, card, "UI/Panel", new Vector2(720f, 460f), new Vector2(0f, -170f), 64f).Transform;
         UiPieces.Text("Note", stall, StallNote, 42f, UiPieces.SoftBrown, new Vector2(620f, 200f), Vector2.Zero);
 
-        UiPieces.IconButton("Close", card, "UI/IconClose", new Vector2(110f, 110f), new Vector2(385f, 475f)).OnClick += shop.Close;
+        var close = UiPieces.IconButton("Close", card, "UI/IconClose", new Vector2(110f, 110f), new Vector2(385f, 475f));
+        close.OnClick += shop.Close;
+        UiPieces.Keys(card, enter: close, escape: close);
         root.SetActive(false);
         return shop;
     }

@@ -1,4 +1,6 @@
 using System.Numerics;
+using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.LevelFile;
 using Petalfall.Game.Menu;
 using Petalfall.Game.Menu.Decorations;
 using Petalfall.Game.Menu.Flow;
@@ -278,6 +280,8 @@ public sealed class DecorationTests
         game.OpenGarden(8, [.. shipped.Decorations]);
 
         Assert.True(shipped.Decorations.Count >= 8);
+        // The menu offers the last level again once it is won, so the player's level stops one short of the level count.
+        var levels = Json.Read<LevelsData>(File.ReadAllText(Path.Combine(GameTestRuntime.ShippedContent, "levels_data.json")), "levels_data").Levels.Count;
         var names = shipped.Decorations.Select(d => d.Name).ToList();
         Assert.Equal(names.Count, names.Distinct().Count());
         foreach (var d in shipped.Decorations)
@@ -287,8 +291,12 @@ public sealed class DecorationTests
             Assert.True(d.VariantsForAds.Count(a => a) <= 1, d.Name + " has more than one ad variant");
             Assert.True(d.DeconNeeded.Length == 0 || names.IndexOf(d.DeconNeeded) is >= 0, d.Name + " needs an unknown decoration");
             Assert.True(d.Price >= 1);
+            Assert.True(d.LevelStart < levels, $"{d.Name} becomes available only at level {d.LevelStart}, beyond the {levels} levels");
         }
         Assert.Empty(game.Log.Warnings);
+        // Winning every level in both modes pays for the whole garden.
+        var economy = Json.Read<EconomyConfig>(File.ReadAllText(Path.Combine(GameTestRuntime.ShippedContent, "Configs", "EconomyConfig.json")), "EconomyConfig");
+        Assert.InRange(shipped.Decorations.Sum(d => d.Price), 1, levels * 2 * economy.AcornsWinReward);
         Assert.Contains(shipped.Decorations, d => d.DeconNeeded.Length > 0);
         Assert.Contains(shipped.Decorations, d => d.VariantsAdditionalPrice.Any(p => p > 0));
     }

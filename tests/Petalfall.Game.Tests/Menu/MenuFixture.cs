@@ -39,8 +39,9 @@ internal sealed class MenuFixture : IDisposable
     public readonly List<string> LoadedScenes = [];
 
     /// <param name="realAlbumAndCard">The garden keeps its own album and card instead of recording what it asks of them.</param>
+    /// <param name="realDailyTasks">The garden keeps its own flower merchant instead of recording what it asks of the daily tasks.</param>
     public MenuFixture(MemorySettingsBackend? store = null, DateTime? utc = null, LevelData[]? levels = null, Action<GameConfig>? config = null,
-        bool realAlbumAndCard = false)
+        bool realAlbumAndCard = false, bool realDailyTasks = false)
     {
         Store = store ?? new MemorySettingsBackend();
         Clock = new ManualClock(utc ?? Morning);
@@ -75,7 +76,10 @@ internal sealed class MenuFixture : IDisposable
                     menu._flowerCard = Features;
                     menu._herbsAlbum = Features;
                 }
-                menu.dailyTaskManager = Features;
+                if (!realDailyTasks)
+                {
+                    menu.dailyTaskManager = Features;
+                }
             }
         };
     }

@@ -177,4 +177,18 @@ public sealed class DailyBonusTests : IDisposable
         var error = Assert.Single(((CapturingLog)game.Runtime.Log).Errors, e => e.Contains("BonusDaysCount", StringComparison.Ordinal));
         Assert.Contains("DailyBonusConfig.json", error, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-5)]
+    public void Without_a_positive_interval_the_gift_never_opens_and_the_record_is_named_once(int interval)
+    {
+        using var game = new TimedFixture(g => g.Bonus.IntervalInSeconds = interval);
+
+        game.Reopen(TimeSpan.FromDays(3));
+        game.Play(5f);
+
+        Assert.False(game.BonusPopup.GameObject.ActiveSelf);
+        Assert.Single(((CapturingLog)game.Runtime.Log).Errors, e => e.Contains("DailyBonusConfig.json: IntervalInSeconds", StringComparison.Ordinal));
+    }
 }

@@ -55,6 +55,7 @@ internal static class FlowerCardLayout
         UiPieces.IconButton("TurnOver", pop.Transform, AlbumPictures.TurnOver, new Vector2(120, 120), new Vector2(390, -640)).OnClick += sides.Turn;
         var discover = UiPieces.Button("Discover", shown.Transform, "ButtonHoney", "Discover", new Vector2(420, 130), new Vector2(0, -760));
         discover.OnClick += popup.Discover;
+        UiPieces.Keys(shown.Transform, escape: close);
         popup._discoverButton = discover.GameObject;
         popup._discoverHint = Hint(shown.Transform);
         return new Parts(popup, close, discover);

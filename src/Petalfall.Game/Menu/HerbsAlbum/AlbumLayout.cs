@@ -34,7 +34,10 @@ internal static class AlbumLayout
         var title = UiPieces.Text("Title", root.Transform, "Herbs album", 80f, Color.White, new Vector2(560, 120), new Vector2(0, 780), bold: true);
         title.OutlineColor = UiPieces.Leaf;
         Counter(root.Transform, new Vector2(-430, 780));
-        UiPieces.IconButton(CloseButtonName, root.Transform, "UI/IconClose", new Vector2(110, 110), new Vector2(440, 780)).OnClick += album.Hide;
+        var close = UiPieces.IconButton(CloseButtonName, root.Transform, "UI/IconClose", new Vector2(110, 110), new Vector2(440, 780));
+        close.OnClick += album.Hide;
+        // The arrows turn the spreads here.
+        UiPieces.Keys(root.Transform, escape: close).ArrowsMoveFocus = false;
 
         album._leftRoot = Page("LeftPage", book.Transform, -PageX);
         album._rightRoot = Page("RightPage", book.Transform, PageX);
