@@ -13,52 +13,30 @@ namespace Petalfall.Benchmarks;
 // Enough warm-up invocations (40 × 256) for tiered compilation to have optimised the move, in three processes.
 [SimpleJob(launchCount: 3, warmupCount: 40, iterationCount: 10, invocationCount: Boards)]
 [MedianColumn]
-public class BoardBlastBenchmarks
+public class BoardBlastBenchmarks : OneMovePerRuntime
 {
-    private const int Boards = 256;
-
-    private readonly Runtime[] _runtimes = new Runtime[Boards];
-    private readonly (Grid Grid, Cell Tnt)[] _moves = new (Grid, Cell)[Boards];
-    private int _next;
-
     [IterationSetup]
     public void BuildBoards()
     {
         for (var i = 0; i < Boards; i++)
         {
-            _runtimes[i]?.Dispose();
-            _runtimes[i] = BoardBench.NewRuntime(seed: 5);
-            var grid = BoardBench.Board(_runtimes[i], BoardBench.Level(
-                "........",
-                "........",
-                ".....b..",
-                "...t....",
-                "........",
-                "........",
-                ".b...d..",
-                "........"));
-            _moves[i] = (grid, grid.GetCell(3, 4)!);
-        }
-        _next = 0;
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        foreach (var runtime in _runtimes)
-        {
-            runtime?.Dispose();
+            Prepare(i, () => BoardBench.NewRuntime(seed: 5), runtime =>
+            {
+                var grid = BoardBench.Board(runtime, BoardBench.Level(
+                    "........",
+                    "........",
+                    ".....b..",
+                    "...t....",
+                    "........",
+                    "........",
+                    ".b...d..",
+                    "........"));
+                // The TNT swapped one row down, to (3, 3), where its 5 × 5 square covers the three other explosives.
+                return (grid, grid.GetCell(3, 4)!, 3, 3);
+            });
         }
     }
 
-    /// <summary>The TNT swapped one row down, to (3, 3), where its 5 × 5 square covers the three other explosives.</summary>
     [Benchmark]
-    public float TntChainMove()
-    {
-        var i = _next++;
-        _runtimes[i].MakeCurrent();
-        var (grid, tnt) = _moves[i];
-        grid.SwipeCellToDirection(tnt, 3, 3);
-        return _runtimes[i].FastForward(60f);
-    }
+    public float TntChainMove() => PlayNext();
 }

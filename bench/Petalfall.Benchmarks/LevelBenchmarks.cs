@@ -44,65 +44,55 @@ public class LevelPlayBenchmarks
 }
 
 /// <summary>
-/// One move inside a level: the greedy player's first move on a level started through the game's
-/// entry point, made through the board's input entry point and fast-forwarded until the board is
-/// still. The move is chosen beforehand, so only the game's work is measured. Every invocation
-/// plays on its own level in its own runtime.
+/// One move inside a level: the greedy player's second move on a level started through the game's
+/// entry point, made through the board's input entry point and fast-forwarded until the board
+/// takes the next move, as a player would make it. The move is chosen beforehand, so only the
+/// game's work is measured.
 /// </summary>
 [MemoryDiagnoser]
-[SimpleJob(launchCount: 3, warmupCount: 30, iterationCount: 10, invocationCount: Levels)]
+[SimpleJob(launchCount: 3, warmupCount: 30, iterationCount: 10, invocationCount: Boards)]
 [MedianColumn]
-public class LevelMoveBenchmarks
+public class LevelMoveBenchmarks : OneMovePerRuntime
 {
-    private const int Levels = 128;
-
-    private readonly Runtime[] _runtimes = new Runtime[Levels];
-    private readonly (Grid Grid, Cell Cell, int ToX, int ToY)[] _moves = new (Grid, Cell, int, int)[Levels];
     private readonly IPolicy _policy = Policy.For(PolicyKind.Greedy);
     private readonly List<HintData> _hints = [];
-    private int _next;
     private int _seed;
 
     [IterationSetup]
     public void StartLevels()
     {
-        for (var i = 0; i < Levels; i++)
+        for (var i = 0; i < Boards; i++)
         {
-            _runtimes[i]?.Dispose();
-            var runtime = _runtimes[i] = new Runtime(new RuntimeOptions { Seed = (ulong)++_seed, Log = new CapturingLog(), ContentRoot = LevelBench.Content });
-            GameEntry.Register(runtime);
-            GameEntry.UseSilentLevelScene(runtime);
-            GameEntry.SetRunFlags(LevelBench.Level, hard: false);
-            runtime.Scenes.LoadScene(GameManager.LevelSceneName);
-            runtime.Step(0f);
-            runtime.Step(0f);
-            var game = GameManager.Instance!;
-            var grid = game.Grid!;
-            HintSearch.Find(grid, _hints);
-            _hints.RemoveAll(h => h.Cell1 == h.Cell2);
-            var move = _policy.Choose(game, grid, _hints, new SeededRandom((ulong)_seed));
-            _moves[i] = (grid, move.Cell1, move.Cell2.X, move.Cell2.Y);
-        }
-        _next = 0;
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        foreach (var runtime in _runtimes)
-        {
-            runtime?.Dispose();
+            var seed = (ulong)++_seed;
+            Prepare(i, () => new Runtime(new RuntimeOptions { Seed = seed, Log = new CapturingLog(), ContentRoot = LevelBench.Content }), runtime =>
+            {
+                GameEntry.Register(runtime);
+                GameEntry.UseSilentLevelScene(runtime);
+                GameEntry.SetRunFlags(LevelBench.Level, hard: false);
+                runtime.Scenes.LoadScene(GameManager.LevelSceneName);
+                runtime.Step(0f);
+                runtime.Step(0f);
+                var game = GameManager.Instance!;
+                var grid = game.Grid!;
+                var choices = new SeededRandom(seed);
+                // The first move of a runtime also reads what the runtime reads once; the second is any move.
+                var first = Choose(game, grid, choices);
+                grid.SwipeCellToDirection(first.Cell1, first.Cell2.X, first.Cell2.Y);
+                runtime.RunUntil(() => !grid.Busy, 60f);
+                runtime.Step(0.5f);
+                var move = Choose(game, grid, choices);
+                return (grid, move.Cell1, move.Cell2.X, move.Cell2.Y);
+            });
         }
     }
 
     [Benchmark]
-    public bool MoveInLevel()
+    public float MoveInLevel() => PlayNext(untilIdle: true);
+
+    private HintData Choose(GameManager game, Grid grid, SeededRandom choices)
     {
-        var i = _next++;
-        var runtime = _runtimes[i];
-        runtime.MakeCurrent();
-        var (grid, cell, toX, toY) = _moves[i];
-        grid.SwipeCellToDirection(cell, toX, toY);
-        return runtime.RunUntil(() => !grid.Busy, 60f);
+        HintSearch.Find(grid, _hints);
+        _hints.RemoveAll(h => h.Cell1 == h.Cell2);
+        return _policy.Choose(game, grid, _hints, choices);
     }
 }

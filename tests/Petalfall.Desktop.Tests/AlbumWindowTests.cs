@@ -75,6 +75,11 @@ public sealed class AlbumWindowTests(HostProcess host) : IClassFixture<HostProce
         {
             store.SetString("gatheredFlowers", "{\"Flowers\":[{\"Name\":\"Corn Poppy\"}]}");
             store.SetInt("nextlevel", 6);
+            SeenOffers.Mark(store);
+            // The flower merchant's task already runs, so no new-task popup or merchant hint covers the garden.
+            store.SetInt("CurrentTask", 0);
+            store.SetInt("CurrentTaskTimer", (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
+            store.SetString("FlowerMerchantHint", "True");
             store.SetString("LevelProgress4", "{\"NormalPassed\":true,\"HardPassed\":true,\"LevelIndex\":4}");
             store.SetString("LevelProgress5", "{\"NormalPassed\":true,\"HardPassed\":false,\"LevelIndex\":5}");
             store.SetString("MainMenuHint", "False");

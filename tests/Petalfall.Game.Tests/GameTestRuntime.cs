@@ -76,7 +76,7 @@ internal static class GameTestRuntime
         var canvas = new GameObject("GridCanvas");
         canvas.AddComponent<Canvas>();
         var grid = Resources.LoadTemplate(Grid.TemplatePath)!.Instantiate<Grid>(canvas.Transform)!;
-        grid.Host = host ?? SilentBoardHost.Instance;
+        grid.Bind(host ?? SilentBoardHost.Instance, host as IBoardEffects ?? NoBoardEffects.Instance);
         grid.Configure(Service.GameConfig().BoardSettings());
         beforeInit?.Invoke(grid);
         grid.Init(level);

@@ -1,3 +1,4 @@
+using Petalfall.Game.Profile.Wallet;
 using SkiaSharp;
 using static Petalfall.Art.PaintKit;
 

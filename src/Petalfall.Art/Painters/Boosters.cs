@@ -16,6 +16,8 @@ internal static class Boosters
         yield return ("UI/BoosterSlot", (c, w, h) => Slot(c, w, h));
         yield return ("UI/BoosterSelection", (c, w, h) => Selection(c, w, h));
         yield return ("UI/BoosterBadge", (c, w, h) => Badge(c, w, h));
+        yield return ("UI/BoardCursor", (c, w, h) => Cursor(c, w, h));
+        yield return ("UI/FocusRing", (c, w, h) => FocusRing(c, w, h));
     }
 
     /// <summary>A round wooden rim around a sunken parchment dish the booster sits in.</summary>
@@ -68,6 +70,46 @@ internal static class Boosters
             using var star = Twinkle(at.X, at.Y, 11);
             canvas.DrawPath(star, sparkle);
         }
+    }
+
+    /// <summary>
+    /// The keyboard's place on the board: a soft cream light filling a rounded tile, brightest at
+    /// its rim, so the piece stays readable under it and it never reads as a picked piece's gold.
+    /// </summary>
+    private static void Cursor(SKCanvas canvas, float w, float h)
+    {
+        var inset = w * 0.09f;
+        var rect = new SKRect(inset, inset, w - inset, h - inset);
+        var corner = w * 0.2f;
+        using (var wash = Fill(Parchment.Alpha(0.22f)))
+        {
+            canvas.DrawRoundRect(rect, corner, corner, wash);
+        }
+        using (var halo = Stroke(SKColors.White.Alpha(0.7f), 16))
+        {
+            halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 8);
+            canvas.DrawRoundRect(rect, corner, corner, halo);
+        }
+        using var rim = Stroke(Parchment.Shade(0.4f).Alpha(0.85f), 5);
+        canvas.DrawRoundRect(rect, corner, corner, rim);
+    }
+
+    /// <summary>
+    /// The glow around the control the keys have reached: a blurred golden light hugging a rounded
+    /// button's edge, nine-sliced so it fits a button of any size.
+    /// </summary>
+    private static void FocusRing(SKCanvas canvas, float w, float h)
+    {
+        var inset = 28f;
+        var rect = new SKRect(inset, inset, w - inset, h - inset);
+        var corner = 60f;
+        using (var halo = Stroke(Glow.Alpha(0.7f), 26))
+        {
+            halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 10);
+            canvas.DrawRoundRect(rect, corner, corner, halo);
+        }
+        using var ring = Stroke(Glow.Shade(0.45f).Alpha(0.9f), 6);
+        canvas.DrawRoundRect(rect, corner, corner, ring);
     }
 
     /// <summary>A leaf-green disc the count is written on.</summary>

@@ -1,3 +1,4 @@
+using Petalfall.Game.Board;
 using SkiaSharp;
 using static Petalfall.Art.PaintKit;
 
@@ -35,6 +36,7 @@ internal static class Merchant
         yield return ("Merchant/Clock", (c, w, h) => Clock(c, w, h));
         yield return ("Merchant/GardenCoin", (c, w, h) => GardenCoin(c, w, h));
         yield return ("Merchant/Ribbon", (c, w, h) => Ribbon(c, w, h));
+        yield return ("Merchant/Button", (c, w, h) => Badge(c, w, h));
     }
 
     private static readonly Painter[] Goods =
@@ -630,6 +632,28 @@ internal static class Merchant
         using var star = Twinkle(w * 0.76f, h * 0.24f, w * 0.12f);
         using var white = Fill(SKColors.White.Alpha(0.95f));
         canvas.DrawPath(star, white);
+    }
+
+    /// <summary>A round wooden badge with the merchant's face under his hat: the button that finds him in the garden.</summary>
+    private static void Badge(SKCanvas canvas, float w, float h)
+    {
+        var centre = new SKPoint(w / 2, h / 2 - 2);
+        using var rim = Circle(centre.X, centre.Y, w * 0.46f);
+        Piece(canvas, rim, Wood, 0.35f);
+        using var face = Circle(centre.X, centre.Y, w * 0.38f);
+        using (var sky = Shaded(Linear(new SKPoint(0, centre.Y - w * 0.38f), new SKPoint(0, centre.Y + w * 0.38f), Rgb(0xCFEAF7), Rgb(0x9BD27A))))
+        {
+            canvas.DrawPath(face, sky);
+        }
+
+        canvas.Save();
+        canvas.ClipPath(face, SKClipOperation.Intersect, true);
+        canvas.Translate(centre.X - 150 * 0.62f, centre.Y - 140 * 0.62f + 8);
+        canvas.Scale(0.62f);
+        Head(canvas, new SKPoint(150, 150));
+        canvas.Restore();
+        using var edge = Stroke(Wood.Shade(-0.4f), 3);
+        canvas.DrawPath(face, edge);
     }
 
     /// <summary>A berry-red banner with folded tails for popup titles.</summary>

@@ -5,9 +5,14 @@ using Raylib_cs;
 
 namespace Petalfall.Desktop.Host;
 
-/// <summary>Hands the mouse and the keyboard of one frame to the game: the left button is the primary pointer.</summary>
+/// <summary>Hands the mouse, the keyboard and the first game pad of one frame to the game: the left button is the primary pointer.</summary>
 internal static class InputFeeder
 {
+    /// <summary>How far the left stick must lean before it counts as a d-pad press; it must come back under half of it first to press again.</summary>
+    private const float StickLean = 0.6f;
+
+    private static PadButton _stickHeld;
+
     /// <param name="feedPointer">False while a pointer script plays instead of the mouse; the keys still count.</param>
     public static void Feed(InputState input, in CanvasViewport viewport, float densityScale, bool feedPointer = true)
     {
@@ -18,6 +23,48 @@ internal static class InputFeeder
             FeedMouse(input, viewport);
         }
         FeedKeys(input);
+        FeedPad(input);
+    }
+
+    private static void FeedPad(InputState input)
+    {
+        if (!Raylib.IsGamepadAvailable(0))
+        {
+            return;
+        }
+        foreach (var (raylibButton, button) in KeyMap.PadButtons)
+        {
+            if (Raylib.IsGamepadButtonPressed(0, raylibButton))
+            {
+                input.PressPad(button);
+            }
+            else if (Raylib.IsGamepadButtonReleased(0, raylibButton))
+            {
+                input.ReleasePad(button);
+            }
+        }
+        FeedStick(input, Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
+    }
+
+    /// <summary>The left stick leaning one way is that way's d-pad button, pressed once per lean (raylib's y points down).</summary>
+    internal static void FeedStick(InputState input, float x, float y)
+    {
+        var lean = MathF.Max(MathF.Abs(x), MathF.Abs(y));
+        if (_stickHeld != PadButton.None)
+        {
+            if (lean < StickLean / 2f)
+            {
+                _stickHeld = PadButton.None;
+            }
+            return;
+        }
+        if (lean < StickLean)
+        {
+            return;
+        }
+        _stickHeld = MathF.Abs(x) > MathF.Abs(y) ? (x > 0 ? PadButton.Right : PadButton.Left) : (y > 0 ? PadButton.Down : PadButton.Up);
+        input.PressPad(_stickHeld);
+        input.ReleasePad(_stickHeld);
     }
 
     private static void FeedMouse(InputState input, in CanvasViewport viewport)

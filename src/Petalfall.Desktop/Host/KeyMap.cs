@@ -8,6 +8,23 @@ internal static class KeyMap
 {
     public static IReadOnlyList<(KeyboardKey Raylib, Key Game)> Keys { get; } = Build();
 
+    /// <summary>Raylib's pad buttons for the game's: A is the bottom face button, B the right one.</summary>
+    public static IReadOnlyList<(GamepadButton Raylib, PadButton Game)> PadButtons { get; } =
+    [
+        (GamepadButton.RightFaceDown, PadButton.A),
+        (GamepadButton.RightFaceRight, PadButton.B),
+        (GamepadButton.RightFaceLeft, PadButton.X),
+        (GamepadButton.RightFaceUp, PadButton.Y),
+        (GamepadButton.LeftFaceUp, PadButton.Up),
+        (GamepadButton.LeftFaceDown, PadButton.Down),
+        (GamepadButton.LeftFaceLeft, PadButton.Left),
+        (GamepadButton.LeftFaceRight, PadButton.Right),
+        (GamepadButton.LeftTrigger1, PadButton.LeftShoulder),
+        (GamepadButton.RightTrigger1, PadButton.RightShoulder),
+        (GamepadButton.MiddleRight, PadButton.Start),
+        (GamepadButton.MiddleLeft, PadButton.Back),
+    ];
+
     private static List<(KeyboardKey, Key)> Build()
     {
         var keys = new List<(KeyboardKey, Key)>
@@ -22,6 +39,10 @@ internal static class KeyMap
             (KeyboardKey.Right, Key.Right),
             (KeyboardKey.Up, Key.Up),
             (KeyboardKey.Down, Key.Down),
+            (KeyboardKey.PageUp, Key.PageUp),
+            (KeyboardKey.PageDown, Key.PageDown),
+            (KeyboardKey.LeftShift, Key.Shift),
+            (KeyboardKey.RightShift, Key.Shift),
         };
         for (var i = 0; i < 12; i++)
         {

@@ -10,6 +10,8 @@ public sealed class InputState
 {
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _pressed = [];
+    private readonly HashSet<PadButton> _padHeld = [];
+    private readonly HashSet<PadButton> _padPressed = [];
     private Vector2 _position;
 
     public Vector2 PointerPosition => _position;
@@ -71,8 +73,63 @@ public sealed class InputState
 
     public bool IsKeyHeld(Key key) => _held.Contains(key);
 
-    /// <summary>Whether the key went down this frame.</summary>
+    /// <summary>Whether the key went down this frame and nothing has taken it yet.</summary>
     public bool WasKeyPressed(Key key) => _pressed.Contains(key);
+
+    public void PressPad(PadButton button)
+    {
+        _padHeld.Add(button);
+        _padPressed.Add(button);
+    }
+
+    public void ReleasePad(PadButton button) => _padHeld.Remove(button);
+
+    public bool IsPadHeld(PadButton button) => _padHeld.Contains(button);
+
+    /// <summary>Whether the pad button went down this frame and nothing has taken it yet.</summary>
+    public bool WasPadPressed(PadButton button) => _padPressed.Contains(button);
+
+    /// <summary>
+    /// Whether a key or pad button went down this frame for something the player means, and takes it,
+    /// so that what acts on it (a popup, the board, the pause menu) is the only one that does.
+    /// </summary>
+    public bool Take(Command command)
+    {
+        var taken = false;
+        foreach (var key in Controls.KeysOf(command))
+        {
+            if (key == Key.Tab && IsKeyHeld(Key.Shift) != (command == Command.Previous))
+            {
+                continue;
+            }
+            taken |= _pressed.Remove(key);
+        }
+        foreach (var button in Controls.PadButtonsOf(command))
+        {
+            taken |= _padPressed.Remove(button);
+        }
+        return taken;
+    }
+
+    /// <summary>Whether the command came this frame, leaving it for others.</summary>
+    public bool Peek(Command command)
+    {
+        foreach (var key in Controls.KeysOf(command))
+        {
+            if (_pressed.Contains(key) && (key != Key.Tab || IsKeyHeld(Key.Shift) == (command == Command.Previous)))
+            {
+                return true;
+            }
+        }
+        foreach (var button in Controls.PadButtonsOf(command))
+        {
+            if (_padPressed.Contains(button))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
 
     internal void EndFrame()
     {
@@ -84,6 +141,10 @@ public sealed class InputState
         if (_pressed.Count > 0)
         {
             _pressed.Clear();
+        }
+        if (_padPressed.Count > 0)
+        {
+            _padPressed.Clear();
         }
     }
 }

@@ -26,7 +26,7 @@ internal sealed class Basket : Component
         if (GatheredElementsCount >= StepsToFill)
         {
             _basketPicture?.SetActive(false);
-            if (_gatherVFX is not null && GetComponent<Cell>()?.grid?.Host.GetPooledEffect(_gatherVFX) is { } effect)
+            if (_gatherVFX is not null && GetComponent<Cell>()?.grid?.Effects.GetPooledEffect(_gatherVFX) is { } effect)
             {
                 effect.Transform.Position = Transform.Position;
                 effect.SetActive(true);

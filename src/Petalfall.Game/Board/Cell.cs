@@ -53,6 +53,7 @@ internal sealed partial class Cell : Component
     internal Grid Board => grid ?? throw new InvalidOperationException($"'{Name}' is not on a board.");
 
     private IBoardHost Host => grid?.Host ?? SilentBoardHost.Instance;
+    private IBoardEffects Effects => grid?.Effects ?? NoBoardEffects.Instance;
     private BoardSettings Settings => grid?.Settings ?? BoardSettings.Default;
 
     protected override void Awake()
@@ -96,14 +97,14 @@ internal sealed partial class Cell : Component
     /// <summary>Sends the goal effect flying from the element to a goal counter or garden target.</summary>
     public void ShowGoalVFX(Vector3 target)
     {
-        if (_goalVFX is null || Host.GetPooledEffect(_goalVFX) is not { } effect)
+        if (_goalVFX is null || Effects.GetPooledEffect(_goalVFX) is not { } effect)
         {
             return;
         }
         var flight = Settings.GoalVFXDelay;
         PlaceEffect(effect);
         Tweens.Move(effect.Transform, target, flight).SetEase(Ease.Linear);
-        Host.ReturnEffectAfter(effect, flight);
+        Effects.ReturnEffectAfter(effect, flight);
         effect.SetActive(true);
     }
 
@@ -122,7 +123,7 @@ internal sealed partial class Cell : Component
         {
             Host.PlayMatchSound(_thicketSFX);
         }
-        if (Settings.ThicketsBoom is { } boom && Host.GetPooledEffect(boom) is { } effect)
+        if (Settings.ThicketsBoom is { } boom && Effects.GetPooledEffect(boom) is { } effect)
         {
             effect.Transform.SetParent(Board.Transform);
             PlaceEffect(effect);
@@ -135,7 +136,7 @@ internal sealed partial class Cell : Component
 
     private void ShowEffect(Template? template)
     {
-        if (template is not null && Host.GetPooledEffect(template) is { } effect)
+        if (template is not null && Effects.GetPooledEffect(template) is { } effect)
         {
             PlaceEffect(effect);
             effect.SetActive(true);

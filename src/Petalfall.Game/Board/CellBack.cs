@@ -44,7 +44,7 @@ internal sealed class CellBack : Component
     {
         RemovingGrass = true;
         yield return Wait.Seconds(delay);
-        if (_removingVFX is not null && GameObject.GetComponentInParent<Grid>()?.Host.GetPooledEffect(_removingVFX) is { } effect)
+        if (_removingVFX is not null && GameObject.GetComponentInParent<Grid>()?.Effects.GetPooledEffect(_removingVFX) is { } effect)
         {
             effect.Transform.Position = Transform.Position;
             effect.Transform.Rotation = Transform.Rotation;

@@ -175,5 +175,5 @@ internal sealed partial class Grid
         }
     }
 
-    private void PlayBoosterVFX(Vector3 position, BoosterType type) => Host.PlayBoosterEffect(type, Transform, position);
+    private void PlayBoosterVFX(Vector3 position, BoosterType type) => Effects.PlayBoosterEffect(type, Transform, position);
 }

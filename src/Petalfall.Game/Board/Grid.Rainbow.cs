@@ -28,7 +28,7 @@ internal sealed partial class Grid
         }
         // A freed thicket flower is not on its way out.
         removed.RemoveAll(cell => !cell.Removing);
-        Host.PlayRainbowVFX();
+        Effects.PlayRainbowVFX();
         OnCellsRainbow?.Invoke(removed);
         yield return Wait.Seconds(delay);
     }

@@ -48,8 +48,18 @@ internal sealed partial class Grid : Component
     private readonly List<Cell> chain = [];
     private WeatherType _currentWeather = WeatherType.Sunny;
 
-    /// <summary>The level around the board; the level controller puts itself here when it creates the board.</summary>
-    public IBoardHost Host = SilentBoardHost.Instance;
+    /// <summary>The level around the board; the level controller binds itself when it creates the board.</summary>
+    public IBoardHost Host { get; private set; } = SilentBoardHost.Instance;
+
+    /// <summary>The level's effects, which the board and its elements show.</summary>
+    public IBoardEffects Effects { get; private set; } = NoBoardEffects.Instance;
+
+    /// <summary>The level the board asks and the effects it shows, from the level that creates it.</summary>
+    public void Bind(IBoardHost host, IBoardEffects effects)
+    {
+        Host = host;
+        Effects = effects;
+    }
 
     public int Width => _positions.Width;
     public int Height => _positions.Height;

@@ -2,7 +2,7 @@ namespace Petalfall.Game.Board;
 
 /// <summary>
 /// What the board asks of the level around it: the spawn phase and bonus weights, fertilizer
-/// columns, the weed count, sounds, the hint search switch and pooled effects. The level
+/// columns, the weed count, sounds, and the end of a booster or a failed move. The level
 /// controller implements it; until it is set the board runs on <see cref="SilentBoardHost"/>.
 /// </summary>
 internal interface IBoardHost
@@ -23,11 +23,6 @@ internal interface IBoardHost
 
     void ActivateWeatherParticle(WeatherType weather);
 
-    /// <summary>The rainbow's burst over the board when a rainbow fires; nothing until the level's effects play it.</summary>
-    void PlayRainbowVFX()
-    {
-    }
-
     /// <summary>A removal sound; the controller throttles bursts.</summary>
     void PlayMatchSound(SoundClip clip);
 
@@ -36,25 +31,13 @@ internal interface IBoardHost
     /// <summary>A move threw and was ended; the board plays on. The controller adds the level and seed.</summary>
     void ReportMoveFailure(Exception error) => Log.Error($"A move failed and was ended; the board plays on: {error.Message}");
 
-
-    /// <summary>An inactive copy of an effect from the pool, for the caller to place and show; null plays nothing.</summary>
-    GameObject? GetPooledEffect(Template template);
-
-    /// <summary>Hands a pooled effect back after a fixed time.</summary>
-    void ReturnEffectAfter(GameObject effect, float seconds);
-
-    /// <summary>A booster's effect over the board, at a position in world space; nothing until the level's effects play it.</summary>
-    void PlayBoosterEffect(BoosterType type, Transform board, Vector3 position)
-    {
-    }
-
     /// <summary>A booster has done its work on the board; the level ends the booster selection.</summary>
     void BoosterFinished()
     {
     }
 }
 
-/// <summary>The board on its own: phase 0, no bonus weights, no fertilizer, no weeds, silent, no effects.</summary>
+/// <summary>The board on its own: phase 0, no bonus weights, no fertilizer, no weeds, silent.</summary>
 internal sealed class SilentBoardHost : IBoardHost
 {
     public static readonly SilentBoardHost Instance = new();
@@ -67,6 +50,4 @@ internal sealed class SilentBoardHost : IBoardHost
     public void ActivateWeatherParticle(WeatherType weather) { }
     public void PlayMatchSound(SoundClip clip) { }
     public void PlayExplosionSound(SoundClip clip) { }
-    public GameObject? GetPooledEffect(Template template) => null;
-    public void ReturnEffectAfter(GameObject effect, float seconds) { }
 }

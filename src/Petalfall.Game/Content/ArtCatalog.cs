@@ -14,10 +14,22 @@ public sealed class ArtCatalog : IArtCatalog
     /// <summary>Growth families of the level flowers; a new family is one more name here and one
     /// style row for the painter.</summary>
     public static readonly IReadOnlyList<string> FlowerFamilies =
-        ["Calla", "Rose", "Poppy", "Lily", "Tulip", "Daisy", "Iris", "Sunflower"];
+        ["Calla", "Rose", "Poppy", "Lily", "Tulip", "Daisy", "Iris", "Sunflower", "Lavender", "Foxglove", "Daffodil",
+         "Peony", "Allium", "BleedingHeart", "Dahlia", "ForgetMeNot", "Snowdrop", "Hibiscus", "Hydrangea", "Crocus"];
 
     /// <summary>Three growth phases and the full bloom, in growing order.</summary>
     public static readonly IReadOnlyList<string> FlowerStages = ["Sprout", "Bud", "Young", "Bloom"];
+
+    /// <summary>The garden decorations' pictures: three variants and a blueprint each, "Decor/&lt;name&gt;&lt;variant&gt;".</summary>
+    public static readonly IReadOnlyList<string> DecorationPictures =
+        ["Bench", "BirdBath", "Birdhouse", "Gnome", "Swing", "Lanterns", "Pond", "Arch", "Fountain"];
+
+    public const int DecorationVariantCount = 3;
+
+    public static string DecorationPath(string decoration, int variant) =>
+        "Decor/" + decoration + variant.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    public static string BlueprintPath(string decoration) => "Decor/" + decoration + "Blueprint";
 
     public const int WeedSpotCount = 4;
     public const int WeedStageCount = 6;
@@ -49,7 +61,11 @@ public sealed class ArtCatalog : IArtCatalog
         ("Effects", new(128, 128), ["Ring", "Glow"]),
         ("Effects", new(256, 256), ["Flash"]),
         ("Effects", Tile, ["Cross", "Shovel", "Rake", "GnomePowder"]),
-        ("Hints", new(640, 600), ["MatchThree", "Specials", "SunAndDrops", "Weather", "Stones", "Grass"]),
+        ("Hints", new(640, 600),
+        [
+            "MatchThree", "Specials", "SunAndDrops", "Weather", "Stones", "Shapes", "Grass", "Thickets", "Weeds", "Stumps", "Insects",
+            "Baskets", "Fertilizer", "Cucubomber", "Bomb", "Dynamite", "Tnt",
+        ]),
         ("Garden", new(1080, 1920), ["Backdrop"]),
         ("Garden", new(640, 220), ["Soil"]),
         ("Garden", new(140, 140), ["Insect0", "Insect1", "Insect2"]),
@@ -64,7 +80,8 @@ public sealed class ArtCatalog : IArtCatalog
         ("UI", new(1080, 220), ["TopBar"]),
         ("UI", new(140, 140), ["GoalSlot"]),
         ("UI", new(180, 180), ["BoosterSlot"]),
-        ("UI", new(220, 220), ["BoosterSelection"]),
+        ("UI", new(220, 220), ["BoosterSelection", "BoardCursor"]),
+        ("UI", new(240, 240), ["FocusRing"]),
         ("UI", new(64, 64), ["BoosterBadge"]),
         ("UI", new(220, 200), ["MovesBadge"]),
         ("UI", Plain, ["Dim", "White"]),
@@ -82,7 +99,7 @@ public sealed class ArtCatalog : IArtCatalog
         ("Menu", new(130, 130), ["LevelBadge"]),
         ("Menu", new(420, 220), ["Sign"]),
         ("Menu", new(96, 80), ["ButterflyPink", "ButterflyBlue"]),
-        ("Menu", new(720, 300), ["HintBubble", "HintBubbleDown"]),
+        ("Menu", new(720, 300), ["HintBubble", "HintBubbleDown", "HintBubbleDownRight"]),
         ("Album", new(1060, 1400), ["Book"]),
         ("Album", new(232, 400), ["Tile", "TileHard"]),
         ("Album", new(900, 1380), ["CardFront", "CardBack", "Mastery1", "Mastery2", "Mastery3"]),
@@ -96,6 +113,12 @@ public sealed class ArtCatalog : IArtCatalog
         ("Album", new(480, 150), ["NewBadge"]),
         ("Album", Icon, ["CardIcon"]),
         ("Album", new(180, 180), ["AlbumButton"]),
+        ("Decor", new(180, 180), ["Button"]),
+        ("Decor", new(80, 80), ["NewBadge"]),
+        ("Decor", new(380, 500), ["Entry"]),
+        ("Decor", new(250, 250), ["VariantSlot", "VariantSelected"]),
+        ("Decor", new(72, 72), ["AdMark"]),
+        ("Decor", new(170, 64), ["PriceTag"]),
         ("Merchant", new(300, 420), ["Merchant"]),
         ("Merchant", new(560, 640), ["Stall1"]),
         ("Merchant", new(680, 720), ["Stall2"]),
@@ -104,8 +127,12 @@ public sealed class ArtCatalog : IArtCatalog
         ("Merchant", Icon, ["Done", "Clock"]),
         ("Merchant", new(120, 120), ["GardenCoin"]),
         ("Merchant", new(760, 190), ["Ribbon"]),
+        ("Merchant", new(180, 180), ["Button"]),
         ("Bonus", new(220, 280), ["Tile", "Leaf", "Open"]),
         ("Bonus", new(150, 150), ["Coins"]),
+        ("Offers", new(180, 180), ["Icon"]),
+        ("Offers", new(520, 440), ["StarterPack", "BloomBundle", "HarvestChest"]),
+        ("Offers", new(560, 140), ["Stars"]),
         ("Store", new(220, 220), ["CoinPack1", "CoinPack2", "CoinPack3", "CoinPack4"]),
         ("Store", new(300, 220), ["KitCrate"]),
         ("Store", new(150, 150), ["SandboxSeal", "CountdownRing"]),
@@ -114,6 +141,8 @@ public sealed class ArtCatalog : IArtCatalog
         ("Store", new(360, 360), ["Glow"]),
         ("Store", Small, ["AdMark"]),
     ];
+
+    private static readonly Vector2 Decoration = new(300, 300);
 
     private static readonly Vector2 WeedSpot = new(240, 200);
     private static readonly Vector2 Flower = new(420, 560);
@@ -158,6 +187,15 @@ public sealed class ArtCatalog : IArtCatalog
             for (var stage = 0; stage < WeedStageCount; stage++)
             {
                 sizes.Add(WeedSpotPath(spot, stage), WeedSpot);
+            }
+        }
+
+        foreach (var decoration in DecorationPictures)
+        {
+            sizes.Add(BlueprintPath(decoration), Decoration);
+            for (var variant = 0; variant < DecorationVariantCount; variant++)
+            {
+                sizes.Add(DecorationPath(decoration, variant), Decoration);
             }
         }
 

@@ -22,6 +22,7 @@ internal static class PopupTemplates
         var card = UiPieces.Panel("Card", root.Transform, "UI/PopupFrame", cardSize, cardPosition, 90f).Transform;
         card.GameObject.AddComponent<Animator>().Controller = ViewAnimations.Card;
         card.GameObject.AddComponent<ReplayOnEnable>();
+        UiPieces.Keys(card);
         return (root, card);
     }
 
@@ -37,8 +38,11 @@ internal static class PopupTemplates
         card.GameObject.AddComponent<Animator>().Controller = ViewAnimations.Card;
         card.GameObject.AddComponent<ReplayOnEnable>();
         popup._message = UiPieces.Text("Message", card.Transform, "", 50f, UiPieces.Brown, new Vector2(720, 300), new Vector2(0, 90));
-        UiPieces.Button("Yes", card.Transform, "ButtonGreen", "Yes", new Vector2(320, 130), new Vector2(-180, -180)).OnClick += popup.OnYes;
-        UiPieces.Button("No", card.Transform, "ButtonHoney", "No", new Vector2(320, 130), new Vector2(180, -180)).OnClick += popup.OnNo;
+        var yes = UiPieces.Button("Yes", card.Transform, "ButtonGreen", "Yes", new Vector2(320, 130), new Vector2(-180, -180));
+        yes.OnClick += popup.OnYes;
+        var no = UiPieces.Button("No", card.Transform, "ButtonHoney", "No", new Vector2(320, 130), new Vector2(180, -180));
+        no.OnClick += popup.OnNo;
+        UiPieces.Keys(card.Transform, enter: yes, escape: no);
         return root;
     }
 }

@@ -1,6 +1,7 @@
 using Petalfall.Game.Level.Background;
 using Petalfall.Game.Level.Effects;
 using Petalfall.Game.Level.Hud;
+using Petalfall.Game.Level.Input;
 
 namespace Petalfall.Game.Content;
 

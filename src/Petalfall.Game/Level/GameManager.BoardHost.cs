@@ -1,6 +1,4 @@
 using Petalfall.Game.Board;
-using Petalfall.Game.Level.Boosters;
-using Petalfall.Game.Level.Hints;
 
 namespace Petalfall.Game.Level;
 
@@ -27,26 +25,6 @@ internal sealed partial class GameManager
     }
 
     public void PlayExplosionSound(SoundClip clip) => Runtime.Sound.PlayEffect(clip);
-
-
-    void IBoardHost.PlayRainbowVFX() => _effects.PlayRainbowVFX();
-
-    GameObject? IBoardHost.GetPooledEffect(Template template) => _effects.GetPooledEffect(template);
-
-    void IBoardHost.ReturnEffectAfter(GameObject effect, float seconds) => _effects.ReturnEffectAfter(effect, seconds);
-
-    /// <summary>The booster's effect from the pool, over the board at a position in world space.</summary>
-    void IBoardHost.PlayBoosterEffect(BoosterType type, Transform board, Vector3 position)
-    {
-        if (BoosterEffect.TemplateFor(type) is not { } template || _effects.GetPooledEffect(template) is not { } effect)
-        {
-            return;
-        }
-        effect.Transform.SetParent(board);
-        effect.Transform.Position = position;
-        effect.SetActive(true);
-        _effects.ReturnEffectAfter(effect, BoosterEffect.Lifetime);
-    }
 
     void IBoardHost.BoosterFinished()
     {

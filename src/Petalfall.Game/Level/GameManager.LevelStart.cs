@@ -118,7 +118,7 @@ internal sealed partial class GameManager
         }
         var position = _grid.Transform.LocalPosition;
         _grid.Transform.LocalPosition = position with { Y = y };
-        _grid.Host = this;
+        _grid.Bind(this, _effects);
         Subscribe(_grid);
         _grid.GameObject.AddComponent<BoardInputBinding>().Bind(_input);
         _grid.Configure(Service.GameConfig().BoardSettings());

@@ -14,6 +14,9 @@ internal interface ILevel
     bool IsGridBusy { get; }
     bool IsGameFinished { get; }
 
+    /// <summary>The board being played; none before the level has started.</summary>
+    Grid? Grid { get; }
+
     /// <summary>Boosters act only on a board at rest in a level still being played.</summary>
     bool AcceptsBoosters { get; }
 
@@ -42,6 +45,7 @@ internal sealed class NoLevel : ILevel
 
     public bool IsGridBusy => false;
     public bool IsGameFinished => false;
+    public Grid? Grid => null;
     public bool AcceptsBoosters => true;
     public BoosterType ActiveBooster => BoosterType.None;
     public int MovesLeft => 0;

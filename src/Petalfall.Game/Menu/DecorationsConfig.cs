@@ -32,4 +32,42 @@ internal sealed class DecorationData
 
     /// <summary>Not read by the game.</summary>
     public bool ShowInConfig;
+
+    /// <summary>A hand-edited record may list fewer than three; a missing entry costs nothing and is no ad variant.</summary>
+    public int AdditionalPrice(int variant) => VariantsAdditionalPrice?.ElementAtOrDefault(variant) ?? 0;
+
+    public bool IsForAds(int variant) => VariantsForAds?.ElementAtOrDefault(variant) ?? false;
+
+    /// <summary>
+    /// The garden object of a variant: the child named in <see cref="VariantsNames"/> below the
+    /// scene object named in <see cref="VariantsParentsNames"/>, or none when either is missing.
+    /// A name that finds nothing is a content mistake, so it is logged once per run, naming both.
+    /// </summary>
+    public GameObject? GetVariant(int index)
+    {
+        var parentName = VariantsParentsNames?.ElementAtOrDefault(index) ?? "";
+        var childName = VariantsNames?.ElementAtOrDefault(index) ?? "";
+        var parent = parentName.Length == 0 ? null : GameObject.Find(parentName);
+        var variant = parent is null || childName.Length == 0 ? null : parent.Transform.Find(childName)?.GameObject;
+        if (variant is null)
+        {
+            var missing = parent is null ? $"no garden object \"{parentName}\"" : $"no object \"{childName}\" below \"{parentName}\"";
+            MissingDecorationWarnings.WarnOnce($"{Name}\n{index}", $"Decoration \"{Name}\" variant {index}: {missing}; it is neither shown nor restored");
+        }
+        return variant;
+    }
+}
+
+/// <summary>The variant objects are looked up on every preview and start; one line per missing object says all there is.</summary>
+internal sealed class MissingDecorationWarnings
+{
+    private readonly HashSet<string> _warned = new(StringComparer.Ordinal);
+
+    public static void WarnOnce(string key, string message)
+    {
+        if (Runtime.Current.Services.GetOrAdd(() => new MissingDecorationWarnings())._warned.Add(key))
+        {
+            Log.Warning(message);
+        }
+    }
 }

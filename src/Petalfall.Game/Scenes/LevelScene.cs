@@ -79,6 +79,8 @@ internal static class LevelScene
             losePopup.staminaPopup = MainMenuScene.StaminaPopup(ui.Transform, shop, ads);
         }
         SettingsPanelLayout.Gear(hud.Screen._hud!.Transform, GearPosition, SettingsPanelLayout.Build(ui.Transform));
+        var (_, openPause) = PauseMenuLayout.Build(ui.Transform, hud.Screen);
+        ui.AddComponent<FocusRing>();
         // Drawn with the board's order but after it, so effects play over the pieces and under the screen.
         var effects = EffectsLayout.Build(1, gridCanvas.Transform, hud.CoinStart);
         var tutorials = UiPieces.RootCanvas("TutorialCanvas", 3);
@@ -95,6 +97,7 @@ internal static class LevelScene
         var game = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         game.Bind(placed, hud.Screen, garden, effects, RunBoosterInventory.Instance, FlowerMerchantTasks.Instance, input, hud.WinPopupCoin, sun, rain);
         input.Bind(game);
+        input.GameObject.AddComponent<BoardCursor>().Bind(game, input, boosterItems, openPause);
         boosterBar.Bind(game, hud.Screen);
         hud.Win.Bind(game);
         hud.Lose.Bind(game);
@@ -102,6 +105,7 @@ internal static class LevelScene
         {
             moreMoves.gameManager = game;
         }
+        AnalyticsLayout.Level(game, hud.Screen);
         game.OnLevelStart += level => levelNumber.Text = $"Level\n{level.Order}";
         return game;
     }

@@ -8,6 +8,7 @@ using Petalfall.Game.Menu.Sound;
 using Petalfall.Game.Monetization;
 using Petalfall.Game.Profile;
 using Petalfall.Game.Profile.Wallet;
+using Petalfall.Game.Timed;
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Scenes;
@@ -16,8 +17,8 @@ namespace Petalfall.Game.Scenes;
 /// The garden: a sky, the tall tree with one node per level of the level file along its winding
 /// branch and the flower of each pair beside its second level, the top bar with stamina and its
 /// countdown, coins and acorns, the next-level button, the one-time hints, the stamina and
-/// end-of-game popups, stamina regeneration, the herbs album and the flower card. The
-/// decorations, merchant and daily tasks are seams that do nothing until they are built.
+/// end-of-game popups, stamina regeneration, the herbs album, the flower card, the garden
+/// decorations, the flower merchant with his daily tasks and the daily gift.
 /// </summary>
 internal static class MainMenuScene
 {
@@ -29,7 +30,13 @@ internal static class MainMenuScene
     public const string StaminaFullText = "Full";
     private const string StaminaCountdownName = "Countdown";
 
+    public const string DailyTasksHintText = "The flower merchant\nhas a task for you!";
+
     private static readonly Vector2 Screen = new(1080f, 1920f);
+
+    /// <summary>On the lawn right of the tree's foot, in the tree's own units.</summary>
+    private static readonly Vector2 MerchantSpot = new(250f, 500f);
+    private const float MerchantScale = 0.55f;
 
     public static MainMenu Build()
     {
@@ -43,6 +50,7 @@ internal static class MainMenuScene
 
         var treeCanvas = UiPieces.RootCanvas("TreeCanvas", 1).Transform;
         menu._tree = LevelTree.Build(treeCanvas, levels, menu);
+        GardenDecorationsLayout.BuildSpots(menu._tree);
         menu._treeEdge = -Screen.Y / 2f / TreeLayout.WorldUnit;
         menu._tree.LocalPosition = new Vector3(0f, menu._treeEdge * TreeLayout.WorldUnit, 0f);
         CheckScrollRange(levels.Count);
@@ -53,16 +61,21 @@ internal static class MainMenuScene
 
         var ui = UiPieces.RootCanvas("MenuUiCanvas", 2).Transform;
         var bar = TopBar(ui, menu);
-        menu._nextLevelButton = NextLevelButton(ui, menu);
-        // Where the decorations button goes once it exists.
-        UiPieces.Rect("DecorationsSlot", ui, new Vector2(190f, 190f), new Vector2(400f, -800f));
+        var play = NextLevelButton(ui, menu);
+        menu._nextLevelButton = play;
+        DecorationPopupsLayout.Button(ui, menu);
         AlbumAndCard(ui, menu);
 
         // The shop, the settings and the message popup open over everything, the stamina popup included.
         var popups = UiPieces.RootCanvas(MessagePopup.CanvasName, 4).Transform;
         var shop = ShopPopupLayout.Build(popups);
         ShopButton(bar, shop);
-        SettingsPanelLayout.Gear(bar, new Vector2(480f, 6f), SettingsPanelLayout.Build(popups));
+        var gear = SettingsPanelLayout.Gear(bar, new Vector2(480f, 6f), SettingsPanelLayout.Build(popups));
+        var keys = popups.GameObject.AddComponent<ScreenKeys>();
+        keys.Confirm = menu._nextLevelButton;
+        keys.Back = gear;
+        popups.GameObject.AddComponent<FocusRing>();
+        OffersLayout.Build(ui, popups);
 
         var hints = UiPieces.RootCanvas("MenuHintsCanvas", 3).Transform;
         menu._startHint = Hint(hints, "StartHint", StartHintText, new Vector2(0f, -560f), pointsDown: true);
@@ -70,6 +83,13 @@ internal static class MainMenuScene
         menu._EndOfGamePopup = EndOfGamePopup(hints);
         menu._staminaPopup = StaminaPopup(hints, shop, ads);
         menu._staminaPopupTimer = menu._staminaPopup.Transform.FindDeep(StaminaCountdownName)?.GameObject.GetComponent<Label>();
+        menu._decorHint = Hint(hints, "DecorationsHint", GardenDecorationsLayout.HintText, new Vector2(180f, -560f), pointsDown: true,
+            "Menu/HintBubbleDownRight");
+        menu._decorShop = DecorationPopupsLayout.Shop(hints, menu);
+        var decorMenu = DecorationPopupsLayout.OptionsMenu(hints);
+        menu._decorMenu = decorMenu;
+        MonetizationLayout.DecorationAd(decorMenu, ads);
+        AnalyticsLayout.Decorations(decorMenu);
 
         var fader = UiPieces.RootCanvas("MenuFaderCanvas", 20).Transform;
         var veil = UiPieces.Stretched("Fader", fader).AddComponent<Image>();
@@ -79,17 +99,54 @@ internal static class MainMenuScene
         menu._fader = veil;
 
         new GameObject(nameof(SFXManager)).AddComponent<SFXManager>();
+        AnalyticsLayout.Screen();
+        AnalyticsLayout.Click(play, "menu_play");
         var stamina = new GameObject(nameof(StaminaManager)).AddComponent<StaminaManager>();
         stamina._countdown = menu;
+        TimedFeatures(menu, ui, hints);
         return menu;
+    }
+
+    /// <summary>
+    /// The flower merchant at the foot of the tree, scrolling with it, his coins flying to the coin
+    /// counter; the daily gift; their popups over the garden. The garden carries a booster
+    /// inventory, so a booster day pays even before any level has been played in this run.
+    /// </summary>
+    private static void TimedFeatures(MainMenu menu, Transform ui, Transform popups)
+    {
+        var coins = ui.Find("TopBar/CoinIcon") ?? ui;
+        var garden = menu._tree ?? ui;
+        var merchant = MerchantLayout.Build(garden, MerchantSpot, popups, coins, NoTimedMenu.Instance);
+        merchant.Root.Transform.LocalScale = new Vector3(MerchantScale, MerchantScale, 1f);
+        // The merchant stands at the tree's foot; this button scrolls the tree down to him.
+        var visit = UiPieces.IconButton("MerchantButton", ui, "Merchant/Button", new Vector2(160f, 160f), new Vector2(-400f, -610f));
+        visit.OnClick += () => menu.CenterTreeOn(merchant.Root.Transform);
+        visit.GameObject.SetActive(Service.ShowFlowerMerchant);
+        var link = new TimedMenuLink(merchant);
+        merchant.Manager._menu = link;
+        menu.dailyTaskManager = link;
+        menu._newDailyTaskPopup = link;
+        menu._completeDailyTaskPopup = link;
+        menu._flowerMerchant = merchant.Root;
+        menu._dailyTasksHint = Hint(ui, "DailyTasksHint", DailyTasksHintText, new Vector2(-150f, -400f), pointsDown: true);
+        DailyBonusLayout.Build(popups, link, new MenuStamina());
+        new GameObject(nameof(BoostersManager)).AddComponent<BoostersManager>();
+    }
+
+    /// <summary>A stamina day of the gift goes through the garden's stamina regeneration.</summary>
+    private sealed class MenuStamina : IStaminaGain
+    {
+        public void AddStamina(int additionalStamina) => StaminaManager.Instance?.AddStamina(additionalStamina);
     }
 
     /// <summary>The album button, the album and the flower card over the garden, under the hints and the stamina popup.</summary>
     private static void AlbumAndCard(Transform ui, MainMenu menu)
     {
-        AlbumLayout.AlbumButton(ui, new Vector2(-400f, -800f)).OnClick += menu.ShowHerbsAlbumPopup;
+        var albumButton = AlbumLayout.AlbumButton(ui, new Vector2(-400f, -800f));
         var album = AlbumLayout.Build(ui);
         var card = FlowerCardLayout.Build(ui);
+        AnalyticsLayout.AlbumAndCard(albumButton, album, card.Popup, card.Close);
+        albumButton.OnClick += menu.ShowHerbsAlbumPopup;
         card.Close.OnClick += menu.HideFlowerDetailsPopup;
         card.Popup._startLevel = menu.LoadLevel;
         menu._herbsAlbum = album;
@@ -165,9 +222,10 @@ internal static class MainMenuScene
         return button;
     }
 
-    private static GameObject Hint(Transform canvas, string name, string text, Vector2 position, bool pointsDown)
+    /// <param name="picture">The bubble's picture when its tail must leave it elsewhere than in the middle.</param>
+    private static GameObject Hint(Transform canvas, string name, string text, Vector2 position, bool pointsDown, string? picture = null)
     {
-        var bubble = UiPieces.Picture(name, canvas, pointsDown ? "Menu/HintBubbleDown" : "Menu/HintBubble", new Vector2(720f, 300f), position);
+        var bubble = UiPieces.Picture(name, canvas, picture ?? (pointsDown ? "Menu/HintBubbleDown" : "Menu/HintBubble"), new Vector2(720f, 300f), position);
         bubble.RaycastTarget = false;
         UiPieces.Text("Text", bubble.Transform, text, 46f, UiPieces.Brown, new Vector2(620f, 180f), new Vector2(0f, pointsDown ? 22f : 0f), bold: true);
         bubble.GameObject.AddComponent<Animator>().Controller = MenuAnimations.Bob;

@@ -15,6 +15,7 @@ internal static class MenuPopups
         card.GameObject.AddComponent<Animator>().Controller = ViewAnimations.Card;
         card.GameObject.AddComponent<ReplayOnEnable>();
         UiPieces.Text("Title", card, title, 60f, UiPieces.Brown, new Vector2(size.X - 160f, 100f), new Vector2(0f, size.Y / 2f - 150f), bold: true);
+        UiPieces.Keys(card);
         root.SetActive(false);
         return (root, card);
     }
@@ -22,11 +23,13 @@ internal static class MenuPopups
     public static Label Message(Transform card, string text, float width, float height, float y, float fontSize = 42f) =>
         UiPieces.Text("Message", card, text, fontSize, UiPieces.SoftBrown, new Vector2(width, height), new Vector2(0f, y));
 
-    /// <summary>A button that closes the popup it sits in.</summary>
+    /// <summary>A button that closes the popup it sits in; Escape presses it, and Enter too unless the popup has another default.</summary>
     public static Button CloseButton(Transform card, GameObject popup, string caption, float y)
     {
         var button = UiPieces.Button("Close", card, "ButtonGreen", caption, new Vector2(420f, 140f), new Vector2(0f, y));
         button.OnClick += () => popup.SetActive(false);
+        var keys = UiPieces.Keys(card, escape: button);
+        keys.DefaultButton ??= button;
         return button;
     }
 }

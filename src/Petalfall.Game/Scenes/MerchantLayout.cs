@@ -1,3 +1,4 @@
+using Petalfall.Game.Level.Config;
 using Petalfall.Game.Timed;
 using Petalfall.Game.UI;
 
@@ -25,8 +26,8 @@ internal static class MerchantLayout
     /// <summary>Where each garden object stands around the stall, the first six for level-1 tasks.</summary>
     private static readonly Vector2[] GoodsSpots =
     [
-        new(-400f, -190f), new(400f, -190f), new(-330f, -340f), new(330f, -340f), new(-430f, 20f), new(430f, 20f),
-        new(-200f, -430f), new(200f, -430f), new(0f, -470f),
+        new(-420f, -200f), new(420f, -200f), new(-250f, -330f), new(250f, -330f), new(-420f, 40f), new(420f, 40f),
+        new(-420f, -390f), new(420f, -390f), new(0f, -400f),
     ];
 
     private static readonly Vector2 SignSize = new(360f, 220f);
@@ -85,15 +86,16 @@ internal static class MerchantLayout
         return time;
     }
 
+    /// <summary>Above the stall's roof, where the level-2 awning goes once it is bought.</summary>
     private static Button UpgradeButton(Transform root)
     {
         var price = Level.Config.Service.GetFlowerMerchantConfig().Level2UpgradePrice;
-        var button = UiPieces.Button("UpgradeButton", root, "ButtonHoney", "Upgrade", new Vector2(460f, 140f), new Vector2(0f, -420f));
+        var button = UiPieces.Button("UpgradeButton", root, "ButtonHoney", "Upgrade", new Vector2(540f, 170f), new Vector2(0f, 430f));
         var caption = button.GetComponentInChildren<Label>()!;
-        caption.Transform.AnchoredPosition = new Vector2(-60f, 6f);
-        caption.Transform.SizeDelta = new Vector2(260f, 110f);
-        TimedPopups.Still(button.Transform, "Acorn", "UI/IconAcorn", new Vector2(70f, 70f), new Vector2(110f, 6f));
-        var amount = TimedPopups.Figure(button.Transform, "Price", 46f, new Vector2(100f, 70f), new Vector2(185f, 6f), TextAlign.Left);
+        caption.Transform.AnchoredPosition = new Vector2(-70f, 6f);
+        caption.Transform.SizeDelta = new Vector2(300f, 130f);
+        TimedPopups.Still(button.Transform, "Acorn", "UI/IconAcorn", new Vector2(90f, 90f), new Vector2(130f, 6f));
+        var amount = TimedPopups.Figure(button.Transform, "Price", 60f, new Vector2(120f, 90f), new Vector2(225f, 6f), TextAlign.Left);
         amount.Text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
         amount.OutlineColor = UiPieces.Honey;
         button.GameObject.SetActive(false);

@@ -2,6 +2,7 @@ using System.Globalization;
 using Petalfall.Game.Board;
 using Petalfall.Game.Content;
 using Petalfall.Game.Level.Config;
+using Petalfall.Game.Menu.Decorations;
 using Petalfall.Game.Monetization;
 using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.UI;
@@ -64,6 +65,25 @@ internal static class MonetizationLayout
         var provider = popup.AddComponent<AddStamina>();
         provider.additionalStamina = [.. config.StaminaTiers];
         return AdButton(card, "StaminaAd", new Vector2(560f, 124f), position, config.StaminaPlacement, provider, ads, "UI/IconStamina", popup);
+    }
+
+    /// <summary>
+    /// The variant menu's ad button for a variant marked for ads: a watched ad buys and places the
+    /// selected variant. Its caption stays "Watch", as the reward has no description.
+    /// </summary>
+    public static void DecorationAd(DecorationOptionsMenu options, RewardedAdsGameInitializer ads)
+    {
+        if (options._rewardAdsButton?.GetComponent<Button>() is not { } button)
+        {
+            return;
+        }
+        var provider = options.GameObject.AddComponent<AddDecoration>();
+        provider.addSelectedDecoration = options.AddSelectedDecoration;
+        var ad = button.GameObject.AddComponent<RewardedAdsButton>();
+        ad.placementId = Service.AdsConfig().DecorationPlacement;
+        ad.actionProvider = provider;
+        ad.adsGameInitializer = ads;
+        ad.button = button;
     }
 
     /// <summary>The popup that sells one booster for coins, hidden until a booster button with its plus opens it.</summary>

@@ -51,7 +51,9 @@ internal static class ShopPopupLayout
         }
         Kit(products, new Vector2(0f, -385f));
 
-        UiPieces.IconButton("Close", card, "UI/IconClose", new Vector2(110f, 110f), new Vector2(425f, 705f)).OnClick += shop.Close;
+        var close = UiPieces.IconButton("Close", card, "UI/IconClose", new Vector2(110f, 110f), new Vector2(425f, 705f));
+        close.OnClick += shop.Close;
+        UiPieces.Keys(card, enter: close, escape: close);
         root.SetActive(false);
         return shop;
     }

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Petalfall.Game.Level.Boosters;
+using Petalfall.Game.Level.Config;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.Timed;
 using Petalfall.Game.UI;
 

@@ -14,6 +14,11 @@ internal static class DailyBonusContent
             ContentProblems.Report(string.Create(CultureInfo.InvariantCulture,
                 $"{file}: BonusDaysCount is {config.BonusDaysCount} but Days holds {config.Days.Count}; only {config.Days.Count} days are offered"));
         }
+        if (config.IntervalInSeconds <= 0)
+        {
+            ContentProblems.Report(string.Create(CultureInfo.InvariantCulture,
+                $"{file}: IntervalInSeconds is {config.IntervalInSeconds}; the daily gift opens only with a positive interval"));
+        }
         var kinds = Enum.GetValues<BonusType>().Length;
         if (config.BonusTypesData.Length < kinds)
         {

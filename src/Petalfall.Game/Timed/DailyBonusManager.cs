@@ -59,7 +59,9 @@ internal sealed class DailyBonusManager : Component
 
     protected override void Update()
     {
-        if (timer > Service.DailyBonusConfig().IntervalInSeconds)
+        // Without a positive interval the gift would open on every frame; such a record opens none.
+        var interval = Service.DailyBonusConfig().IntervalInSeconds;
+        if (interval > 0 && timer > interval)
         {
             StartSequence(OpenWhenMenuIsFree());
             timer = 0f;

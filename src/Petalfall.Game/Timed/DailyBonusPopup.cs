@@ -2,6 +2,7 @@ using Petalfall.Game.Board;
 using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 
 namespace Petalfall.Game.Timed;
 

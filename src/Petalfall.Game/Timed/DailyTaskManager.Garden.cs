@@ -1,5 +1,6 @@
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 
 namespace Petalfall.Game.Timed;
 

@@ -1,5 +1,4 @@
 using Petalfall.Game.Content;
-using Petalfall.Game.Level.Effects;
 using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Timed;

@@ -102,6 +102,19 @@ public static class UiPieces
         return toggle;
     }
 
+    /// <summary>
+    /// Makes the object (a popup's card, active exactly while the popup shows) take the keys while it
+    /// is the topmost popup: Enter presses <paramref name="enter"/> unless another control has the
+    /// focus, Escape presses <paramref name="escape"/>. A side left out keeps what it had.
+    /// </summary>
+    public static FocusScope Keys(Transform card, Selectable? enter = null, Selectable? escape = null)
+    {
+        var scope = card.GameObject.GetComponent<FocusScope>() ?? card.GameObject.AddComponent<FocusScope>();
+        scope.DefaultButton = enter ?? scope.DefaultButton;
+        scope.CancelButton = escape ?? scope.CancelButton;
+        return scope;
+    }
+
     public static Sprite Sprite(string path) => Runtime.Current.Resources.SpriteOrPlaceholder(path);
 
     /// <summary>A see-through dark layer over the whole screen that also keeps the pointer off what lies below.</summary>

@@ -6,7 +6,7 @@ namespace Petalfall.Game.Tests;
 public class ElementRemovalTests
 {
     /// <summary>Hands out a fresh effect object for every request and remembers what it handed out.</summary>
-    private sealed class PoolingHost : IBoardHost
+    private sealed class PoolingHost : IBoardHost, IBoardEffects
     {
         public readonly List<(GameObject Effect, string Template)> Given = [];
         public readonly List<(GameObject Effect, float Seconds)> Returns = [];

@@ -6,7 +6,7 @@ namespace Petalfall.Game.Tests;
 /// A board host that answers like an idle level controller and remembers what it was asked. Its
 /// weed count follows the controller's rule: 0 … 6, moved by gathered and destroyed weeds.
 /// </summary>
-internal sealed class RecordingBoardHost : IBoardHost
+internal sealed class RecordingBoardHost : IBoardHost, IBoardEffects
 {
     public const int MaxWeeds = 6;
 

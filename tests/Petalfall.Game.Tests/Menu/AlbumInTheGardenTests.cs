@@ -1,9 +1,11 @@
 using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.LevelFile;
 using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Menu.FlowerCard;
 using Petalfall.Game.Menu.HerbsAlbum;
 using Petalfall.Game.Menu.Home;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;
 

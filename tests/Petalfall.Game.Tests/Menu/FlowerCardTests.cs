@@ -4,6 +4,8 @@ using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Menu.FlowerCard;
 using Petalfall.Game.Menu.Home;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
+using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Petalfall.Game.Level.LevelFile;
 using Petalfall.Game.Menu.Album;
 using Petalfall.Game.Menu.HerbsAlbum;
 using Petalfall.Game.Menu.Home;

@@ -82,6 +82,7 @@ public sealed class SoundSwitchTests : IDisposable
         var panel = OpenSettings();
         Assert.Equal((true, true), (Switch(panel, "Music").IsOn, Switch(panel, "Sounds").IsOn));
         Assert.Equal(("True", "True"), (SettingsStore.GetString("Music"), SettingsStore.GetString("Sounds")));
+        Assert.False(panel.Child("Card/Fullscreen").ActiveSelf, "a fullscreen switch without a window to switch");
     }
 
     [Fact]
@@ -118,6 +119,33 @@ public sealed class SoundSwitchTests : IDisposable
         Assert.NotEmpty(played);
         Assert.All(played, effect => Assert.Equal(0f, effect.Heard));
         Assert.Equal(MusicVolume, Sound.HeardMusicVolume);
+    }
+
+    private sealed class Window : IWindowMode
+    {
+        public bool IsFullscreen { get; set; }
+        public void SetFullscreen(bool fullscreen) => IsFullscreen = fullscreen;
+    }
+
+    [Fact]
+    public void The_fullscreen_switch_shows_the_window_as_it_is_each_time_the_panel_opens_and_switches_it()
+    {
+        var window = new Window();
+        _runtime.Services.Set<IWindowMode>(window);
+        var panel = OpenSettings();
+        var fullscreen = Switch(panel, "Fullscreen");
+        Assert.True(fullscreen.GameObject.ActiveInHierarchy);
+        Assert.False(fullscreen.IsOn);
+
+        _runtime.Tap(fullscreen);
+        Assert.True(window.IsFullscreen);
+
+        _runtime.Tap(panel.Child("Card/Close"));
+        window.IsFullscreen = false; // F11 switched back while the panel was closed
+        Assert.Same(panel, OpenSettings());
+        Assert.False(fullscreen.IsOn);
+        _runtime.Tap(fullscreen);
+        Assert.True(window.IsFullscreen);
     }
 
     [Fact]

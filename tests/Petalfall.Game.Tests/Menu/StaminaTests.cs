@@ -1,5 +1,4 @@
 using Petalfall.Game.Menu.Flow;
-using Petalfall.Game.Menu.Home;
 using Petalfall.Game.Profile;
 using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.Scenes;

@@ -1,7 +1,5 @@
 using Petalfall.Game.Board;
 using Petalfall.Game.Level.Config;
-using Petalfall.Game.Level.Hud;
-using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Profile;
 using Petalfall.Game.Profile.Wallet;
 

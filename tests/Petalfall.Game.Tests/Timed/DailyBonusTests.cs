@@ -1,5 +1,6 @@
 using Petalfall.Game.Board;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.Timed;
 
 namespace Petalfall.Game.Tests;
@@ -175,5 +176,19 @@ public sealed class DailyBonusTests : IDisposable
         Assert.Equal(7, game.BonusPopup.Items.Count);
         var error = Assert.Single(((CapturingLog)game.Runtime.Log).Errors, e => e.Contains("BonusDaysCount", StringComparison.Ordinal));
         Assert.Contains("DailyBonusConfig.json", error, StringComparison.Ordinal);
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-5)]
+    public void Without_a_positive_interval_the_gift_never_opens_and_the_record_is_named_once(int interval)
+    {
+        using var game = new TimedFixture(g => g.Bonus.IntervalInSeconds = interval);
+
+        game.Reopen(TimeSpan.FromDays(3));
+        game.Play(5f);
+
+        Assert.False(game.BonusPopup.GameObject.ActiveSelf);
+        Assert.Single(((CapturingLog)game.Runtime.Log).Errors, e => e.Contains("DailyBonusConfig.json: IntervalInSeconds", StringComparison.Ordinal));
     }
 }

@@ -1,5 +1,6 @@
 using Petalfall.Game.Board;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.Timed;
 
 namespace Petalfall.Game.Tests;

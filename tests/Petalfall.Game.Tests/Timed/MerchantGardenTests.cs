@@ -1,5 +1,7 @@
 using System.Numerics;
+using Petalfall.Game.Board;
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.Scenes;
 using Petalfall.Game.Timed;
 

@@ -1,6 +1,7 @@
 using Petalfall.Game.Board;
 using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Config;
+using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.Scenes;
 using Petalfall.Game.Timed;
 

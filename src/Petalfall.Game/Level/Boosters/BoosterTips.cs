@@ -38,7 +38,9 @@ internal static class BoosterTips
         UiPieces.Picture("Picture", card, entry?.Image?.Path ?? "Effects/" + type, new Vector2(260f, 260f), new Vector2(0f, 250f)).PreserveAspect = true;
         UiPieces.Text("Title", card, entry?.Title ?? type.ToString(), 72f, UiPieces.Brown, new Vector2(720f, 100f), new Vector2(0f, 60f), bold: true);
         UiPieces.Text("Tip", card, entry?.Tip ?? "", 44f, UiPieces.SoftBrown, new Vector2(700f, 230f), new Vector2(0f, -110f));
-        UiPieces.Button("Close", card, "ButtonGreen", CloseCaption, new Vector2(440f, 130f), new Vector2(0f, -320f)).OnClick += () => root.SetActive(false);
+        var close = UiPieces.Button("Close", card, "ButtonGreen", CloseCaption, new Vector2(440f, 130f), new Vector2(0f, -320f));
+        close.OnClick += () => root.SetActive(false);
+        UiPieces.Keys(card, enter: close, escape: close);
         root.SetActive(false);
         return root;
     }

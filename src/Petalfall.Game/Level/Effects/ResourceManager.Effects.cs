@@ -1,5 +1,6 @@
 using Petalfall.Game.Board;
 using Petalfall.Game.Content;
+using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Config;
 
 namespace Petalfall.Game.Level.Effects;
@@ -50,6 +51,19 @@ internal sealed partial class ResourceManager : ILevelEffects
     }
 
     public GameObject? GetPooledEffect(Template template) => Pool?.GetPooledObject(template);
+
+    /// <summary>The booster's effect from the pool, over the board at a position in world space.</summary>
+    public void PlayBoosterEffect(BoosterType type, Transform board, Vector3 position)
+    {
+        if (BoosterEffect.TemplateFor(type) is not { } template || GetPooledEffect(template) is not { } effect)
+        {
+            return;
+        }
+        effect.Transform.SetParent(board);
+        effect.Transform.Position = position;
+        effect.SetActive(true);
+        ReturnEffectAfter(effect, BoosterEffect.Lifetime);
+    }
 
     /// <summary>The goal flight's lifetime: a fixed time for its hand-back, kept for its later uses.</summary>
     public void ReturnEffectAfter(GameObject effect, float seconds) =>

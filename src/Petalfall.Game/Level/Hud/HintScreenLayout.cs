@@ -32,7 +32,9 @@ internal static class HintScreenLayout
         picture.RaycastTarget = false;
         screen._hintImage = picture;
         screen._hintCaption = UiPieces.Text("Caption", card, "", 44f, UiPieces.SoftBrown, new Vector2(680f, 210f), new Vector2(0f, -245f));
-        UiPieces.Button("Close", card, "ButtonGreen", CloseCaption, new Vector2(460f, 140f), new Vector2(0f, -460f)).OnClick += screen.HideHintScreen;
+        var close = UiPieces.Button("Close", card, "ButtonGreen", CloseCaption, new Vector2(460f, 140f), new Vector2(0f, -460f));
+        close.OnClick += screen.HideHintScreen;
+        UiPieces.Keys(card, enter: close, escape: close);
         root.SetActive(false);
         screen._hintScreen = root;
     }

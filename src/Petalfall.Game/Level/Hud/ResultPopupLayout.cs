@@ -39,8 +39,12 @@ internal static class ResultPopupLayout
 
         // The scene puts the ad button for more moves here, when there are ads.
         UiPieces.Rect(AdSlotName, card, new Vector2(600f, 130f), new Vector2(0f, -215f));
-        UiPieces.Button("TryAgain", card, "ButtonGreen", TryAgainCaption, new Vector2(360f, 130f), new Vector2(-185f, -400f)).OnClick += popup.TryAgain;
-        UiPieces.Button("GiveUp", card, "ButtonHoney", "Give up", new Vector2(320f, 130f), new Vector2(185f, -400f)).OnClick += screen.BackToMainMenu;
+        var tryAgain = UiPieces.Button("TryAgain", card, "ButtonGreen", TryAgainCaption, new Vector2(360f, 130f), new Vector2(-185f, -400f));
+        tryAgain.OnClick += popup.TryAgain;
+        var giveUp = UiPieces.Button("GiveUp", card, "ButtonHoney", "Give up", new Vector2(320f, 130f), new Vector2(185f, -400f));
+        giveUp.OnClick += screen.BackToMainMenu;
+        // Enter never spends coins: buying moves takes a deliberate choice.
+        UiPieces.Keys(card, enter: tryAgain, escape: giveUp);
         popup.Hide();
         return popup;
     }
@@ -70,11 +74,13 @@ internal static class ResultPopupLayout
         popup._acornsQuantityLabel = UiPieces.Text("Amount", acorns, "", 64f, UiPieces.Brown, new Vector2(170f, 90f), new Vector2(60f, 0f), TextAlign.Left, bold: true);
 
         popup._oddLevelText = UiPieces.Text("OddLevel", card, OddLevelText, 38f, UiPieces.SoftBrown, new Vector2(720f, 110f), new Vector2(0f, -210f)).GameObject;
-        UiPieces.Button("Continue", card, "ButtonGreen", "Continue", new Vector2(460f, 140f), new Vector2(0f, -350f)).OnClick += () =>
+        var next = UiPieces.Button("Continue", card, "ButtonGreen", "Continue", new Vector2(460f, 140f), new Vector2(0f, -350f));
+        next.OnClick += () =>
         {
             popup.OnOK();
             screen.BackToMainMenu();
         };
+        UiPieces.Keys(card, enter: next, escape: next);
         popup.Hide();
         return (popup, coinIcon.Transform);
     }

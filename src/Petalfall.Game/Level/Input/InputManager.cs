@@ -93,6 +93,32 @@ internal sealed class InputManager : Component
         }
     }
 
+    /// <summary>A tap from the keys or the pad, on the piece under the board cursor: the same request a touch makes.</summary>
+    public void TapCell(Cell cell)
+    {
+        if (!_level.IsGameFinished)
+        {
+            Tap(cell, _level.ActiveBooster != BoosterType.None);
+        }
+    }
+
+    /// <summary>A swipe from the keys or the pad: the piece toward a neighbour, as a drag from it would ask.</summary>
+    public void SwipeCell(Cell cell, int i, int j)
+    {
+        if (!_level.IsGameFinished)
+        {
+            _cellToSwipe = cell;
+            Swipe(i, j, _level.ActiveBooster != BoosterType.None);
+        }
+    }
+
+    /// <summary>Lets go of the first piece of a tap pair, as the keys' Back does.</summary>
+    public void CancelPick()
+    {
+        _cellToSwipe = null;
+        Pick(null);
+    }
+
     private void Swipe(int i, int j, bool boosterActive)
     {
         if (!_cellToSwipe.IsAlive() || boosterActive)

@@ -1,5 +1,4 @@
 using Petalfall.Game.Content;
-using Petalfall.Game.Level.Effects;
 using Petalfall.Game.Menu.HerbsAlbum;
 using Petalfall.Game.UI;
 
@@ -56,6 +55,7 @@ internal static class FlowerCardLayout
         UiPieces.IconButton("TurnOver", pop.Transform, AlbumPictures.TurnOver, new Vector2(120, 120), new Vector2(390, -640)).OnClick += sides.Turn;
         var discover = UiPieces.Button("Discover", shown.Transform, "ButtonHoney", "Discover", new Vector2(420, 130), new Vector2(0, -760));
         discover.OnClick += popup.Discover;
+        UiPieces.Keys(shown.Transform, escape: close);
         popup._discoverButton = discover.GameObject;
         popup._discoverHint = Hint(shown.Transform);
         return new Parts(popup, close, discover);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.LevelFile;
 using Petalfall.Game.Menu.Album;
 using Petalfall.Game.Menu.Home;
 using Petalfall.Game.Profile;

@@ -1,4 +1,4 @@
-using Petalfall.Game.Content;
+using Petalfall.Game.Board;
 using Petalfall.Game.UI;
 namespace Petalfall.Game.Menu.HerbsAlbum;
 
@@ -18,6 +18,8 @@ internal static class AlbumLayout
     private const float PageNumberY = -590f;
     private static readonly Color GreyName = Color.FromHex("#8C8A86");
 
+    public const string CloseButtonName = "Close";
+
     public static void Register(ResourceStore resources) => resources.RegisterTemplate(ItemTemplatePath, BuildItem);
 
     /// <summary>The album under a canvas, inactive until the menu first shows it; its close button hides it.</summary>
@@ -32,7 +34,10 @@ internal static class AlbumLayout
         var title = UiPieces.Text("Title", root.Transform, "Herbs album", 80f, Color.White, new Vector2(560, 120), new Vector2(0, 780), bold: true);
         title.OutlineColor = UiPieces.Leaf;
         Counter(root.Transform, new Vector2(-430, 780));
-        UiPieces.IconButton("Close", root.Transform, "UI/IconClose", new Vector2(110, 110), new Vector2(440, 780)).OnClick += album.Hide;
+        var close = UiPieces.IconButton(CloseButtonName, root.Transform, "UI/IconClose", new Vector2(110, 110), new Vector2(440, 780));
+        close.OnClick += album.Hide;
+        // The arrows turn the spreads here.
+        UiPieces.Keys(root.Transform, escape: close).ArrowsMoveFocus = false;
 
         album._leftRoot = Page("LeftPage", book.Transform, -PageX);
         album._rightRoot = Page("RightPage", book.Transform, PageX);

@@ -1,3 +1,4 @@
+using Petalfall.Game.Level.LevelFile;
 using Petalfall.Game.Menu.Album;
 using Petalfall.Game.Menu.FlowerCard;
 using Petalfall.Game.Profile;

@@ -140,11 +140,11 @@ internal sealed class HerbsAlbumView : Component, IHerbsAlbumView
     // Desktop players turn with the arrow keys and the wheel: rolling it away from them turns back, as scrolling up does.
     private void TurnWithKeys(InputState input)
     {
-        if (input.WasKeyPressed(Key.Right) || input.WheelDelta < 0f)
+        if (input.Take(Command.Right) || input.WheelDelta < 0f)
         {
             NextPage();
         }
-        else if (input.WasKeyPressed(Key.Left) || input.WheelDelta > 0f)
+        else if (input.Take(Command.Left) || input.WheelDelta > 0f)
         {
             PrevPage();
         }

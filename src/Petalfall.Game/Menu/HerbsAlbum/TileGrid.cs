@@ -1,3 +1,5 @@
+using Petalfall.Game.Board;
+
 namespace Petalfall.Game.Menu.HerbsAlbum;
 
 /// <summary>Places the children of a page in rows of a few tiles, left to right and top to bottom, in the order they were added.</summary>

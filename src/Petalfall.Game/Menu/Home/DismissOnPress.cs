@@ -1,4 +1,5 @@
 using Petalfall.Game.Menu.Flow;
+using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Menu.Home;
 

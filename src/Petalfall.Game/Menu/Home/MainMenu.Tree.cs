@@ -13,6 +13,10 @@ internal sealed partial class MainMenu
 
     public const float CenterSeconds = 1f;
 
+    /// <summary>Page Up and Page Down scroll the tree by most of a screen, over this long.</summary>
+    public const float PageSeconds = 0.3f;
+    private const float PageShare = 0.6f;
+
     internal readonly List<LevelNode> _nodes = [];
     internal readonly List<TreeFlower> _flowers = [];
 
@@ -53,6 +57,15 @@ internal sealed partial class MainMenu
         {
             Tweens.Kill(tree);
             TreePosition = Clamp(TreePosition + move);
+        }
+        var page = input.Take(Command.PageUp) ? -1f : input.Take(Command.PageDown) ? 1f : 0f;
+        if (page != 0f)
+        {
+            // Page Up shows what lies above, as the wheel rolled away does.
+            var from = TreePosition;
+            var target = Clamp(from + page * PageShare * Runtime.ReferenceResolution.Y / TreeLayout.WorldUnit);
+            Tweens.Kill(tree);
+            Tweens.Value(from, target, PageSeconds, v => TreePosition = v, tree).SetEase(Ease.InOutSine);
         }
     }
 

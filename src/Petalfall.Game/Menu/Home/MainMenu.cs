@@ -1,5 +1,6 @@
 using System.Globalization;
 using Petalfall.Game.Level.Config;
+using Petalfall.Game.Menu.Decorations;
 using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Profile;
 using Petalfall.Game.Profile.Wallet;
@@ -9,7 +10,7 @@ namespace Petalfall.Game.Menu.Home;
 /// <summary>
 /// The garden: the tree of levels, the next-level button, the stamina countdown and the one-time
 /// hints. It decides which card or hint opens when the menu starts and starts a level when
-/// stamina allows. The album, card, decorations and daily tasks are reached through their seams.
+/// stamina allows. The album, card and daily tasks are reached through their seams.
 /// </summary>
 internal sealed partial class MainMenu : Component, IStaminaCountdown
 {
@@ -28,8 +29,8 @@ internal sealed partial class MainMenu : Component, IStaminaCountdown
     internal Transform? _tree;
     internal float _treeEdge;
     internal bool _treeScrollDisabled;
-    internal IGardenDecorations _decorShop = AbsentMenuFeatures.Instance;
-    internal IGardenDecorations _decorMenu = AbsentMenuFeatures.Instance;
+    internal DecorationsShopPopup? _decorShop;
+    internal DecorationOptionsMenu? _decorMenu;
     internal GameObject? _decorHint;
     internal GameObject? _decorButton;
     internal GameObject? _newDecorationVFX;
@@ -80,7 +81,7 @@ internal sealed partial class MainMenu : Component, IStaminaCountdown
             GlobalVars.MainMenuHint = false;
         }
         Service.IsNextLevel = false;
-        _decorMenu.Restore();
+        HandleDecorations();
         if (dailyTaskManager.LastCompletedTaskIndex is var completed and >= 0)
         {
             _completeDailyTaskPopup.ShowTaskComplete(completed);
@@ -242,16 +243,6 @@ internal sealed partial class MainMenu : Component, IStaminaCountdown
         {
             ShowDecorationHint();
         }
-    }
-
-    public void OpenDecorShop() => _decorShop.OpenShop();
-
-    public void CloseDecorationShop() => _decorShop.CloseShop();
-
-    public void OpenDecorOptions(DecorationData data)
-    {
-        _activeDecor = data;
-        _decorMenu.OpenOptions(data);
     }
 
     /// <summary>The tasks are known by their index in the merchant's task list, which the daily tasks own.</summary>

@@ -23,19 +23,6 @@ internal interface IFlowerDetailsPopup
     void Hide();
 }
 
-/// <summary>The garden decorations: the shop, the variant menu and the bought pieces in the garden.</summary>
-internal interface IGardenDecorations
-{
-    void OpenShop();
-
-    void CloseShop();
-
-    void OpenOptions(DecorationData decoration);
-
-    /// <summary>Puts the bought decorations back into the garden and marks the new ones.</summary>
-    void Restore();
-}
-
 /// <summary>The flower merchant's daily tasks and their two popups, which know the tasks by index so the menu needs none of their records.</summary>
 internal interface IDailyTasks
 {
@@ -58,10 +45,10 @@ internal interface IDailyTasks
 }
 
 /// <summary>
-/// Stands in for the album, the card, the decorations and the daily tasks until each is built:
+/// Stands in for the album, the card and the daily tasks until each is built:
 /// every call does nothing and nothing is ever shown.
 /// </summary>
-internal sealed class AbsentMenuFeatures : IHerbsAlbumView, IFlowerDetailsPopup, IGardenDecorations, IDailyTasks
+internal sealed class AbsentMenuFeatures : IHerbsAlbumView, IFlowerDetailsPopup, IDailyTasks
 {
     public static readonly AbsentMenuFeatures Instance = new();
 
@@ -78,14 +65,6 @@ internal sealed class AbsentMenuFeatures : IHerbsAlbumView, IFlowerDetailsPopup,
     public void Show(HerbsAlbumFlowerData flower, bool isNewFlower, bool frontSide) { }
 
     public void Hide() { }
-
-    public void OpenShop() { }
-
-    public void CloseShop() { }
-
-    public void OpenOptions(DecorationData decoration) { }
-
-    public void Restore() { }
 
     public void CollectReward() { }
 

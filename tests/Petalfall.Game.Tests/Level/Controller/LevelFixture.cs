@@ -57,7 +57,7 @@ internal sealed class LevelFixture : IDisposable
         Runtime.Step(0f);
     }
 
-    /// <summary>Board timings of the board tests, and the level's own delays kept short.</summary>
+    /// <summary>Board timings of the board tests, the level's own delays kept short, and no flower merchant in the garden.</summary>
     public static GameConfig Config()
     {
         var config = GameTestRuntime.BoardConfig();
@@ -67,6 +67,8 @@ internal sealed class LevelFixture : IDisposable
         config.RemainingStepsToGoldDelay = 0.5f;
         config.GoldCoinFlightTime = 0.6f;
         config.IncreasedProbabilityForGoalsElements = 40f;
+        // The flower merchant and his popups stay out of the garden unless a test asks for him.
+        config.FlowerMerchantLevel = 100;
         return config;
     }
 
