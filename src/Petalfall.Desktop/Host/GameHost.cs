@@ -74,6 +74,7 @@ internal static class GameHost
         });
         var pictures = PictureSource.Create(contentDir, log);
         WindowIcon.Apply(pictures);
+        using var reminders = options.IsScreenshotRun ? null : Reminders.Start(runtime, pictures, dataDir, log);
         var renderer = new FrameRenderer(pictures, ArtCatalog.Shared, FontFinder.Find(FontFinder.SystemFolders()), log, ContentCodepoints.Collect(contentDir));
         try
         {

@@ -68,6 +68,7 @@ internal static class MainMenuScene
         keys.Confirm = menu._nextLevelButton;
         keys.Back = gear;
         popups.GameObject.AddComponent<FocusRing>();
+        OffersLayout.Build(ui, popups);
 
         var hints = UiPieces.RootCanvas("MenuHintsCanvas", 3).Transform;
         menu._startHint = Hint(hints, "StartHint", StartHintText, new Vector2(0f, -560f), pointsDown: true);
