@@ -72,7 +72,8 @@ public sealed class TimedWindowTests(HostProcess host) : IClassFixture<HostProce
             store.SetString("CurrentTaskFailed", "False");
             store.SetInt("CurrentTaskTimer", now - 600);
             store.SetInt("CurrentTaskQuantityCollected", 12);
-            // The garden's one-time hints and consent are behind this player.
+            // The garden's one-time hints, offers, rating and consent are behind this player.
+            SeenOffers.Mark(store);
             store.SetInt("concent_confirmed", 1);
             foreach (var hint in new[] { "StartHint", "MainMenuHint" })
             {
