@@ -8,7 +8,7 @@ namespace Petalfall.Art.Painters;
 /// The level's flower in the garden, growing from a sprout through a bud and a young flower to the full
 /// bloom. One table row per family; the head shapes are shared.
 /// </summary>
-internal static class GrowthFlowers
+internal static partial class GrowthFlowers
 {
     private enum Head
     {
@@ -19,6 +19,18 @@ internal static class GrowthFlowers
         Rays,
         Tulip,
         Iris,
+        Spike,
+        Bells,
+        Corona,
+        Ruffle,
+        Globe,
+        Hearts,
+        Layered,
+        Spray,
+        Nodding,
+        Hibiscus,
+        Mophead,
+        Goblet,
     }
 
     private sealed record Family(string Name, Head Head, uint Petal, uint Centre, int Count, float Disc = 0.2f,
@@ -34,6 +46,18 @@ internal static class GrowthFlowers
         new("Daisy", Head.Rays, 0xFFFFFF, 0xF7C531, 16, 0.24f),
         new("Iris", Head.Iris, 0x7B62D8, 0xFFD45A, 3),
         new("Sunflower", Head.Rays, 0xFFC526, 0x6B4424, 16, 0.4f, 0.3f),
+        new("Lavender", Head.Spike, 0x8C7FE0, 0x5E4FB8, 9),
+        new("Foxglove", Head.Bells, 0xD96BB5, 0x7A2660, 6),
+        new("Daffodil", Head.Corona, 0xFFE45C, 0xFFA424, 6),
+        new("Peony", Head.Ruffle, 0xFBD3DC, 0xEE8FA6, 4),
+        new("Allium", Head.Globe, 0xC04FC8, 0x8A2E9A, 44),
+        new("BleedingHeart", Head.Hearts, 0xE8487E, 0xFFF6F8, 5),
+        new("Dahlia", Head.Layered, 0xE8465A, 0xB8283C, 16),
+        new("ForgetMeNot", Head.Spray, 0x8CC8F5, 0xFFE066, 7),
+        new("Snowdrop", Head.Nodding, 0xFDFDF8, 0x6DBE4A, 3),
+        new("Hibiscus", Head.Hibiscus, 0xE59AD8, 0xA3214F, 5),
+        new("Hydrangea", Head.Mophead, 0x7FA6F2, 0x5A7FD6, 30),
+        new("Crocus", Head.Goblet, 0xC9A6F0, 0xE0481E, 3),
     ];
 
     private static readonly SKColor Leaf = Rgb(0x5FA845);
@@ -155,6 +179,9 @@ internal static class GrowthFlowers
                 break;
             case Head.Iris:
                 Iris(canvas, petal, middle, open);
+                break;
+            case >= Head.Spike:
+                NewerHead(canvas, f, petal, middle, open);
                 break;
             case Head.Spiral:
                 PetalRing(canvas, petal, f.Count, 22 * open, 40 * open, 52, 1f, 0.6f);

@@ -9,7 +9,7 @@ namespace Petalfall.Art.Painters;
 /// tint them in each element's colour, and the hint cards, small scenes of board pieces that show
 /// one idea each, drawn with the pieces' own painters.
 /// </summary>
-internal static class LevelScreen
+internal static partial class LevelScreen
 {
     private const float Tile = 150;
     private static readonly SKColor Arrow = Rgb(0xFFFFFF);
@@ -26,6 +26,10 @@ internal static class LevelScreen
         yield return ("Hints/Weather", (c, w, h) => Weather(c, w, h));
         yield return ("Hints/Stones", (c, w, h) => Stones(c, w, h));
         yield return ("Hints/Grass", (c, w, h) => Grass(c, w, h));
+        foreach (var hint in LaterHints())
+        {
+            yield return hint;
+        }
     }
 
     /// <summary>A petal in cream and white, soft enough to take any flower's tint.</summary>
@@ -119,23 +123,28 @@ internal static class LevelScreen
         SwapArrow(canvas, new SKPoint(w * 0.8f, h * 0.72f), new SKPoint(w * 0.2f, h * 0.72f));
     }
 
-    /// <summary>A stone caught in a bomb's blast, and a stump beside a matched line.</summary>
+    /// <summary>A stone caught in a bomb's blast, and the empty places below it opening up.</summary>
     private static void Stones(SKCanvas canvas, float w, float h)
     {
         var size = w / 4.4f;
-        using (var burst = Shaded(Radial(new SKPoint(w * 0.25f, h * 0.36f), size, Rgb(0xFFE7A0).Alpha(0.9f), Rgb(0xFFE7A0).Alpha(0))))
+        var at = new SKPoint(w * 0.32f, h * 0.3f);
+        using (var burst = Shaded(Radial(at, size, Rgb(0xFFE7A0).Alpha(0.9f), Rgb(0xFFE7A0).Alpha(0))))
         {
-            canvas.DrawCircle(w * 0.25f, h * 0.36f, size, burst);
+            canvas.DrawCircle(at, size, burst);
         }
 
-        PieceAt(canvas, new SKPoint(w * 0.25f, h * 0.36f), size, "CellElements/Stone");
-        PieceAt(canvas, new SKPoint(w * 0.5f, h * 0.3f), size * 0.9f, "CellElements/Bomb");
-        var row = h * 0.74f;
-        PieceAt(canvas, new SKPoint(w * 0.14f, row), size * 0.8f, "CellElements/F_Lily");
-        PieceAt(canvas, new SKPoint(w * 0.34f, row), size * 0.8f, "CellElements/F_Lily");
-        PieceAt(canvas, new SKPoint(w * 0.54f, row), size * 0.8f, "CellElements/F_Lily");
-        PieceAt(canvas, new SKPoint(w * 0.8f, row), size, "CellElements/Stump");
-        Sparkles(canvas, new SKRect(w * 0.04f, row - size * 0.5f, w * 0.64f, row + size * 0.5f), 7);
+        PieceAt(canvas, at, size, "CellElements/Stone");
+        PieceAt(canvas, new SKPoint(w * 0.6f, h * 0.3f), size * 0.9f, "CellElements/Bomb");
+        using var gap = Stroke(SKColors.White.Alpha(0.8f), 6);
+        gap.PathEffect = SKPathEffect.CreateDash([16, 12], 0);
+        for (var i = 1; i <= 2; i++)
+        {
+            var y = at.Y + i * size * 1.05f;
+            canvas.DrawRoundRect(at.X - size * 0.42f, y - size * 0.42f, size * 0.84f, size * 0.84f, 14, 14, gap);
+        }
+
+        ForwardArrow(canvas, new SKPoint(w * 0.62f, h * 0.62f), new SKPoint(w * 0.62f, h * 0.88f));
+        PieceAt(canvas, new SKPoint(w * 0.8f, h * 0.75f), size * 0.8f, "CellElements/F_Lily");
     }
 
     /// <summary>Tiles under grass, one cleared by the flowers matched on it.</summary>

@@ -2,6 +2,7 @@ using System.Runtime.InteropServices;
 using Petalfall.Art;
 using Petalfall.Art.Audio;
 using Petalfall.Desktop.Rendering;
+using Petalfall.Desktop.Report;
 using Petalfall.Desktop.Sound;
 using Petalfall.Engine.Core;
 using Petalfall.Engine.Platform;
@@ -9,7 +10,9 @@ using Petalfall.Engine.Storage;
 using Petalfall.Engine.Serialization;
 using Petalfall.Game.Content;
 using Petalfall.Game.Level.Replays;
+using Petalfall.Game.Scenes;
 using Raylib_cs;
+using Spectre.Console;
 
 namespace Petalfall.Desktop.Host;
 
@@ -27,6 +30,11 @@ internal static class GameHost
         {
             Console.WriteLine(CommandLine.Usage);
             return 0;
+        }
+
+        if (options.AnalyticsReport)
+        {
+            return AnalyticsReportCommand.Run(Path.GetFullPath(options.DataDir ?? DataPaths.DefaultDataFolder()), options.ChartFile, AnsiConsole.Console, Console.Error);
         }
 
         var contentDir = ContentFolder.Locate(options.ContentDir, AppContext.BaseDirectory, Environment.CurrentDirectory);
@@ -89,6 +97,7 @@ internal static class GameHost
         });
         var pictures = PictureSource.Create(contentDir, log);
         WindowIcon.Apply(pictures);
+        using var reminders = options.IsScreenshotRun ? null : Reminders.Start(runtime, pictures, dataDir, log);
         var renderer = new FrameRenderer(pictures, ArtCatalog.Shared, FontFinder.Find(FontFinder.SystemFolders()), log, ContentCodepoints.Collect(contentDir));
         try
         {
@@ -99,6 +108,7 @@ internal static class GameHost
                 Console.WriteLine(verdict);
                 replayMatched = matched || replay!.IsCut;
             });
+            GameEntry.KeepAnalytics(runtime, dataDir);
             var scene = GameSetup.FirstScene(options);
             if (StartupChecks.Scene(scene, runtime.Scenes.RegisteredNames) is { } unknown)
             {

@@ -14,7 +14,8 @@ public sealed class ArtCatalog : IArtCatalog
     /// <summary>Growth families of the level flowers; a new family is one more name here and one
     /// style row for the painter.</summary>
     public static readonly IReadOnlyList<string> FlowerFamilies =
-        ["Calla", "Rose", "Poppy", "Lily", "Tulip", "Daisy", "Iris", "Sunflower"];
+        ["Calla", "Rose", "Poppy", "Lily", "Tulip", "Daisy", "Iris", "Sunflower", "Lavender", "Foxglove", "Daffodil",
+         "Peony", "Allium", "BleedingHeart", "Dahlia", "ForgetMeNot", "Snowdrop", "Hibiscus", "Hydrangea", "Crocus"];
 
     /// <summary>Three growth phases and the full bloom, in growing order.</summary>
     public static readonly IReadOnlyList<string> FlowerStages = ["Sprout", "Bud", "Young", "Bloom"];
@@ -60,7 +61,11 @@ public sealed class ArtCatalog : IArtCatalog
         ("Effects", new(128, 128), ["Ring", "Glow"]),
         ("Effects", new(256, 256), ["Flash"]),
         ("Effects", Tile, ["Cross", "Shovel", "Rake", "GnomePowder"]),
-        ("Hints", new(640, 600), ["MatchThree", "Specials", "SunAndDrops", "Weather", "Stones", "Grass"]),
+        ("Hints", new(640, 600),
+        [
+            "MatchThree", "Specials", "SunAndDrops", "Weather", "Stones", "Shapes", "Grass", "Thickets", "Weeds", "Stumps", "Insects",
+            "Baskets", "Fertilizer", "Cucubomber", "Bomb", "Dynamite", "Tnt",
+        ]),
         ("Garden", new(1080, 1920), ["Backdrop"]),
         ("Garden", new(640, 220), ["Soil"]),
         ("Garden", new(140, 140), ["Insect0", "Insect1", "Insect2"]),
@@ -94,7 +99,7 @@ public sealed class ArtCatalog : IArtCatalog
         ("Menu", new(130, 130), ["LevelBadge"]),
         ("Menu", new(420, 220), ["Sign"]),
         ("Menu", new(96, 80), ["ButterflyPink", "ButterflyBlue"]),
-        ("Menu", new(720, 300), ["HintBubble", "HintBubbleDown"]),
+        ("Menu", new(720, 300), ["HintBubble", "HintBubbleDown", "HintBubbleDownRight"]),
         ("Album", new(1060, 1400), ["Book"]),
         ("Album", new(232, 400), ["Tile", "TileHard"]),
         ("Album", new(900, 1380), ["CardFront", "CardBack", "Mastery1", "Mastery2", "Mastery3"]),
@@ -125,6 +130,9 @@ public sealed class ArtCatalog : IArtCatalog
         ("Merchant", new(180, 180), ["Button"]),
         ("Bonus", new(220, 280), ["Tile", "Leaf", "Open"]),
         ("Bonus", new(150, 150), ["Coins"]),
+        ("Offers", new(180, 180), ["Icon"]),
+        ("Offers", new(520, 440), ["StarterPack", "BloomBundle", "HarvestChest"]),
+        ("Offers", new(560, 140), ["Stars"]),
     ];
 
     private static readonly Vector2 Decoration = new(300, 300);

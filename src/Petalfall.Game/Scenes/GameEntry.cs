@@ -37,6 +37,7 @@ public static class GameEntry
         // The plain list of levels stays for development, behind --scene LevelList.
         runtime.Scenes.Register(LevelListScene.Name, _ => LevelListScene.Build());
         runtime.Scenes.Register(TimedScene.Name, _ => TimedScene.Build());
+        AnalyticsLayout.Register(runtime);
     }
 
     /// <summary>Every level played from now on is recorded into the data folder's "replays", the newest 20 kept.</summary>
@@ -58,6 +59,10 @@ public static class GameEntry
     /// <summary>Whether a recording is being played back in this runtime (it stays so until its end).</summary>
     public static bool IsReplaying(Runtime runtime) =>
         runtime.Services.Get<ReplaySetup>() is not null || runtime.Services.Get<ReplayPlayer>() is { IsDone: false } player && player.IsAlive();
+
+    /// <summary>Keeps this run's usage events in the data folder's analytics folder, on this computer only.</summary>
+    public static void KeepAnalytics(Runtime runtime, string dataFolder) =>
+        Platform.LocalAnalytics.Keep(runtime, DataPaths.AnalyticsFolder(dataFolder));
 
     /// <summary>The developer keys of the level screen work from now on in this runtime.</summary>
     public static void EnableDebugKeys(Runtime runtime) => runtime.Services.Set(new DebugKeys());

@@ -56,7 +56,8 @@ internal static class MainMenuScene
 
         var ui = UiPieces.RootCanvas("MenuUiCanvas", 2).Transform;
         var bar = TopBar(ui, menu);
-        menu._nextLevelButton = NextLevelButton(ui, menu);
+        var play = NextLevelButton(ui, menu);
+        menu._nextLevelButton = play;
         DecorationPopupsLayout.Button(ui, menu);
         AlbumAndCard(ui, menu);
 
@@ -68,6 +69,7 @@ internal static class MainMenuScene
         keys.Confirm = menu._nextLevelButton;
         keys.Back = gear;
         popups.GameObject.AddComponent<FocusRing>();
+        OffersLayout.Build(ui, popups);
 
         var hints = UiPieces.RootCanvas("MenuHintsCanvas", 3).Transform;
         menu._startHint = Hint(hints, "StartHint", StartHintText, new Vector2(0f, -560f), pointsDown: true);
@@ -75,9 +77,12 @@ internal static class MainMenuScene
         menu._EndOfGamePopup = EndOfGamePopup(hints);
         menu._staminaPopup = StaminaPopup(hints, shop);
         menu._staminaPopupTimer = menu._staminaPopup.Transform.FindDeep(StaminaCountdownName)?.GameObject.GetComponent<Label>();
-        menu._decorHint = Hint(hints, "DecorationsHint", GardenDecorationsLayout.HintText, new Vector2(180f, -560f), pointsDown: true);
+        menu._decorHint = Hint(hints, "DecorationsHint", GardenDecorationsLayout.HintText, new Vector2(180f, -560f), pointsDown: true,
+            "Menu/HintBubbleDownRight");
         menu._decorShop = DecorationPopupsLayout.Shop(hints, menu);
-        menu._decorMenu = DecorationPopupsLayout.OptionsMenu(hints);
+        var decorMenu = DecorationPopupsLayout.OptionsMenu(hints);
+        menu._decorMenu = decorMenu;
+        AnalyticsLayout.Decorations(decorMenu);
 
         var fader = UiPieces.RootCanvas("MenuFaderCanvas", 20).Transform;
         var veil = UiPieces.Stretched("Fader", fader).AddComponent<Image>();
@@ -87,6 +92,8 @@ internal static class MainMenuScene
         menu._fader = veil;
 
         new GameObject(nameof(SFXManager)).AddComponent<SFXManager>();
+        AnalyticsLayout.Screen();
+        AnalyticsLayout.Click(play, "menu_play");
         var stamina = new GameObject(nameof(StaminaManager)).AddComponent<StaminaManager>();
         stamina._countdown = menu;
         TimedFeatures(menu, ui, hints);
@@ -128,9 +135,11 @@ internal static class MainMenuScene
     /// <summary>The album button, the album and the flower card over the garden, under the hints and the stamina popup.</summary>
     private static void AlbumAndCard(Transform ui, MainMenu menu)
     {
-        AlbumLayout.AlbumButton(ui, new Vector2(-400f, -800f)).OnClick += menu.ShowHerbsAlbumPopup;
+        var albumButton = AlbumLayout.AlbumButton(ui, new Vector2(-400f, -800f));
         var album = AlbumLayout.Build(ui);
         var card = FlowerCardLayout.Build(ui);
+        AnalyticsLayout.AlbumAndCard(albumButton, album, card.Popup, card.Close);
+        albumButton.OnClick += menu.ShowHerbsAlbumPopup;
         card.Close.OnClick += menu.HideFlowerDetailsPopup;
         card.Popup._startLevel = menu.LoadLevel;
         menu._herbsAlbum = album;
@@ -199,9 +208,10 @@ internal static class MainMenuScene
         return button;
     }
 
-    private static GameObject Hint(Transform canvas, string name, string text, Vector2 position, bool pointsDown)
+    /// <param name="picture">The bubble's picture when its tail must leave it elsewhere than in the middle.</param>
+    private static GameObject Hint(Transform canvas, string name, string text, Vector2 position, bool pointsDown, string? picture = null)
     {
-        var bubble = UiPieces.Picture(name, canvas, pointsDown ? "Menu/HintBubbleDown" : "Menu/HintBubble", new Vector2(720f, 300f), position);
+        var bubble = UiPieces.Picture(name, canvas, picture ?? (pointsDown ? "Menu/HintBubbleDown" : "Menu/HintBubble"), new Vector2(720f, 300f), position);
         bubble.RaycastTarget = false;
         UiPieces.Text("Text", bubble.Transform, text, 46f, UiPieces.Brown, new Vector2(620f, 180f), new Vector2(0f, pointsDown ? 22f : 0f), bold: true);
         bubble.GameObject.AddComponent<Animator>().Controller = MenuAnimations.Bob;

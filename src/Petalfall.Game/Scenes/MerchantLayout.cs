@@ -86,15 +86,16 @@ internal static class MerchantLayout
         return time;
     }
 
+    /// <summary>Above the stall's roof, where the level-2 awning goes once it is bought.</summary>
     private static Button UpgradeButton(Transform root)
     {
         var price = Level.Config.Service.GetFlowerMerchantConfig().Level2UpgradePrice;
-        var button = UiPieces.Button("UpgradeButton", root, "ButtonHoney", "Upgrade", new Vector2(460f, 140f), new Vector2(0f, -420f));
+        var button = UiPieces.Button("UpgradeButton", root, "ButtonHoney", "Upgrade", new Vector2(540f, 170f), new Vector2(0f, 430f));
         var caption = button.GetComponentInChildren<Label>()!;
-        caption.Transform.AnchoredPosition = new Vector2(-60f, 6f);
-        caption.Transform.SizeDelta = new Vector2(260f, 110f);
-        TimedPopups.Still(button.Transform, "Acorn", "UI/IconAcorn", new Vector2(70f, 70f), new Vector2(110f, 6f));
-        var amount = TimedPopups.Figure(button.Transform, "Price", 46f, new Vector2(100f, 70f), new Vector2(185f, 6f), TextAlign.Left);
+        caption.Transform.AnchoredPosition = new Vector2(-70f, 6f);
+        caption.Transform.SizeDelta = new Vector2(300f, 130f);
+        TimedPopups.Still(button.Transform, "Acorn", "UI/IconAcorn", new Vector2(90f, 90f), new Vector2(130f, 6f));
+        var amount = TimedPopups.Figure(button.Transform, "Price", 60f, new Vector2(120f, 90f), new Vector2(225f, 6f), TextAlign.Left);
         amount.Text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
         amount.OutlineColor = UiPieces.Honey;
         button.GameObject.SetActive(false);

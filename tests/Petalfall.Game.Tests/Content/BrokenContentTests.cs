@@ -138,7 +138,7 @@ public sealed class BrokenContentTests : IDisposable
         Assert.Equal(PlayableAfter(mistake), Enumerable.Range(0, levels.Count).Where(i => LevelFileCheck.IsPlayable(levels[i])));
         // A broken record is replaced by the one the game ships with, never by zeros.
         Assert.Equal((0.3f, 1.5f, 150), (config.MatchDelay, config.LoseScreenDelay, config.CellSize));
-        Assert.Equal(8, Service.GetAlbumConfig().Flowers.Count);
+        Assert.Equal(20, Service.GetAlbumConfig().Flowers.Count);
         Assert.NotEmpty(Service.HintsConfig().HintsSections);
     }
 
