@@ -52,10 +52,18 @@ internal static class CommandLine
     {
         HelpName = "FILE",
         Description = "play timed pointer actions from FILE instead of the mouse; one per line:\n" +
-            "  TIME press X Y | move X Y | release | press-cell COL ROW | move-cell COL ROW\n" +
+            "  TIME press X Y | move X Y | release | press-cell COL ROW | move-cell COL ROW | key NAME\n" +
             "TIME in seconds of game time, X Y in canvas units from the top left of the\n" +
             "1080x1920 canvas (y down), COL ROW a board position (row 0 at the bottom)",
         CustomParser = ReadScript,
+    };
+
+    private static readonly Option<string> Replay = new("--replay")
+    {
+        HelpName = "FILE",
+        Description = "play back a recorded play (the data folder's replays/ keeps the last 20) in its level,\n" +
+            "and say at its end whether the outcome is the recorded one; with --screenshot it plays\n" +
+            "through at full speed first, and exits 1 when the outcome differs",
     };
 
     private static readonly Option<string> Screenshot = new("--screenshot")
@@ -86,7 +94,20 @@ internal static class CommandLine
 
     private static readonly Option<bool> Debug = new("--debug") { Description = "developer keys: 1, 2, 3 show the flower's growth, 4 its bloom", Arity = ArgumentArity.Zero };
 
-    private static readonly Option[] All = [Help, DataDir, Content, Seed, Scene, Level, Hard, PlayScript, Screenshot, Frames, ExportArt, Window, Debug];
+    private static readonly Option<bool> AnalyticsReport = new("--analytics-report")
+    {
+        Description = "print how the levels were played, from the usage events in the data folder\n(starts, wins, losses, quits, win rate, times, moves and boosters), and exit",
+        Arity = ArgumentArity.Zero,
+    };
+
+    private static readonly Option<string> Chart = new("--chart")
+    {
+        HelpName = "FILE.png",
+        Description = "with --analytics-report, also draw the win rate per level as a PNG",
+    };
+
+    private static readonly Option[] All =
+        [Help, DataDir, Content, Seed, Scene, Level, Hard, PlayScript, Replay, Screenshot, Frames, ExportArt, Window, Debug, AnalyticsReport, Chart];
 
     private static readonly RootCommand Root = MakeRoot();
 
@@ -113,11 +134,14 @@ internal static class CommandLine
             Level = result.GetValue(Level),
             Hard = result.GetValue(Hard),
             PlayScript = result.GetValue(PlayScript),
+            ReplayFile = result.GetValue(Replay),
             ScreenshotFile = result.GetValue(Screenshot),
             Frames = result.GetValue(Frames),
             ExportArtDir = result.GetValue(ExportArt),
             WindowSize = result.GetValue(Window),
             Debug = result.GetValue(Debug),
+            AnalyticsReport = result.GetValue(AnalyticsReport),
+            ChartFile = result.GetValue(Chart),
         };
         if (options.ShowHelp)
         {
@@ -127,9 +151,17 @@ internal static class CommandLine
         {
             error = "--frames only counts with --screenshot FILE.";
         }
+        else if (options.ChartFile is not null && !options.AnalyticsReport)
+        {
+            error = "--chart only draws with --analytics-report.";
+        }
         else if (options.Hard && options.Level is null)
         {
             error = "--hard needs --level N: the level to play in hard mode.";
+        }
+        else if (options.ReplayFile is not null && (options.Level is not null || options.Scene is not null || options.PlayScript is not null))
+        {
+            error = "--replay plays the level it recorded and its own requests: leave out --level, --scene and --play-script.";
         }
         return options;
     }

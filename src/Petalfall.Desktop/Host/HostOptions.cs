@@ -26,11 +26,20 @@ internal sealed record HostOptions
     /// <summary>Timed pointer actions that play instead of the mouse.</summary>
     public PointerScript? PlayScript { get; init; }
 
+    /// <summary>A recorded play to play back in its level.</summary>
+    public string? ReplayFile { get; init; }
+
     /// <summary>The window's first size, in place of the one fitted to the screen.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 
     /// <summary>The developer keys work (they stay off in a player's game).</summary>
     public bool Debug { get; init; }
+
+    /// <summary>Print the play report of the data folder's usage events instead of playing.</summary>
+    public bool AnalyticsReport { get; init; }
+
+    /// <summary>Where the play report draws its win-rate chart.</summary>
+    public string? ChartFile { get; init; }
 
     public bool IsScreenshotRun => ScreenshotFile is not null;
 }

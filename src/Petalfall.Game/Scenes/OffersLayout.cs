@@ -50,7 +50,7 @@ internal static class OffersLayout
 
         var (ratePopup, rate) = RatePrompt(popups);
         new GameObject(nameof(NotificationsOnAppFocusController)).AddComponent<NotificationsOnAppFocusController>().notifications =
-            [.. Service.GetRemindersConfig().Notifications];
+            RemindersContent.Usable(Service.GetRemindersConfig());
         return new Parts(manager, icon, buy, close, rate, ratePopup);
     }
 

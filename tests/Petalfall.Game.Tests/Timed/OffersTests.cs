@@ -165,4 +165,31 @@ public sealed class OffersTests
         Assert.False(game.IconShown);
         Assert.True(game.PopupHidden);
     }
+
+    // offers as written (name and length in seconds) → what the log says about them, naming the file and the offer
+    public static TheoryData<string[], int[], string?> ContentCases => new()
+    {
+        { ["A", "B"], [82800, 3600], null },
+        { ["A", "A"], [3600, 3600], "OffersConfig.json: two offers are called \"A\"" },
+        { ["A"], [0], "OffersConfig.json: offer \"A\" has TimeInSeconds 0" },
+        { ["A"], [86400], "OffersConfig.json: offer \"A\" runs 86400 s, a day or more" },
+    };
+
+    [Theory]
+    [MemberData(nameof(ContentCases))]
+    public void An_offer_list_that_cannot_run_as_written_is_named_once_in_the_log(string[] names, int[] seconds, string? problem)
+    {
+        using var game = new OffersFixture(f => f.Offers = new() { Offers = [.. names.Zip(seconds, (n, t) => OffersFixture.Offer(n, 3, t))] });
+        game.Reopen(TimeSpan.Zero);
+
+        var errors = game.Log.Errors.ToList();
+        if (problem is null)
+        {
+            Assert.Empty(errors);
+        }
+        else
+        {
+            Assert.Contains(problem, Assert.Single(errors), StringComparison.Ordinal);
+        }
+    }
 }

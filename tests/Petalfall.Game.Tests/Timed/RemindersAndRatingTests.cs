@@ -56,6 +56,22 @@ public sealed class RemindersAndRatingTests
         Assert.Equal(2, game.Device.Cancellations);
     }
 
+    [Theory]
+    [InlineData(-5)]
+    [InlineData(0)]
+    [InlineData(1e12)]
+    public void A_reminder_whose_delay_cannot_be_kept_is_named_once_and_left_out(double minutes)
+    {
+        using var game = new OffersFixture(f =>
+        {
+            f.Reminders = HourAndDay();
+            f.Reminders.Notifications.Insert(0, new() { title = "Broken", delayInMinutes = minutes });
+        });
+
+        Assert.Equal(["Your garden misses you", "A new day"], game.Device.Pending.Select(p => p.Reminder.Title));
+        Assert.Contains("RemindersConfig.json: Notifications[0] has delayInMinutes", Assert.Single(game.Log.Errors), StringComparison.Ordinal);
+    }
+
     [Fact]
     public void Loading_the_garden_again_leaves_one_reminder_controller_and_one_set_of_reminders()
     {
