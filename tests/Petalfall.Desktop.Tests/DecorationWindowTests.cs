@@ -62,7 +62,7 @@ public sealed class DecorationWindowTests(HostProcess host) : IClassFixture<Host
         Assert.True(marble.R > 200 && marble.G > 195 && marble.B > 185, $"no marble fountain basin: {marble}");
         using var store = SqliteSettingsBackend.Open(DataPaths.SettingsFile(data), new CapturingLog(), () => DateTime.UtcNow);
         Assert.Equal((1, 1), (Int(store, "Rose ArchVariant"), Int(store, "FountainVariant")));
-        Assert.Equal((20 - 3 - 4, 500 - 80 - 100), (Int(store, "acorns"), Int(store, "coins")));
+        Assert.Equal((20 - 2 - 3, 500 - 80 - 100), (Int(store, "acorns"), Int(store, "coins")));
     }
 
     private static int Int(ISettingsBackend store, string key) => store.TryGetInt(key, out var value) ? value : -1;

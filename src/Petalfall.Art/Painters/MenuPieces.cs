@@ -30,6 +30,7 @@ internal static class MenuPieces
         yield return ("Menu/ButterflyBlue", (c, w, h) => Butterfly(c, w, h, Rgb(0x7CB8F0), Rgb(0xFFFFFF)));
         yield return ("Menu/HintBubble", (c, w, h) => Bubble(c, w, h, tailDown: false));
         yield return ("Menu/HintBubbleDown", (c, w, h) => Bubble(c, w, h, tailDown: true));
+        yield return ("Menu/HintBubbleDownRight", (c, w, h) => Bubble(c, w, h, tailDown: true, tailAt: 0.8f));
     }
 
     /// <summary>A round disc set in a pale ring, lit from the top left, with a leaf tucked behind it.</summary>
@@ -166,23 +167,25 @@ internal static class MenuPieces
     }
 
     /// <summary>A parchment speech bubble with a rounded tail pointing at what it talks about.</summary>
-    private static void Bubble(SKCanvas canvas, float w, float h, bool tailDown)
+    /// <param name="tailAt">Where the tail leaves the bubble, as a share of its width: a bubble near the screen's edge points sideways to its button.</param>
+    private static void Bubble(SKCanvas canvas, float w, float h, bool tailDown, float tailAt = 0.5f)
     {
+        var x = w * tailAt;
         var top = tailDown ? 10f : 60f;
         var bottom = tailDown ? h - 60f : h - 10f;
         using var body = RoundRect(10, top, w - 20, bottom - top, 60);
         using var tail = new SKPath();
         if (tailDown)
         {
-            tail.MoveTo(w / 2 - 50, bottom - 10);
-            tail.QuadTo(w / 2, bottom + 20, w / 2 + 4, h - 4);
-            tail.QuadTo(w / 2 + 20, bottom + 10, w / 2 + 50, bottom - 10);
+            tail.MoveTo(x - 50, bottom - 10);
+            tail.QuadTo(x, bottom + 20, x + 4, h - 4);
+            tail.QuadTo(x + 20, bottom + 10, x + 50, bottom - 10);
         }
         else
         {
-            tail.MoveTo(w / 2 - 50, top + 10);
-            tail.QuadTo(w / 2, top - 20, w / 2 + 4, 4);
-            tail.QuadTo(w / 2 + 20, top - 10, w / 2 + 50, top + 10);
+            tail.MoveTo(x - 50, top + 10);
+            tail.QuadTo(x, top - 20, x + 4, 4);
+            tail.QuadTo(x + 20, top - 10, x + 50, top + 10);
         }
         tail.Close();
         using var shape = Union([body, tail]);

@@ -99,7 +99,7 @@ public sealed class ArtCatalog : IArtCatalog
         ("Menu", new(130, 130), ["LevelBadge"]),
         ("Menu", new(420, 220), ["Sign"]),
         ("Menu", new(96, 80), ["ButterflyPink", "ButterflyBlue"]),
-        ("Menu", new(720, 300), ["HintBubble", "HintBubbleDown"]),
+        ("Menu", new(720, 300), ["HintBubble", "HintBubbleDown", "HintBubbleDownRight"]),
         ("Album", new(1060, 1400), ["Book"]),
         ("Album", new(232, 400), ["Tile", "TileHard"]),
         ("Album", new(900, 1380), ["CardFront", "CardBack", "Mastery1", "Mastery2", "Mastery3"]),

@@ -20,7 +20,7 @@ internal static class GardenDecorationsLayout
     /// <summary>Each decoration's spot on the tree and its variants' object names, in picture order.</summary>
     public static readonly (string Picture, string Spot, Vector2 At, string[] Variants)[] Spots =
     [
-        ("Bench", "BenchSpot", OpenSide(0) + new Vector2(0f, 150f), ["OakBench", "WhiteBench", "BlueBench"]),
+        ("Bench", "BenchSpot", OpenSide(0) + new Vector2(0f, 190f), ["OakBench", "WhiteBench", "BlueBench"]),
         ("BirdBath", "BirdBathSpot", OpenSide(1), ["StoneBirdBath", "TerracottaBirdBath", "MarbleBirdBath"]),
         ("Birdhouse", "BirdhouseSpot", OpenSide(2), ["RedBirdhouse", "BlueBirdhouse", "ThatchedBirdhouse"]),
         ("Gnome", "GnomeSpot", OpenSide(3), ["RedHatGnome", "BlueHatGnome", "GoldenGnome"]),

@@ -75,7 +75,8 @@ internal static class MainMenuScene
         menu._EndOfGamePopup = EndOfGamePopup(hints);
         menu._staminaPopup = StaminaPopup(hints, shop);
         menu._staminaPopupTimer = menu._staminaPopup.Transform.FindDeep(StaminaCountdownName)?.GameObject.GetComponent<Label>();
-        menu._decorHint = Hint(hints, "DecorationsHint", GardenDecorationsLayout.HintText, new Vector2(180f, -560f), pointsDown: true);
+        menu._decorHint = Hint(hints, "DecorationsHint", GardenDecorationsLayout.HintText, new Vector2(180f, -560f), pointsDown: true,
+            "Menu/HintBubbleDownRight");
         menu._decorShop = DecorationPopupsLayout.Shop(hints, menu);
         menu._decorMenu = DecorationPopupsLayout.OptionsMenu(hints);
 
@@ -199,9 +200,10 @@ internal static class MainMenuScene
         return button;
     }
 
-    private static GameObject Hint(Transform canvas, string name, string text, Vector2 position, bool pointsDown)
+    /// <param name="picture">The bubble's picture when its tail must leave it elsewhere than in the middle.</param>
+    private static GameObject Hint(Transform canvas, string name, string text, Vector2 position, bool pointsDown, string? picture = null)
     {
-        var bubble = UiPieces.Picture(name, canvas, pointsDown ? "Menu/HintBubbleDown" : "Menu/HintBubble", new Vector2(720f, 300f), position);
+        var bubble = UiPieces.Picture(name, canvas, picture ?? (pointsDown ? "Menu/HintBubbleDown" : "Menu/HintBubble"), new Vector2(720f, 300f), position);
         bubble.RaycastTarget = false;
         UiPieces.Text("Text", bubble.Transform, text, 46f, UiPieces.Brown, new Vector2(620f, 180f), new Vector2(0f, pointsDown ? 22f : 0f), bold: true);
         bubble.GameObject.AddComponent<Animator>().Controller = MenuAnimations.Bob;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.LevelFile;
 using Petalfall.Game.Menu;
 using Petalfall.Game.Menu.Decorations;
@@ -293,6 +294,9 @@ public sealed class DecorationTests
             Assert.True(d.LevelStart < levels, $"{d.Name} becomes available only at level {d.LevelStart}, beyond the {levels} levels");
         }
         Assert.Empty(game.Log.Warnings);
+        // Winning every level in both modes pays for the whole garden.
+        var economy = Json.Read<EconomyConfig>(File.ReadAllText(Path.Combine(GameTestRuntime.ShippedContent, "Configs", "EconomyConfig.json")), "EconomyConfig");
+        Assert.InRange(shipped.Decorations.Sum(d => d.Price), 1, levels * 2 * economy.AcornsWinReward);
         Assert.Contains(shipped.Decorations, d => d.DeconNeeded.Length > 0);
         Assert.Contains(shipped.Decorations, d => d.VariantsAdditionalPrice.Any(p => p > 0));
     }
