@@ -44,7 +44,7 @@ public class LevelPlayBenchmarks
 }
 
 /// <summary>
-/// One move inside a level: the greedy player's first move on a level started through the game's
+/// One move inside a level: the greedy player's second move on a level started through the game's
 /// entry point, made through the board's input entry point and fast-forwarded until the board
 /// takes the next move, as a player would make it. The move is chosen beforehand, so only the
 /// game's work is measured.
@@ -74,9 +74,13 @@ public class LevelMoveBenchmarks : OneMovePerRuntime
                 runtime.Step(0f);
                 var game = GameManager.Instance!;
                 var grid = game.Grid!;
-                HintSearch.Find(grid, _hints);
-                _hints.RemoveAll(h => h.Cell1 == h.Cell2);
-                var move = _policy.Choose(game, grid, _hints, new SeededRandom(seed));
+                var choices = new SeededRandom(seed);
+                // The first move of a runtime also reads what the runtime reads once; the second is any move.
+                var first = Choose(game, grid, choices);
+                grid.SwipeCellToDirection(first.Cell1, first.Cell2.X, first.Cell2.Y);
+                runtime.RunUntil(() => !grid.Busy, 60f);
+                runtime.Step(0.5f);
+                var move = Choose(game, grid, choices);
                 return (grid, move.Cell1, move.Cell2.X, move.Cell2.Y);
             });
         }
@@ -84,4 +88,11 @@ public class LevelMoveBenchmarks : OneMovePerRuntime
 
     [Benchmark]
     public float MoveInLevel() => PlayNext(untilIdle: true);
+
+    private HintData Choose(GameManager game, Grid grid, SeededRandom choices)
+    {
+        HintSearch.Find(grid, _hints);
+        _hints.RemoveAll(h => h.Cell1 == h.Cell2);
+        return _policy.Choose(game, grid, _hints, choices);
+    }
 }

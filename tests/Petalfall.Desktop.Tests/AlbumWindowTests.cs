@@ -75,6 +75,7 @@ public sealed class AlbumWindowTests(HostProcess host) : IClassFixture<HostProce
         {
             store.SetString("gatheredFlowers", "{\"Flowers\":[{\"Name\":\"Corn Poppy\"}]}");
             store.SetInt("nextlevel", 6);
+            SeenOffers.Mark(store);
             // The flower merchant's task already runs, so no new-task popup or merchant hint covers the garden.
             store.SetInt("CurrentTask", 0);
             store.SetInt("CurrentTaskTimer", (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());

@@ -84,6 +84,7 @@ public sealed class DecorationWindowTests(HostProcess host) : IClassFixture<Host
         store.SetString("DecorationHint", "True");
         store.SetString("acornsforlevels", "true");
         store.SetInt("nextlevel", 8);
+        SeenOffers.Mark(store);
         store.SetInt("Stamina", 5);
         store.SetInt("acorns", 20);
         store.SetInt("coins", 500);

@@ -55,6 +55,7 @@ public sealed class GardenWindowTests(HostProcess host) : IClassFixture<HostProc
         var data = Store("won", store =>
         {
             store.SetInt("nextlevel", 8);
+            SeenOffers.Mark(store);
             // The flower merchant's task already runs, so no new-task popup or merchant hint covers the garden.
             store.SetInt("CurrentTask", 0);
             store.SetInt("CurrentTaskTimer", (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());

@@ -86,7 +86,20 @@ internal static class CommandLine
 
     private static readonly Option<bool> Debug = new("--debug") { Description = "developer keys: 1, 2, 3 show the flower's growth, 4 its bloom", Arity = ArgumentArity.Zero };
 
-    private static readonly Option[] All = [Help, DataDir, Content, Seed, Scene, Level, Hard, PlayScript, Screenshot, Frames, ExportArt, Window, Debug];
+    private static readonly Option<bool> AnalyticsReport = new("--analytics-report")
+    {
+        Description = "print how the levels were played, from the usage events in the data folder\n(starts, wins, losses, quits, win rate, times, moves and boosters), and exit",
+        Arity = ArgumentArity.Zero,
+    };
+
+    private static readonly Option<string> Chart = new("--chart")
+    {
+        HelpName = "FILE.png",
+        Description = "with --analytics-report, also draw the win rate per level as a PNG",
+    };
+
+    private static readonly Option[] All =
+        [Help, DataDir, Content, Seed, Scene, Level, Hard, PlayScript, Screenshot, Frames, ExportArt, Window, Debug, AnalyticsReport, Chart];
 
     private static readonly RootCommand Root = MakeRoot();
 
@@ -118,6 +131,8 @@ internal static class CommandLine
             ExportArtDir = result.GetValue(ExportArt),
             WindowSize = result.GetValue(Window),
             Debug = result.GetValue(Debug),
+            AnalyticsReport = result.GetValue(AnalyticsReport),
+            ChartFile = result.GetValue(Chart),
         };
         if (options.ShowHelp)
         {
@@ -126,6 +141,10 @@ internal static class CommandLine
         if (options.Frames is not null && !options.IsScreenshotRun)
         {
             error = "--frames only counts with --screenshot FILE.";
+        }
+        else if (options.ChartFile is not null && !options.AnalyticsReport)
+        {
+            error = "--chart only draws with --analytics-report.";
         }
         else if (options.Hard && options.Level is null)
         {

@@ -2,12 +2,15 @@ using System.Runtime.InteropServices;
 using Petalfall.Art;
 using Petalfall.Art.Audio;
 using Petalfall.Desktop.Rendering;
+using Petalfall.Desktop.Report;
 using Petalfall.Desktop.Sound;
 using Petalfall.Engine.Core;
 using Petalfall.Engine.Platform;
 using Petalfall.Engine.Storage;
 using Petalfall.Game.Content;
+using Petalfall.Game.Scenes;
 using Raylib_cs;
+using Spectre.Console;
 
 namespace Petalfall.Desktop.Host;
 
@@ -25,6 +28,11 @@ internal static class GameHost
         {
             Console.WriteLine(CommandLine.Usage);
             return 0;
+        }
+
+        if (options.AnalyticsReport)
+        {
+            return AnalyticsReportCommand.Run(Path.GetFullPath(options.DataDir ?? DataPaths.DefaultDataFolder()), options.ChartFile, AnsiConsole.Console, Console.Error);
         }
 
         var contentDir = ContentFolder.Locate(options.ContentDir, AppContext.BaseDirectory, Environment.CurrentDirectory);
@@ -74,11 +82,13 @@ internal static class GameHost
         });
         var pictures = PictureSource.Create(contentDir, log);
         WindowIcon.Apply(pictures);
+        using var reminders = options.IsScreenshotRun ? null : Reminders.Start(runtime, pictures, dataDir, log);
         var renderer = new FrameRenderer(pictures, ArtCatalog.Shared, FontFinder.Find(FontFinder.SystemFolders()), log, ContentCodepoints.Collect(contentDir));
         try
         {
             runtime.Services.Set<IWindowMode>(new WindowModeSwitch());
             GameSetup.Register(runtime, options);
+            GameEntry.KeepAnalytics(runtime, dataDir);
             var scene = GameSetup.FirstScene(options);
             if (StartupChecks.Scene(scene, runtime.Scenes.RegisteredNames) is { } unknown)
             {

@@ -32,5 +32,11 @@ internal sealed record HostOptions
     /// <summary>The developer keys work (they stay off in a player's game).</summary>
     public bool Debug { get; init; }
 
+    /// <summary>Print the play report of the data folder's usage events instead of playing.</summary>
+    public bool AnalyticsReport { get; init; }
+
+    /// <summary>Where the play report draws its win-rate chart.</summary>
+    public string? ChartFile { get; init; }
+
     public bool IsScreenshotRun => ScreenshotFile is not null;
 }

@@ -10,7 +10,7 @@ internal sealed class SystemLinkOpener(ILog log) : ILinkOpener
     {
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || uri.Scheme is not ("http" or "https"))
         {
-            log.Info($"The link {address} has no desktop handler; not opened.");
+            log.Warning($"The link {address} has no desktop handler; not opened.");
             return;
         }
         try

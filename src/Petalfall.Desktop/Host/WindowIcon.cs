@@ -30,4 +30,28 @@ internal static class WindowIcon
             Raylib.SetWindowIcon(new Image { Data = data, Width = Size, Height = Size, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 });
         }
     }
+
+    /// <summary>Writes the icon as a PNG for programs outside the game (the reminders); false when it cannot.</summary>
+    public static bool SaveAs(IPicturePainter painter, string path)
+    {
+        using var bitmap = painter.Paint(Picture, Size, Size);
+        if (bitmap is null)
+        {
+            return false;
+        }
+        try
+        {
+            using var data = bitmap.Encode(SKEncodedImageFormat.Png, 100);
+            File.WriteAllBytes(path, data.ToArray());
+            return true;
+        }
+        catch (IOException)
+        {
+            return false;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 }

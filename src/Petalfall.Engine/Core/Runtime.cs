@@ -76,6 +76,12 @@ public sealed class Runtime : IDisposable
     public EventSystem EventSystem { get; }
     public bool IsQuitting { get; private set; }
 
+    /// <summary>Raised once at the end of every frame, for services that gather work over a frame (buffered writers).</summary>
+    public event Action? FrameEnded;
+
+    /// <summary>Raised as the game closes, after every component heard of it and before the store is flushed.</summary>
+    public event Action? Quitting;
+
     internal int BuildDepth { get; private set; }
     internal List<Component> DeferredAwakes { get; } = [];
     internal Queue<Component> PendingStarts { get; } = new();
@@ -152,6 +158,10 @@ public sealed class Runtime : IDisposable
         RunStarts();
         FlushDestroyQueue();
         Input.EndFrame();
+        if (FrameEnded is { } frameEnded)
+        {
+            Guard(frameEnded, "End of frame");
+        }
     }
 
     private void RunStarts()
@@ -338,6 +348,10 @@ public sealed class Runtime : IDisposable
         MakeCurrent();
         IsQuitting = true;
         ForEveryComponent(c => c.CallOnApplicationQuit(), "Quit");
+        if (Quitting is { } quitting)
+        {
+            Guard(quitting, "Quit");
+        }
         Settings.Flush();
     }
 

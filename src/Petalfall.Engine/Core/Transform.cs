@@ -134,7 +134,12 @@ public sealed class Transform
 
     public bool ContainsWorldPoint(Vector2 world)
     {
-        var p = InverseTransformPoint(world);
+        // Scaled to nothing, a rectangle covers no point: a popup kept on at zero size takes no clicks.
+        if (!Matrix3x2.Invert(WorldMatrix, out var inverse))
+        {
+            return false;
+        }
+        var p = Vector2.Transform(world, inverse);
         var (min, size) = LocalRect;
         return p.X >= min.X && p.Y >= min.Y && p.X <= min.X + size.X && p.Y <= min.Y + size.Y;
     }

@@ -16,4 +16,10 @@ public static class DataPaths
     public static string SettingsFile(string dataFolder) => Path.Combine(dataFolder, "settings.db");
 
     public static string LogFile(string dataFolder) => Path.Combine(dataFolder, "petalfall.log");
+
+    /// <summary>The folder of the usage event files, which stay on this computer.</summary>
+    public static string AnalyticsFolder(string dataFolder) => Path.Combine(dataFolder, "analytics");
+
+    public const string AppEventsFile = "app-events.jsonl";
+    public const string EngineEventsFile = "engine-events.jsonl";
 }

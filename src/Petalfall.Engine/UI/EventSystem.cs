@@ -150,7 +150,8 @@ public sealed class EventSystem
     private static void FindScope(Transform t, ref FocusScope? top)
     {
         var go = t.GameObject;
-        if (!go.ActiveSelf || go.IsDestroyed)
+        // A popup kept on but scaled to nothing is shut: it shows nothing and takes no keys.
+        if (!go.ActiveSelf || go.IsDestroyed || t.LocalScale.X == 0f || t.LocalScale.Y == 0f)
         {
             return;
         }

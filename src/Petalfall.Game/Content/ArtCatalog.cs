@@ -130,6 +130,9 @@ public sealed class ArtCatalog : IArtCatalog
         ("Merchant", new(180, 180), ["Button"]),
         ("Bonus", new(220, 280), ["Tile", "Leaf", "Open"]),
         ("Bonus", new(150, 150), ["Coins"]),
+        ("Offers", new(180, 180), ["Icon"]),
+        ("Offers", new(520, 440), ["StarterPack", "BloomBundle", "HarvestChest"]),
+        ("Offers", new(560, 140), ["Stars"]),
     ];
 
     private static readonly Vector2 Decoration = new(300, 300);

@@ -36,7 +36,12 @@ public static class GameEntry
         // The plain list of levels stays for development, behind --scene LevelList.
         runtime.Scenes.Register(LevelListScene.Name, _ => LevelListScene.Build());
         runtime.Scenes.Register(TimedScene.Name, _ => TimedScene.Build());
+        AnalyticsLayout.Register(runtime);
     }
+
+    /// <summary>Keeps this run's usage events in the data folder's analytics folder, on this computer only.</summary>
+    public static void KeepAnalytics(Runtime runtime, string dataFolder) =>
+        Platform.LocalAnalytics.Keep(runtime, DataPaths.AnalyticsFolder(dataFolder));
 
     /// <summary>The developer keys of the level screen work from now on in this runtime.</summary>
     public static void EnableDebugKeys(Runtime runtime) => runtime.Services.Set(new DebugKeys());

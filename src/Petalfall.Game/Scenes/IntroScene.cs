@@ -16,7 +16,7 @@ internal static class IntroScene
     public const string ConsentText =
         "Petalfall keeps your progress, coins and settings in a file on this computer.\n\n" +
         "It also notes how the game is played, such as which levels are started, won or lost, " +
-        "in a local file in the same folder. That file is sent nowhere.";
+        "in local files in the same folder. Those files are sent nowhere.";
 
     public const string ConsentButton = "I agree";
 
@@ -39,6 +39,7 @@ internal static class IntroScene
         var play = UiPieces.Button("Play", canvas, "ButtonGreen", "Play", new Vector2(560f, 190f), new Vector2(0f, -560f));
         play.OnClick += screen.OnPlayButtonClick;
         screen._playButton = play.GameObject;
+        AnalyticsLayout.Intro(play);
 
         var popups = UiPieces.RootCanvas("ConsentCanvas", 35).Transform;
         var (popup, card) = MenuPopups.Frame(popups, "ConsentPopup", new Vector2(900f, 1080f), ConsentTitle);

@@ -93,6 +93,7 @@ internal static class LevelScene
         boosterBar.Bind(game, hud.Screen);
         hud.Win.Bind(game);
         hud.Lose.Bind(game);
+        AnalyticsLayout.Level(game, hud.Screen);
         game.OnLevelStart += level => levelNumber.Text = $"Level\n{level.Order}";
         return game;
     }

@@ -56,7 +56,8 @@ internal static class MainMenuScene
 
         var ui = UiPieces.RootCanvas("MenuUiCanvas", 2).Transform;
         var bar = TopBar(ui, menu);
-        menu._nextLevelButton = NextLevelButton(ui, menu);
+        var play = NextLevelButton(ui, menu);
+        menu._nextLevelButton = play;
         DecorationPopupsLayout.Button(ui, menu);
         AlbumAndCard(ui, menu);
 
@@ -68,6 +69,7 @@ internal static class MainMenuScene
         keys.Confirm = menu._nextLevelButton;
         keys.Back = gear;
         popups.GameObject.AddComponent<FocusRing>();
+        OffersLayout.Build(ui, popups);
 
         var hints = UiPieces.RootCanvas("MenuHintsCanvas", 3).Transform;
         menu._startHint = Hint(hints, "StartHint", StartHintText, new Vector2(0f, -560f), pointsDown: true);
@@ -78,7 +80,9 @@ internal static class MainMenuScene
         menu._decorHint = Hint(hints, "DecorationsHint", GardenDecorationsLayout.HintText, new Vector2(180f, -560f), pointsDown: true,
             "Menu/HintBubbleDownRight");
         menu._decorShop = DecorationPopupsLayout.Shop(hints, menu);
-        menu._decorMenu = DecorationPopupsLayout.OptionsMenu(hints);
+        var decorMenu = DecorationPopupsLayout.OptionsMenu(hints);
+        menu._decorMenu = decorMenu;
+        AnalyticsLayout.Decorations(decorMenu);
 
         var fader = UiPieces.RootCanvas("MenuFaderCanvas", 20).Transform;
         var veil = UiPieces.Stretched("Fader", fader).AddComponent<Image>();
@@ -88,6 +92,8 @@ internal static class MainMenuScene
         menu._fader = veil;
 
         new GameObject(nameof(SFXManager)).AddComponent<SFXManager>();
+        AnalyticsLayout.Screen();
+        AnalyticsLayout.Click(play, "menu_play");
         var stamina = new GameObject(nameof(StaminaManager)).AddComponent<StaminaManager>();
         stamina._countdown = menu;
         TimedFeatures(menu, ui, hints);
@@ -129,9 +135,11 @@ internal static class MainMenuScene
     /// <summary>The album button, the album and the flower card over the garden, under the hints and the stamina popup.</summary>
     private static void AlbumAndCard(Transform ui, MainMenu menu)
     {
-        AlbumLayout.AlbumButton(ui, new Vector2(-400f, -800f)).OnClick += menu.ShowHerbsAlbumPopup;
+        var albumButton = AlbumLayout.AlbumButton(ui, new Vector2(-400f, -800f));
         var album = AlbumLayout.Build(ui);
         var card = FlowerCardLayout.Build(ui);
+        AnalyticsLayout.AlbumAndCard(albumButton, album, card.Popup, card.Close);
+        albumButton.OnClick += menu.ShowHerbsAlbumPopup;
         card.Close.OnClick += menu.HideFlowerDetailsPopup;
         card.Popup._startLevel = menu.LoadLevel;
         menu._herbsAlbum = album;

@@ -12,4 +12,11 @@ internal sealed class OfferData
     public string Name = "New Offer";
     public int LevelStart;
     public int TimeInSeconds;
+
+    /// <summary>The store product the offer's popup sells.</summary>
+    public string ProductId = "";
+
+    /// <summary>What the popup calls the offer, and the picture it shows.</summary>
+    public string Title = "";
+    public string Picture = "";
 }

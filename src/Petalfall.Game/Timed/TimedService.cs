@@ -11,6 +11,8 @@ internal static class TimedService
         public static DailyBonusConfig DailyBonusConfig() => Service.Record<DailyBonusConfig>();
         public static FlowerMerchantConfig GetFlowerMerchantConfig() => Service.Record<FlowerMerchantConfig>();
         public static OffersConfig GetOffersConfig() => Service.Record<OffersConfig>();
+        public static RemindersConfig GetRemindersConfig() => Service.Record<RemindersConfig>();
+        public static RatePromptConfig GetRatePromptConfig() => Service.Record<RatePromptConfig>();
 
         public static bool ShowFlowerMerchant => PlayerStats.NextLevel >= Service.GameConfig().FlowerMerchantLevel;
     }

@@ -26,6 +26,7 @@ public sealed class PublicSurfaceTests
         ("Level.LevelFile.ProbabilityElementData", "fields of LevelData"),
         ("Level.LevelFile.FlowerData",            "fields of LevelData"),
         ("Menu.Home.TreeLayout",                  "art: the garden tree's painter"),
+        ("Platform.SystemdReminderScheduler",     "host: the desktop's reminders"),
         ("Board.CellType",                        "test tables"),
         ("Board.BoosterType",                     "test tables"),
         ("Menu.Sound.PlaySoundOnStart",           "test tables"),

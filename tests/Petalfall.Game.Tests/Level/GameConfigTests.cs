@@ -89,7 +89,7 @@ public class GameConfigTests
     }
 
     [Fact]
-    public void A_missing_or_malformed_record_is_reported_once_and_read_as_empty()
+    public void A_missing_record_reads_as_empty_and_a_malformed_one_as_shipped_each_reported_once()
     {
         using var rt = GameTestRuntime.Create();
         Assert.Equal(0, Service.EconomyConfig().CoinsWinReward);
@@ -97,11 +97,11 @@ public class GameConfigTests
         Assert.Contains("EconomyConfig.json is missing", Assert.Single(rt.CapturedLog().Errors));
         rt.CapturedLog().Clear();
         rt.Resources.SetText("Configs/OffersConfig", "{\"Offers\": [ {\"Name\": } ]}");
-        Assert.Empty(Service.GetOffersConfig().Offers);
+        Assert.Equal("StarterPack", Service.GetOffersConfig().Offers[0].Name);
         Assert.Contains("OffersConfig.json is not valid JSON at line 1, position", Assert.Single(rt.CapturedLog().Errors));
     }
 
-    public static TheoryData<Type> ShippedRecords => [typeof(GameConfig), typeof(EconomyConfig)];
+    public static TheoryData<Type> ShippedRecords => [typeof(GameConfig), typeof(EconomyConfig), typeof(Timed.OffersConfig), typeof(Timed.RemindersConfig), typeof(Timed.RatePromptConfig)];
 
     [Theory]
     [MemberData(nameof(ShippedRecords))]

@@ -53,7 +53,7 @@ internal static class LevelHudLayout
     {
         UiPieces.Picture("TopBar", hud, "UI/TopBar", new Vector2(1080f, 220f), new Vector2(0f, TopBarY)).RaycastTarget = false;
         UiPieces.IconButton("BackButton", hud, "UI/IconBack", new Vector2(92f, 92f), new Vector2(-476f, 872f)).OnClick +=
-            () => MessagePopup.Show(LeaveMessage, screen.BackToMainMenu, null);
+            () => MessagePopup.Show(LeaveMessage, screen.QuitLevel, null);
 
         var badge = UiPieces.Picture("MovesBadge", hud, "UI/MovesBadge", new Vector2(200f, 182f), MovesPosition);
         badge.RaycastTarget = false;

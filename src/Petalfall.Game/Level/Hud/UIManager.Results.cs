@@ -14,6 +14,9 @@ internal sealed partial class UIManager
 
     private bool _leaving;
 
+    /// <summary>The player left by the way back and said yes to leaving; a give-up after a loss is not one.</summary>
+    public event Action? OnLevelQuit;
+
     public bool IsSkipButtonShown => _skipButton.IsAlive() && _skipButton.ActiveSelf;
 
     /// <summary>The lose popup, after a pause that lets the last move settle.</summary>
@@ -63,6 +66,17 @@ internal sealed partial class UIManager
         {
             _flowerAnimator.Speed = SkipSpeed;
         }
+    }
+
+    /// <summary>The leave question's yes: the level is quit, then left as any other way back.</summary>
+    public void QuitLevel()
+    {
+        if (_leaving)
+        {
+            return;
+        }
+        OnLevelQuit?.Invoke();
+        BackToMainMenu();
     }
 
     /// <summary>

@@ -18,6 +18,8 @@ internal static class AlbumLayout
     private const float PageNumberY = -590f;
     private static readonly Color GreyName = Color.FromHex("#8C8A86");
 
+    public const string CloseButtonName = "Close";
+
     public static void Register(ResourceStore resources) => resources.RegisterTemplate(ItemTemplatePath, BuildItem);
 
     /// <summary>The album under a canvas, inactive until the menu first shows it; its close button hides it.</summary>
@@ -32,7 +34,7 @@ internal static class AlbumLayout
         var title = UiPieces.Text("Title", root.Transform, "Herbs album", 80f, Color.White, new Vector2(560, 120), new Vector2(0, 780), bold: true);
         title.OutlineColor = UiPieces.Leaf;
         Counter(root.Transform, new Vector2(-430, 780));
-        var close = UiPieces.IconButton("Close", root.Transform, "UI/IconClose", new Vector2(110, 110), new Vector2(440, 780));
+        var close = UiPieces.IconButton(CloseButtonName, root.Transform, "UI/IconClose", new Vector2(110, 110), new Vector2(440, 780));
         close.OnClick += album.Hide;
         // The arrows turn the spreads here.
         UiPieces.Keys(root.Transform, escape: close).ArrowsMoveFocus = false;
