@@ -5,6 +5,7 @@ using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Effects;
 using Petalfall.Game.Level.Hud;
 using Petalfall.Game.Level.Input;
+using Petalfall.Game.Level.Replays;
 using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Menu.Sound;
 using Petalfall.Game.Profile.Wallet;
@@ -44,6 +45,7 @@ internal static class LevelScene
         var game = new GameObject(nameof(GameManager)).AddComponent<GameManager>();
         game.Bind(placedBoard: PlaceBoard(gridCanvas), boosters: RunBoosterInventory.Instance, dailyTasks: FlowerMerchantTasks.Instance, input: input);
         input.Bind(game);
+        LevelReplays.Attach(game, input);
         return game;
     }
 
@@ -90,6 +92,7 @@ internal static class LevelScene
         game.Bind(placed, hud.Screen, garden, effects, RunBoosterInventory.Instance, FlowerMerchantTasks.Instance, input, hud.WinPopupCoin, sun, rain);
         input.Bind(game);
         input.GameObject.AddComponent<BoardCursor>().Bind(game, input, boosterItems, openPause);
+        LevelReplays.Attach(game, input);
         boosterBar.Bind(game, hud.Screen);
         hud.Win.Bind(game);
         hud.Lose.Bind(game);
