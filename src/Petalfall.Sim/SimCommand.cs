@@ -76,6 +76,15 @@ internal static class SimCommand
             errors.MarkupLine($"[red]--levels {Markup.Escape(request.Levels)}: {Markup.Escape(error)} ({Markup.Escape(catalog.File)})[/]");
             return 1;
         }
+        // Checked before playing, so that a long run never ends without its files.
+        foreach (var (option, file) in new[] { ("--csv", request.Csv), ("--chart", request.Chart) })
+        {
+            if (file is not null && Path.GetDirectoryName(file) is { Length: > 0 } folder && !Directory.Exists(folder))
+            {
+                errors.MarkupLine($"[red]{option} {Markup.Escape(file)}: the folder {Markup.Escape(folder)} does not exist[/]");
+                return 1;
+            }
+        }
         var plan = new SimulationPlan(levels, request.Modes, request.Plays, request.Policy, request.Seed, request.Jobs,
             request.Content, request.RealScreen, request.Replays is not null);
         var run = RunWithProgress(plan, errors);
@@ -94,19 +103,32 @@ internal static class SimCommand
         var moves = run.Results.Sum(r => r.Turns);
         errors.MarkupLine(string.Create(CultureInfo.InvariantCulture,
             $"[grey]{playCount} plays in {run.Wall.TotalSeconds:0.00} s on {Math.Min(plan.Jobs, playCount)} workers: {playCount / run.Wall.TotalSeconds:0} plays a second, {(moves == 0 ? 0 : (double)run.Steps / moves):0.0} steps a move, {run.AllocatedBytes / 1024.0 / playCount:0} KiB allocated a play[/]"));
-        if (request.Csv is { } csvPath)
+        if (!Write(errors, "--csv", request.Csv, path => File.WriteAllText(path, CsvReport.Write(stats)))
+            || !Write(errors, "--chart", request.Chart, path => WinRateChart.Save(stats, caption, path))
+            || !Write(errors, "--replays", request.Replays, path => ReplayWriter.WriteAll(path, run.Results, policyName)))
         {
-            File.WriteAllText(csvPath, CsvReport.Write(stats));
-        }
-        if (request.Chart is { } chartPath)
-        {
-            WinRateChart.Save(stats, caption, chartPath);
-        }
-        if (request.Replays is { } replayDir)
-        {
-            ReplayWriter.WriteAll(replayDir, run.Results, policyName);
+            return 1;
         }
         return ReportUnfinished(run, errors);
+    }
+
+    // A file that cannot be written is named with the reason; the table is on standard output already.
+    private static bool Write(IAnsiConsole errors, string option, string? path, Action<string> write)
+    {
+        if (path is null)
+        {
+            return true;
+        }
+        try
+        {
+            write(path);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            errors.MarkupLine($"[red]{option} {Markup.Escape(path)}: {Markup.Escape(e.Message)}[/]");
+            return false;
+        }
     }
 
     private static SimulationRun RunWithProgress(SimulationPlan plan, IAnsiConsole errors)

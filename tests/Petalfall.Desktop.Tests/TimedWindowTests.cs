@@ -8,7 +8,8 @@ namespace Petalfall.Desktop.Tests;
 /// <summary>
 /// The garden of the daily gift and the flower merchant in the real window, on a save whose gift
 /// is due and whose merchant has a task running: the gift popup covers the garden, and without it
-/// the merchant's stall and the task sign are painted where the layout puts them.
+/// the merchant's stall and the task sign are painted where the layout puts them; in the game's
+/// own garden his button scrolls the tree down to him.
 /// </summary>
 public sealed class TimedWindowTests(HostProcess host) : IClassFixture<HostProcess>, IDisposable
 {
@@ -33,6 +34,21 @@ public sealed class TimedWindowTests(HostProcess host) : IClassFixture<HostProce
         Assert.True(Wood(CanvasPixels.PatchColour(shot, new Vector2(177f, -90f))), "no wooden frame round the task sign");
     }
 
+    [Fact]
+    public void In_the_garden_the_merchant_button_scrolls_the_tree_down_to_his_stall()
+    {
+        // The button's centre, in canvas units from the top left of the 1080×1920 canvas.
+        var script = Path.Combine(_dir, "visit.txt");
+        File.WriteAllText(script, "1.0 press 140 1570\n1.1 release\n");
+        using var before = Screenshot("garden-before", giftDue: false, "MainMenu", 170);
+        using var shot = Screenshot("garden", giftDue: false, "MainMenu", 170, "--play-script", script);
+
+        Assert.False(Wood(CanvasPixels.PatchColour(before, new Vector2(250f, -579f))) && Straw(CanvasPixels.PatchColour(before, new Vector2(200f, -402f))),
+            "the merchant was in view before the button was pressed");
+        Assert.True(Wood(CanvasPixels.PatchColour(shot, new Vector2(250f, -579f))), "no wooden counter at the foot of the tree");
+        Assert.True(Straw(CanvasPixels.PatchColour(shot, new Vector2(200f, -402f))), "no straw hat on the merchant");
+    }
+
     private static bool Green((float R, float G, float B) c) => c.G > c.R + 30 && c.G > c.B + 30;
 
     private static bool Berry((float R, float G, float B) c) => c.R > c.G + 50 && c.R > c.B + 30;
@@ -43,7 +59,7 @@ public sealed class TimedWindowTests(HostProcess host) : IClassFixture<HostProce
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private SKBitmap Screenshot(string name, bool giftDue)
+    private SKBitmap Screenshot(string name, bool giftDue, string scene = "Timed", int frames = 60, params string[] extra)
     {
         var data = Path.Combine(_dir, "data-" + name);
         Directory.CreateDirectory(data);
@@ -56,10 +72,21 @@ public sealed class TimedWindowTests(HostProcess host) : IClassFixture<HostProce
             store.SetString("CurrentTaskFailed", "False");
             store.SetInt("CurrentTaskTimer", now - 600);
             store.SetInt("CurrentTaskQuantityCollected", 12);
+            // The garden's one-time hints, offers, rating and consent are behind this player.
+            SeenOffers.Mark(store);
+            store.SetInt("concent_confirmed", 1);
+            foreach (var hint in new[] { "StartHint", "MainMenuHint" })
+            {
+                store.SetString(hint, "False");
+            }
+            foreach (var hint in new[] { "FlowerMerchantHint", "DecorationHint" })
+            {
+                store.SetString(hint, "True");
+            }
             store.Flush();
         }
         var file = Path.Combine(_dir, name + ".png");
-        var run = host.Run("--scene", "Timed", "--data-dir", data, "--screenshot", file, "--frames", "60");
+        var run = host.Run(["--scene", scene, "--data-dir", data, "--screenshot", file, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), .. extra]);
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         Assert.DoesNotContain("[Error]", run.Errors);
         return SKBitmap.Decode(file);

@@ -59,6 +59,27 @@ public class CommandLineTests
         Assert.Equal(1, SimCommand.Build().Parse(["--levels", "40", "--content", SimFixture.Content]).Invoke());
 
     [Theory]
+    [InlineData("--chart")]
+    [InlineData("--csv")]
+    public void An_output_file_in_a_folder_that_does_not_exist_is_refused_before_anything_is_played(string option) =>
+        Assert.Equal(1, SimCommand.Build().Parse(["--levels", "0", "--plays", "1", option, "/no/such/folder/out", "--content", SimFixture.Content]).Invoke());
+
+    [Fact]
+    public void A_replay_folder_that_cannot_be_made_is_named_and_fails_the_run()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            // A file where the folder should go.
+            Assert.Equal(1, SimCommand.Build().Parse(["--levels", "0", "--plays", "1", "--replays", file, "--content", SimFixture.Content]).Invoke());
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Theory]
     [InlineData("--plays", "0")]
     [InlineData("--jobs", "0")]
     [InlineData("--policy", "lucky")]

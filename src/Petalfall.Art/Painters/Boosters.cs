@@ -73,24 +73,21 @@ internal static class Boosters
     }
 
     /// <summary>
-    /// The keyboard's place on the board: a soft cream light filling a rounded tile, brightest at
-    /// its rim, so the piece stays readable under it and it never reads as a picked piece's gold.
+    /// The keyboard's place on the board: a soft cream light around a rounded tile, so the piece
+    /// stays crisp inside it and it never reads as a picked piece's gold.
     /// </summary>
     private static void Cursor(SKCanvas canvas, float w, float h)
     {
-        var inset = w * 0.09f;
+        // Drawn a little larger than a tile, so the light falls between the pieces and not on them.
+        var inset = w * 0.13f;
         var rect = new SKRect(inset, inset, w - inset, h - inset);
-        var corner = w * 0.2f;
-        using (var wash = Fill(Parchment.Alpha(0.22f)))
+        var corner = w * 0.17f;
+        using (var halo = Stroke(SKColors.White.Alpha(0.9f), 18))
         {
-            canvas.DrawRoundRect(rect, corner, corner, wash);
-        }
-        using (var halo = Stroke(SKColors.White.Alpha(0.7f), 16))
-        {
-            halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 8);
+            halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, 6);
             canvas.DrawRoundRect(rect, corner, corner, halo);
         }
-        using var rim = Stroke(Parchment.Shade(0.4f).Alpha(0.85f), 5);
+        using var rim = Stroke(Parchment.Shade(0.5f), 7);
         canvas.DrawRoundRect(rect, corner, corner, rim);
     }
 

@@ -52,10 +52,18 @@ internal static class CommandLine
     {
         HelpName = "FILE",
         Description = "play timed pointer actions from FILE instead of the mouse; one per line:\n" +
-            "  TIME press X Y | move X Y | release | press-cell COL ROW | move-cell COL ROW\n" +
+            "  TIME press X Y | move X Y | release | press-cell COL ROW | move-cell COL ROW | key NAME\n" +
             "TIME in seconds of game time, X Y in canvas units from the top left of the\n" +
             "1080x1920 canvas (y down), COL ROW a board position (row 0 at the bottom)",
         CustomParser = ReadScript,
+    };
+
+    private static readonly Option<string> Replay = new("--replay")
+    {
+        HelpName = "FILE",
+        Description = "play back a recorded play (the data folder's replays/ keeps the last 20) in its level,\n" +
+            "and say at its end whether the outcome is the recorded one; with --screenshot it plays\n" +
+            "through at full speed first, and exits 1 when the outcome differs",
     };
 
     private static readonly Option<string> Screenshot = new("--screenshot")
@@ -99,7 +107,7 @@ internal static class CommandLine
     };
 
     private static readonly Option[] All =
-        [Help, DataDir, Content, Seed, Scene, Level, Hard, PlayScript, Screenshot, Frames, ExportArt, Window, Debug, AnalyticsReport, Chart];
+        [Help, DataDir, Content, Seed, Scene, Level, Hard, PlayScript, Replay, Screenshot, Frames, ExportArt, Window, Debug, AnalyticsReport, Chart];
 
     private static readonly RootCommand Root = MakeRoot();
 
@@ -126,6 +134,7 @@ internal static class CommandLine
             Level = result.GetValue(Level),
             Hard = result.GetValue(Hard),
             PlayScript = result.GetValue(PlayScript),
+            ReplayFile = result.GetValue(Replay),
             ScreenshotFile = result.GetValue(Screenshot),
             Frames = result.GetValue(Frames),
             ExportArtDir = result.GetValue(ExportArt),
@@ -149,6 +158,10 @@ internal static class CommandLine
         else if (options.Hard && options.Level is null)
         {
             error = "--hard needs --level N: the level to play in hard mode.";
+        }
+        else if (options.ReplayFile is not null && (options.Level is not null || options.Scene is not null || options.PlayScript is not null))
+        {
+            error = "--replay plays the level it recorded and its own requests: leave out --level, --scene and --play-script.";
         }
         return options;
     }

@@ -7,7 +7,9 @@ using Petalfall.Desktop.Sound;
 using Petalfall.Engine.Core;
 using Petalfall.Engine.Platform;
 using Petalfall.Engine.Storage;
+using Petalfall.Engine.Serialization;
 using Petalfall.Game.Content;
+using Petalfall.Game.Level.Replays;
 using Petalfall.Game.Scenes;
 using Raylib_cs;
 using Spectre.Console;
@@ -43,6 +45,19 @@ internal static class GameHost
         if (options.ExportArtDir is not null)
         {
             return ArtExport.Run(options.ExportArtDir, contentDir);
+        }
+        var contentHash = ReplayFile.HashContent(contentDir);
+        ReplayFile? replay = null;
+        if (options.ReplayFile is { } replayPath)
+        {
+            if (ReadReplay(replayPath, contentHash, out replay) is { } bad)
+            {
+                return Refuse(bad);
+            }
+            if (StartupChecks.Level(replay!.Level, contentDir) is { } unplayable)
+            {
+                return Refuse($"--replay {replayPath}: {unplayable}");
+            }
         }
 
         var dataDir = Path.GetFullPath(options.DataDir ?? DataPaths.DefaultDataFolder());
@@ -87,7 +102,12 @@ internal static class GameHost
         try
         {
             runtime.Services.Set<IWindowMode>(new WindowModeSwitch());
-            GameSetup.Register(runtime, options);
+            var replayMatched = true;
+            GameSetup.Register(runtime, options, dataDir, contentHash, replay, (verdict, matched) =>
+            {
+                Console.WriteLine(verdict);
+                replayMatched = matched || replay!.IsCut;
+            });
             GameEntry.KeepAnalytics(runtime, dataDir);
             var scene = GameSetup.FirstScene(options);
             if (StartupChecks.Scene(scene, runtime.Scenes.RegisteredNames) is { } unknown)
@@ -101,7 +121,8 @@ internal static class GameHost
                 Notice = notice is null ? null : new StartupNotice(renderer.Fonts, notice),
             };
             using var stop = StopOnSignals(loop);
-            return options.ScreenshotFile is { } file ? loop.RunScreenshot(file, options.Frames ?? 60) : loop.RunInteractive();
+            var code = options.ScreenshotFile is { } file ? loop.RunScreenshot(file, options.Frames ?? 60) : loop.RunInteractive();
+            return code == 0 && !replayMatched ? 1 : code;
         }
         finally
         {
@@ -110,6 +131,31 @@ internal static class GameHost
             renderer.Dispose();
             Raylib.CloseWindow();
             log.Info("Petalfall closed; the store is flushed.");
+        }
+    }
+
+    // A recording is outside input: it is read whole only when it is of a sensible size, and checked line by line.
+    private const long LargestReplay = 8 * 1024 * 1024;
+
+    private static string? ReadReplay(string path, string contentHash, out ReplayFile? replay)
+    {
+        replay = null;
+        try
+        {
+            if (new FileInfo(path).Length > LargestReplay)
+            {
+                return $"--replay {path}: the file is larger than any recording ({LargestReplay / 1024 / 1024} MB at most).";
+            }
+            replay = ReplayFile.Read(File.ReadAllText(path), path, contentHash);
+            return null;
+        }
+        catch (ContentException e)
+        {
+            return $"--replay: {e.Message}";
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"--replay: {path} cannot be read: {e.Message}";
         }
     }
 

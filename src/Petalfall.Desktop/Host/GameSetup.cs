@@ -1,5 +1,6 @@
 using Petalfall.Desktop.Showcase;
 using Petalfall.Engine.Core;
+using Petalfall.Game.Level.Replays;
 using Petalfall.Game.Scenes;
 
 namespace Petalfall.Desktop.Host;
@@ -14,9 +15,12 @@ internal static class GameSetup
 {
     /// <summary>The scene opened unless the command line names another: the intro, or the level asked for.</summary>
     public static string FirstScene(HostOptions options) =>
-        options.Scene ?? (options.Level is not null ? GameEntry.LevelSceneName : GameEntry.FirstScene);
+        options.Scene ?? (options.Level is not null || options.ReplayFile is not null ? GameEntry.LevelSceneName : GameEntry.FirstScene);
 
-    public static void Register(Runtime runtime, HostOptions options)
+    /// <param name="replay">The recording to play back; without one, every play is recorded into the data folder.</param>
+    /// <param name="replayDone">Hears at the replay's end what came of it and whether it matched.</param>
+    public static void Register(Runtime runtime, HostOptions options, string dataDir, string contentHash, ReplayFile? replay = null,
+        Action<string, bool>? replayDone = null)
     {
         ShowcaseScene.Register(runtime);
         GameEntry.Register(runtime);
@@ -31,6 +35,14 @@ internal static class GameSetup
         if (options.PlayScript is { } script)
         {
             runtime.Services.Set(script);
+        }
+        if (replay is not null)
+        {
+            GameEntry.PlayReplay(runtime, replay, replayDone);
+        }
+        else
+        {
+            GameEntry.RecordPlays(runtime, dataDir, contentHash);
         }
     }
 }

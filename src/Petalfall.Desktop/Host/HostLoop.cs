@@ -5,6 +5,7 @@ using Petalfall.Desktop.Sound;
 using Petalfall.Engine.Core;
 using Petalfall.Engine.Platform;
 using Petalfall.Game.Level.Input;
+using Petalfall.Game.Scenes;
 using Raylib_cs;
 
 namespace Petalfall.Desktop.Host;
@@ -20,6 +21,7 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
 
     private readonly FrameTimeOverlay _overlay = new(renderer.Fonts);
     private readonly SaveProblemNotice _saveNotice = new(renderer.Fonts);
+    private readonly FramePacing _pacing = new();
     private volatile bool _stopRequested;
     private bool _focused = true;
     private float _pendingScale;
@@ -47,6 +49,7 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
             _overlay.Interval.Add(Stopwatch.GetElapsedTime(last, frameStart).TotalMilliseconds);
             var dt = FramePacing.Clamp((float)Stopwatch.GetElapsedTime(last, frameStart).TotalSeconds);
             last = frameStart;
+            var steps = _pacing.Steps(dt);
 
             HandleHostKeys();
             TrackFocus();
@@ -54,9 +57,15 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
             FollowWindowScale(viewport.Scale);
             var noticeHoldsClick = Notice?.Update(viewport) == true;
             var script = Script;
-            InputFeeder.Feed(runtime.Input, viewport, InputFeeder.DensityScale(), feedPointer: script is null && !noticeHoldsClick);
-            script?.Feed(runtime);
-            runtime.Step(dt);
+            // A replay plays its own requests; the player's hands wait for its end.
+            var replaying = GameEntry.IsReplaying(runtime);
+            InputFeeder.Feed(runtime.Input, viewport, InputFeeder.DensityScale(), feedPointer: script is null && !noticeHoldsClick && !replaying,
+                feedKeys: !replaying);
+            for (var i = 0; i < steps; i++)
+            {
+                script?.Feed(runtime);
+                runtime.Step(FramePacing.FixedStep);
+            }
             sound?.Update(dt);
             var stepped = Stopwatch.GetTimestamp();
             _overlay.Update.Add(Stopwatch.GetElapsedTime(frameStart, stepped).TotalMilliseconds);
@@ -84,6 +93,7 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
         var drawnBytes = new List<long>(frames);
         var saved = false;
         var script = Script;
+        PlayReplayThrough();
         for (var frame = 1; frame <= frames && !_stopRequested; frame++)
         {
             var start = Stopwatch.GetTimestamp();
@@ -112,6 +122,16 @@ internal sealed class HostLoop(Runtime runtime, FrameRenderer renderer, RaylibSo
             $"drawing allocated nothing in {drawnBytes.Count(b => b == 0)} of {drawnBytes.Count} frames " +
             $"(the others painted pictures or laid out text: {drawnBytes.Sum() / 1024:0} KiB)."));
         return saved ? 0 : 1;
+    }
+
+    /// <summary>A replay asked for with a screenshot plays through unseen at full speed, in the frames the window would step.</summary>
+    private void PlayReplayThrough()
+    {
+        var longest = (int)(TimeSpan.FromHours(2).TotalSeconds / FramePacing.FixedStep);
+        for (var frame = 0; frame < longest && GameEntry.IsReplaying(runtime) && !_stopRequested; frame++)
+        {
+            runtime.Step(FramePacing.FixedStep);
+        }
     }
 
     private void NoteFirstFrame()

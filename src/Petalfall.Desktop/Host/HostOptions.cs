@@ -26,6 +26,9 @@ internal sealed record HostOptions
     /// <summary>Timed pointer actions that play instead of the mouse.</summary>
     public PointerScript? PlayScript { get; init; }
 
+    /// <summary>A recorded play to play back in its level.</summary>
+    public string? ReplayFile { get; init; }
+
     /// <summary>The window's first size, in place of the one fitted to the screen.</summary>
     public (int Width, int Height)? WindowSize { get; init; }
 

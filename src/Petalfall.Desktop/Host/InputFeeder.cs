@@ -14,7 +14,7 @@ internal static class InputFeeder
     private static PadButton _stickHeld;
 
     /// <param name="feedPointer">False while a pointer script plays instead of the mouse; the keys still count.</param>
-    public static void Feed(InputState input, in CanvasViewport viewport, float densityScale, bool feedPointer = true)
+    public static void Feed(InputState input, in CanvasViewport viewport, float densityScale, bool feedPointer = true, bool feedKeys = true)
     {
         input.PixelsPerUnit = viewport.Scale;
         input.DensityScale = densityScale;
@@ -22,8 +22,11 @@ internal static class InputFeeder
         {
             FeedMouse(input, viewport);
         }
-        FeedKeys(input);
-        FeedPad(input);
+        if (feedKeys)
+        {
+            FeedKeys(input);
+            FeedPad(input);
+        }
     }
 
     private static void FeedPad(InputState input)

@@ -384,9 +384,12 @@ public sealed class Runtime : IDisposable
         }
     }
 
+    /// <summary>Added to every error line while set: what lets the failure be seen again, as the recording of the play.</summary>
+    public string? ErrorNote { get; set; }
+
     internal void ReportError(string what, Exception e)
     {
-        Log.Error($"{what}: {e}");
+        Log.Error(ErrorNote is { } note ? $"{what} ({note}): {e}" : $"{what}: {e}");
         if (_rethrow)
         {
             throw new GameCodeException(what, e);

@@ -33,6 +33,8 @@ public sealed class ServiceRegistry
 
     public T? Get<T>() where T : class => _services.GetValueOrDefault(typeof(T)) as T;
 
+    public void Remove<T>() where T : class => _services.Remove(typeof(T));
+
     public T GetOrAdd<T>(Func<T> create) where T : class
     {
         if (Get<T>() is { } existing)

@@ -33,6 +33,13 @@ public sealed class SeededRandom : IRandom
 
     public ulong Seed { get; }
 
+    /// <summary>Where the generator stands: setting it back replays every number drawn after it was read.</summary>
+    public (uint S0, uint S1, uint S2, uint S3) State
+    {
+        get => (_s0, _s1, _s2, _s3);
+        set => (_s0, _s1, _s2, _s3) = value;
+    }
+
     private static ulong SplitMix(ref ulong x)
     {
         var z = x += 0x9E3779B97F4A7C15UL;

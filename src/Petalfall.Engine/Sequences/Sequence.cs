@@ -5,7 +5,9 @@ namespace Petalfall.Engine.Sequences;
 /// <summary>A running routine: a stack of iterators (nested routines on top) and what it waits for.</summary>
 public sealed class Sequence
 {
-    private readonly List<IEnumerator<Wait>> _stack = new(2);
+    // The routine, and the nested routines it waits for on top of it, the list made only when one is nested.
+    private IEnumerator<Wait>? _root;
+    private List<IEnumerator<Wait>>? _nested;
     private WaitKind _kind;
     private double _due;
     private long _yieldFrame;
@@ -15,7 +17,7 @@ public sealed class Sequence
     internal Sequence(Component owner, IEnumerator<Wait> routine)
     {
         Owner = owner;
-        _stack.Add(routine);
+        _root = routine;
         IsRunning = true;
         owner.RunningSequences++;
     }
@@ -31,11 +33,16 @@ public sealed class Sequence
         }
         IsRunning = false;
         Owner.RunningSequences--;
-        for (var i = _stack.Count - 1; i >= 0; i--)
+        if (_nested is not null)
         {
-            _stack[i].Dispose();
+            for (var i = _nested.Count - 1; i >= 0; i--)
+            {
+                _nested[i].Dispose();
+            }
+            _nested.Clear();
         }
-        _stack.Clear();
+        _root?.Dispose();
+        _root = null;
         _condition = null;
         _other = null;
     }
@@ -68,7 +75,7 @@ public sealed class Sequence
     {
         while (IsRunning)
         {
-            var top = _stack[^1];
+            var top = _nested is { Count: > 0 } nested ? nested[^1] : _root!;
             bool moved;
             try
             {
@@ -86,8 +93,15 @@ public sealed class Sequence
             if (!moved)
             {
                 top.Dispose();
-                _stack.RemoveAt(_stack.Count - 1);
-                if (_stack.Count == 0)
+                if (_nested is { Count: > 0 })
+                {
+                    _nested.RemoveAt(_nested.Count - 1);
+                }
+                else
+                {
+                    _root = null;
+                }
+                if (_root is null)
                 {
                     IsRunning = false;
                     Owner.RunningSequences--;
@@ -98,7 +112,7 @@ public sealed class Sequence
             var wait = top.Current;
             if (wait.Kind == WaitKind.Nested)
             {
-                _stack.Add(wait.Nested!);
+                (_nested ??= new List<IEnumerator<Wait>>(2)).Add(wait.Nested!);
                 continue;
             }
             _kind = wait.Kind;

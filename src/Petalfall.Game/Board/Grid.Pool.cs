@@ -52,8 +52,7 @@ internal sealed partial class Grid
         go.Transform.LocalRotation = 0f;
         go.Transform.LocalScale = Vector3.One;
         go.GetComponent<Animator>()?.Restart();
-        // Woken and put to sleep as a newly built element is: created, enabled, then hidden.
-        go.SetActive(true);
+        // Added while the object is hidden: the element wakes when the board shows it, as every element is shown as it is placed.
         var cell = go.AddComponent<Cell>();
         settings.ApplyTo(cell);
         return cell;

@@ -14,6 +14,7 @@ internal sealed partial class GameManager
         {
             return;
         }
+        OnBoosterToggled?.Invoke(type);
         ActiveBooster = type;
         if (type == BoosterType.GnomePowder && _grid.IsAlive())
         {
@@ -29,10 +30,11 @@ internal sealed partial class GameManager
     /// </summary>
     public void ActivateBooster(Cell cell)
     {
-        if (!AcceptsBoosters || !cell.IsAlive())
+        if (!AcceptsBoosters || !cell.IsAlive() || ActiveBooster is not (BoosterType.Rake or BoosterType.Shovel))
         {
             return;
         }
+        OnBoosterApplying?.Invoke(cell);
         switch (ActiveBooster)
         {
             case BoosterType.Rake:

@@ -10,7 +10,8 @@ internal sealed partial class GameManager
     {
         var seed = Runtime.Random is SeededRandom seeded ? seeded.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture) : "unknown";
         var mode = Service.PlayHardLevel ? "hard" : "normal";
-        Log.Error($"A move failed on level {Service.GetLevelIndexToPlay()} \"{_currentLevel.Name}\" ({mode}, seed {seed}) and was ended; the board plays on: {error.Message}");
+        var note = Runtime.ErrorNote is { } n ? $", {n}" : "";
+        Log.Error($"A move failed on level {Service.GetLevelIndexToPlay()} \"{_currentLevel.Name}\" ({mode}, seed {seed}{note}) and was ended; the board plays on: {error.Message}");
     }
 
     /// <summary>

@@ -28,6 +28,7 @@ internal sealed partial class GameManager
     /// </summary>
     public void InitLevel()
     {
+        OnLevelStarting?.Invoke();
         // Cleared first, so that a level whose hard mode leaves no moves stays lost.
         IsGameFinished = false;
         _win = false;

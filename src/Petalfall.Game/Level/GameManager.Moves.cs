@@ -57,6 +57,7 @@ internal sealed partial class GameManager
     /// <summary>Adds moves to a lost level and plays on; goal kinds spawn more often from now on.</summary>
     public void Continue(int additionalSteps)
     {
+        OnContinuing?.Invoke(additionalSteps);
         MovesLeft += additionalSteps;
         _levelScreen.HideLoseScreen();
         IsGameFinished = false;

@@ -15,7 +15,19 @@ internal sealed partial class GameManager : Component, IBoardHost, ILevel
     public const int Phases = LevelFileCheck.PhaseCount;
     private const int AlertMoves = 5;
 
+    /// <summary>Raised first thing at level start, before the level draws any random number.</summary>
+    public event Action? OnLevelStarting;
+
     public event Action<LevelData>? OnLevelStart;
+
+    /// <summary>A booster the level accepted, just before it acts (the gnome powder acts at once).</summary>
+    public event Action<BoosterType>? OnBoosterToggled;
+
+    /// <summary>The chosen booster about to be applied to a piece.</summary>
+    public event Action<Cell>? OnBoosterApplying;
+
+    /// <summary>Moves about to be added to a lost level.</summary>
+    public event Action<int>? OnContinuing;
     public event Action<LevelData>? OnLevelWin;
     public event Action<LevelData>? OnLevelLose;
     public event Action? OnBoosterApplied;

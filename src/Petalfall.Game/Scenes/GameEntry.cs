@@ -2,8 +2,11 @@ using Petalfall.Game.Content;
 using Petalfall.Game.Level;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.Hud;
+using Petalfall.Game.Level.Replays;
 using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Menu.HerbsAlbum;
+using Petalfall.Game.Monetization;
+using Petalfall.Game.Platform;
 using Petalfall.Game.Profile;
 using Petalfall.Game.Timed;
 
@@ -30,6 +33,16 @@ public static class GameEntry
         PopupTemplates.Register(runtime.Resources);
         AlbumLayout.Register(runtime.Resources);
         DecorationPopupsLayout.Register(runtime.Resources);
+        StoreCards.Register(runtime.Resources);
+        // The local store and ads stand in unless the host or a test has set others.
+        if (runtime.Services.Get<IStoreService>() is null)
+        {
+            runtime.Services.Set<IStoreService>(new SandboxStoreService(new CardConfirmation()));
+        }
+        if (runtime.Services.Get<IAdService>() is null)
+        {
+            runtime.Services.Set<IAdService>(new SponsorBreakAdService(() => Service.AdsConfig().Placements));
+        }
         runtime.Scenes.Register(LevelSceneName, _ => LevelScene.Build());
         runtime.Scenes.Register(ScenesManager.IntroScene, _ => IntroScene.Build());
         runtime.Scenes.Register(ScenesManager.MainMenuScene, _ => MainMenuScene.Build());
@@ -38,6 +51,26 @@ public static class GameEntry
         runtime.Scenes.Register(TimedScene.Name, _ => TimedScene.Build());
         AnalyticsLayout.Register(runtime);
     }
+
+    /// <summary>Every level played from now on is recorded into the data folder's "replays", the newest 20 kept.</summary>
+    public static void RecordPlays(Runtime runtime, string dataFolder, string contentHash) =>
+        runtime.Services.Set(new RecordingSetup(new ReplayFolder(dataFolder), contentHash));
+
+    /// <summary>
+    /// The next level scene plays the recording back instead of being recorded: the run flags are
+    /// set for its level, and <paramref name="done"/> hears at the end what came of it and whether
+    /// the outcome is the recorded one.
+    /// </summary>
+    public static void PlayReplay(Runtime runtime, ReplayFile replay, Action<string, bool>? done)
+    {
+        runtime.MakeCurrent();
+        SetRunFlags(replay.Level, replay.Hard);
+        runtime.Services.Set(new ReplaySetup(replay, done));
+    }
+
+    /// <summary>Whether a recording is being played back in this runtime (it stays so until its end).</summary>
+    public static bool IsReplaying(Runtime runtime) =>
+        runtime.Services.Get<ReplaySetup>() is not null || runtime.Services.Get<ReplayPlayer>() is { IsDone: false } player && player.IsAlive();
 
     /// <summary>Keeps this run's usage events in the data folder's analytics folder, on this computer only.</summary>
     public static void KeepAnalytics(Runtime runtime, string dataFolder) =>

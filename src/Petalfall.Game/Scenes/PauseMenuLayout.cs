@@ -19,12 +19,12 @@ internal static class PauseMenuLayout
     /// <summary>The keys as the pause menu lists them, a line each: what to press, then what it does.</summary>
     public static readonly (string Keys, string Does)[] KeyLines =
     [
-        ("Arrows · d-pad", "move the light over the board"),
-        ("Enter · Space · A", "pick a piece, then an arrow swaps it"),
+        ("Arrows · d-pad", "move the light"),
+        ("Enter · Space · A", "pick; an arrow swaps"),
         ("Enter on a bomb", "set it off"),
-        ("1 2 3 · shoulders", "choose a booster, Enter uses it"),
+        ("1 2 3 · shoulders", "boosters; Enter uses"),
         ("Esc · B · Start", "let go, close, pause"),
-        ("Tab · arrows", "move between buttons"),
+        ("Tab · arrows", "between buttons"),
         ("F11", "fullscreen"),
     ];
 
@@ -62,8 +62,8 @@ internal static class PauseMenuLayout
         {
             var y = 160f - i * 62f;
             var (keys, does) = KeyLines[i];
-            UiPieces.Text("Keys" + i, panel, keys, 32f, UiPieces.Brown, new Vector2(330f, 56f), new Vector2(-195f, y), TextAlign.Right, bold: true);
-            UiPieces.Text("Does" + i, panel, does, 32f, UiPieces.SoftBrown, new Vector2(400f, 56f), new Vector2(180f, y), TextAlign.Left);
+            UiPieces.Text("Keys" + i, panel, keys, 32f, UiPieces.Brown, new Vector2(330f, 56f), new Vector2(-190f, y), TextAlign.Right, bold: true);
+            UiPieces.Text("Does" + i, panel, does, 32f, UiPieces.SoftBrown, new Vector2(340f, 56f), new Vector2(190f, y), TextAlign.Left);
         }
     }
 }

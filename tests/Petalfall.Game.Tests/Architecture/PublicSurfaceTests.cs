@@ -17,6 +17,7 @@ public sealed class PublicSurfaceTests
         ("Level.Input.PointerScript",             "host: --play-script"),
         ("Level.Input.PointerAction",             "host: --play-script"),
         ("Level.Input.PointerActionKind",         "host: --play-script"),
+        ("Level.Replays.ReplayFile",              "host: --replay reads and checks a recording"),
         ("Level.LevelFile.LevelsData",            "host: start checks read the level file"),
         ("Level.LevelFile.LevelFileCheck",        "host: start checks"),
         ("Level.LevelFile.LevelData",             "host: start checks; test tables"),

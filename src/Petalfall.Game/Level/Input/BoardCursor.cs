@@ -17,6 +17,9 @@ internal sealed class BoardCursor : Component
 {
     private static readonly Key[] BoosterKeys = [Key.D1, Key.D2, Key.D3];
 
+    /// <summary>The light reaches into the gaps around its tile.</summary>
+    private const float Spread = 1.3f;
+
     private ILevel _level = NoLevel.Instance;
     private InputManager? _input;
     private IReadOnlyList<BoosterItemView> _boosters = [];
@@ -196,6 +199,6 @@ internal sealed class BoardCursor : Component
         }
         t.SetAsLastSibling();
         t.LocalPosition = new Vector3(_x * grid.CellSize, _y * grid.CellSize, 0f);
-        t.SizeDelta = new Vector2(grid.CellSize, grid.CellSize) * 1.08f;
+        t.SizeDelta = new Vector2(grid.CellSize, grid.CellSize) * Spread;
     }
 }

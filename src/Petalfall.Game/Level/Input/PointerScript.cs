@@ -7,7 +7,8 @@ namespace Petalfall.Game.Level.Input;
 /// Timed pointer actions that stand in for a player, one per line: "TIME ACTION [X Y]", TIME in
 /// seconds of game time. "press X Y" and "move X Y" take canvas units from the top-left corner
 /// of the 1080 × 1920 canvas, y down; "press-cell X Y" and "move-cell X Y" take a board position
-/// (column from the left, row from the bottom) and aim at the element there; "release" lets go.
+/// (column from the left, row from the bottom) and aim at the element there; "release" lets go;
+/// "key NAME" presses and lets go of a key (Enter, Escape, Left, Tab, D1 ...).
 /// Blank lines and text after '#' are ignored. An action is played in the first frame that
 /// starts at or after its time, one action per frame.
 /// </summary>
@@ -36,7 +37,7 @@ public sealed class PointerScript
                 continue;
             }
             var action = Read(words) ?? throw new ContentException(source,
-                $"line {i + 1}: expected \"TIME press|move|press-cell|move-cell X Y\" or \"TIME release\", not \"{line.Trim()}\"");
+                $"line {i + 1}: expected \"TIME press|move|press-cell|move-cell X Y\", \"TIME release\" or \"TIME key NAME\", not \"{line.Trim()}\"");
             if (actions.Count > 0 && action.Time < actions[^1].Time)
             {
                 throw new ContentException(source, $"line {i + 1}: time {words[0]} comes before the line above it");
@@ -57,6 +58,12 @@ public sealed class PointerScript
         if (action.Kind == PointerActionKind.Release)
         {
             runtime.Input.Release();
+            return;
+        }
+        if (action.Kind == PointerActionKind.Key)
+        {
+            runtime.Input.PressKey(action.Key);
+            runtime.Input.ReleaseKey(action.Key);
             return;
         }
         if (Target(runtime, action) is not { } position)
@@ -111,11 +118,18 @@ public sealed class PointerScript
             "press-cell" => PointerActionKind.PressCell,
             "move-cell" => PointerActionKind.MoveCell,
             "release" => PointerActionKind.Release,
+            "key" => PointerActionKind.Key,
             _ => null,
         };
         if (kind is null)
         {
             return null;
+        }
+        if (kind == PointerActionKind.Key)
+        {
+            return words.Length == 3 && !char.IsDigit(words[2][0]) && Enum.TryParse<Key>(words[2], ignoreCase: false, out var key) && key != Key.None && Enum.IsDefined(key)
+                ? new PointerAction(time, kind.Value, 0, 0) { Key = key }
+                : null;
         }
         if (kind == PointerActionKind.Release)
         {
@@ -142,7 +156,12 @@ public enum PointerActionKind
     PressCell,
     MoveCell,
     Release,
+    Key,
 }
 
 /// <summary>One line of a pointer script.</summary>
-public readonly record struct PointerAction(float Time, PointerActionKind Kind, float X, float Y);
+public readonly record struct PointerAction(float Time, PointerActionKind Kind, float X, float Y)
+{
+    /// <summary>The key of a "key" line.</summary>
+    public Key Key { get; init; }
+}
