@@ -7,8 +7,8 @@ internal sealed class PurchaseAnalyticsController
 {
     public const string Context = "store";
 
-    public void OnPurchase(string productId, string localizedPrice) =>
-        Runtime.Current.Services.Get<IEngineAnalytics>()?.Transaction(Context, Price(localizedPrice), productId);
+    public void OnPurchase(StoreProduct product) =>
+        Runtime.Current.Services.Get<IEngineAnalytics>()?.Transaction(Context, Price(product.PriceText), product.Id);
 
     /// <summary>
     /// The amount in a store's price text, whatever its currency sign and separators: "$1.99",

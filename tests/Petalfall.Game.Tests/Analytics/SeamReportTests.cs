@@ -52,12 +52,16 @@ public sealed class SeamReportTests
     [InlineData("US$ 1,234.56", 1234.56f)]
     [InlineData("¥120", 120f)]
     [InlineData("Free", 0f)]
-    public void A_purchase_is_an_engine_transaction_of_the_store_with_the_price_of_its_text(string priceText, float price)
+    public void A_purchase_in_the_garden_is_an_engine_transaction_of_the_store_with_the_price_of_its_text(string priceText, float price)
     {
-        using var runtime = GameTestRuntime.Create();
-        var (_, engine) = AnalyticsServices.Install(runtime);
+        using var game = new MenuFixture();
+        var store = new ScriptedStore { IsInitialized = true };
+        game.Runtime.Services.Set<IStoreService>(store);
+        var (_, engine) = AnalyticsServices.Install(game.Runtime);
+        game.EnterGarden();
 
-        new PurchaseAnalyticsController().OnPurchase("coins_500", priceText);
+        store.Complete(ScriptedStore.Product("coins_500", ("Gold", 500)) with { PriceText = priceText });
+        game.Step();
 
         Assert.Equal(["context=store", $"price={price.ToString(System.Globalization.CultureInfo.InvariantCulture)}", "item_id=coins_500"],
             RecordingEngineAnalytics.Show(engine.Single("transaction")));
