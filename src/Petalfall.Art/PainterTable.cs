@@ -15,7 +15,7 @@ internal static class PainterTable
             FlowerPieces.Entries(), Specials.Entries(), Obstacles.Entries(), Collectibles.Entries(), Tiles.Entries(),
             Effects.Entries(), Garden.Entries(), GrowthFlowers.Entries(), UiControls.Entries(), UiIcons.Entries(), Boosters.Entries(),
             LevelScreen.Entries(), SettingsIcons.Entries(), GardenTree.Entries(), MenuPieces.Entries(), IntroArt.Entries(),
-            AlbumBook.Entries(), FlowerCardArt.Entries(), Decorations.Entries(), Merchant.Entries(), Bonus.Entries(), Offers.Entries(),
+            AlbumBook.Entries(), FlowerCardArt.Entries(), Decorations.Entries(), Merchant.Entries(), Bonus.Entries(), Offers.Entries(), Store.Entries(),
         ];
         foreach (var family in families)
         {

@@ -81,8 +81,8 @@ public sealed class GardenWindowTests(HostProcess host) : IClassFixture<HostProc
     {
         var data = Store("empty", store => store.SetInt("Stamina", 0));
         using var popup = Shot("garden-stamina.png", 90, data, ["--scene", "MainMenu"], "0.8 press 540 1760\n0.85 release\n");
-        Assert.True(IsParchment(popup, new Vector2(0f, 320f)), "no popup card");
-        Assert.True(IsRed(popup, new Vector2(0f, 170f)), "the popup shows no heart");
+        Assert.True(IsParchment(popup, new Vector2(-330f, 320f)), "no popup card");
+        Assert.True(IsRed(popup, new Vector2(0f, 290f)), "the popup shows no heart");
         // The purchase button below the countdown: green, a heart for the points and a coin for the price.
         Assert.True(IsGreen(popup, PurchaseButton + new Vector2(-250f, 0f)), "no green button to buy stamina");
         Assert.True(IsRed(popup, PurchaseButton + new Vector2(-55f, 0f)), "the purchase button shows no heart");
@@ -94,13 +94,47 @@ public sealed class GardenWindowTests(HostProcess host) : IClassFixture<HostProc
     public void Too_few_coins_for_stamina_lead_through_the_prompt_to_the_coin_shop_over_the_stamina_popup()
     {
         var data = Store("no-coins", store => store.SetInt("Stamina", 0));
-        // Play, then the purchase button at canvas (0, -192), then "Yes" on the prompt at (-180, -140).
+        // Play, then the purchase button at canvas (0, -80), then "Yes" on the prompt at (-180, -140).
         using var shop = Shot("garden-shop.png", 210, data, ["--scene", "MainMenu"],
-            "0.8 press 540 1760\n0.85 release\n1.5 press 540 1152\n1.55 release\n2.2 press 360 1100\n2.25 release\n");
+            "0.8 press 540 1760\n0.85 release\n1.5 press 540 1040\n1.55 release\n2.2 press 360 1100\n2.25 release\n");
 
         Assert.True(IsParchment(shop, new Vector2(0f, -150f)), "no stall in the shop");
-        Assert.True(IsGold(shop, new Vector2(50f, 140f)), "no coin beside the shop's balance: the stamina popup's heart is on top");
-        Assert.True(IsRed(shop, new Vector2(360f, 495f)), "no red close button on the shop");
+        Assert.True(IsGold(shop, new Vector2(50f, 530f)), "no coin beside the shop's balance: the stamina popup's heart is on top");
+        Assert.True(IsRed(shop, new Vector2(425f, 670f)), "no red close button on the shop");
+    }
+
+    [Fact]
+    public void The_coin_in_the_top_bar_opens_the_shop_whose_products_lead_to_the_sandbox_card()
+    {
+        // The coin at canvas (-40, 866), then the first pack's buy button at (-212, 135) once the store is ready.
+        const string openShop = "1.0 press 500 94\n1.05 release\n";
+        using var shop = Shot("store-shop.png", 180, Store("shop", _ => { }), ["--scene", "MainMenu"], openShop);
+        using var card = Shot("store-card.png", 180, Store("card", _ => { }), ["--scene", "MainMenu"], openShop + "2.0 press 328 825\n2.05 release\n");
+
+        Assert.True(IsGold(shop, new Vector2(-212f, 345f)), "no coins on the first pack");
+        Assert.True(IsGreen(shop, new Vector2(-300f, 135f)), "the first pack's buy button is not green: the store never got ready");
+        Assert.True(IsGreen(shop, new Vector2(120f, -555f)), "the gardener's kit has no green buy button");
+        Assert.True(IsGold(shop, new Vector2(50f, 530f)), "no coin beside the shop's balance");
+
+        Assert.True(IsGreen(card, new Vector2(0f, 210f)), "the sandbox card shows no green seal");
+        Assert.True(IsParchment(card, new Vector2(-330f, 300f)), "no parchment sandbox card");
+        Assert.True(IsGreen(card, new Vector2(-270f, -330f)), "no green button to take the sandbox purchase");
+    }
+
+    [Fact]
+    public void The_stamina_popups_ad_button_plays_a_sponsor_break_that_counts_down()
+    {
+        var data = Store("sponsor", store => store.SetInt("Stamina", 0));
+        // Play opens the stamina popup; its ad button at canvas (0, -215) is ready two seconds after the garden opened.
+        using var popup = Shot("stamina-ad.png", 170, data, ["--scene", "MainMenu"], "0.8 press 540 1760\n0.85 release\n");
+        using var sponsor = Shot("sponsor-break.png", 270, data, ["--scene", "MainMenu"],
+            "0.8 press 540 1760\n0.85 release\n2.6 press 540 1175\n2.65 release\n");
+
+        Assert.True(IsGold(popup, new Vector2(-200f, -187f)), "no ad mark on the stamina popup's honey ad button");
+        Assert.True(IsParchment(sponsor, new Vector2(-330f, -40f)), "no tip card");
+        Assert.True(IsGreen(sponsor, new Vector2(-20f, 167f)), "no watering can on the tip card");
+        Assert.True(IsGreen(sponsor, new Vector2(60f, -290f)), "no countdown ring");
+        Assert.True(IsGold(sponsor, new Vector2(-150f, -670f)), "no honey button to close the break");
     }
 
     [Fact]
@@ -145,7 +179,7 @@ public sealed class GardenWindowTests(HostProcess host) : IClassFixture<HostProc
         ("acorns", new Vector2(380f, 866f), new Vector2(120f, 60f)),
     ];
 
-    private static readonly Vector2 PurchaseButton = new(0f, -192f);
+    private static readonly Vector2 PurchaseButton = new(0f, -80f);
 
     /// <summary>The share of a canvas rectangle that is near white: how much text is written there.</summary>
     private static float Ink(SKBitmap shot, Vector2 centre, Vector2 size)

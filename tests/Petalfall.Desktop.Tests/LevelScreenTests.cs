@@ -49,6 +49,9 @@ public sealed class LevelScreenTests(HostProcess host) : IClassFixture<HostProce
         Assert.True(IsParchment(CanvasPixels.PatchColour(lose, new Vector2(0, 200))), $"no lose card: {CanvasPixels.PatchColour(lose, new Vector2(0, 200))}");
         var offer = CanvasPixels.PatchColour(lose, new Vector2(-260, -70));
         Assert.True(offer.G > offer.R + 20 && offer.G > offer.B + 40, $"no green offer of more moves: {offer}");
+        // Below it the ad button for five more moves, with its ad mark.
+        var ad = CanvasPixels.PatchColour(lose, new Vector2(-220, -222));
+        Assert.True(IsGold(ad), $"no ad mark on a button for more moves: {ad}");
     }
 
     [Fact]
@@ -69,12 +72,12 @@ public sealed class LevelScreenTests(HostProcess host) : IClassFixture<HostProce
     [Fact]
     public void Too_few_coins_for_more_moves_lead_through_the_prompt_to_the_coin_shop()
     {
-        // After the loss: "+3 moves" at canvas (0, -90), then "Yes" on the prompt at (-180, -140).
-        using var shop = Screenshot("shop.png", LoseLevel, 620, script: SwapScript + "7.5 press 540 1050\n7.6 release\n8.5 press 360 1100\n8.6 release\n");
+        // After the loss: "+3 moves" at canvas (0, -30), then "Yes" on the prompt at (-180, -140).
+        using var shop = Screenshot("shop.png", LoseLevel, 620, script: SwapScript + "7.5 press 540 990\n7.6 release\n8.5 press 360 1100\n8.6 release\n");
 
         Assert.True(IsParchment(CanvasPixels.PatchColour(shop, new Vector2(0, -150))), $"no stall in the shop: {CanvasPixels.PatchColour(shop, new Vector2(0, -150))}");
-        Assert.True(IsGold(CanvasPixels.PatchColour(shop, new Vector2(50, 140))), $"no coin beside the balance: {CanvasPixels.PatchColour(shop, new Vector2(50, 140))}");
-        var close = CanvasPixels.PatchColour(shop, new Vector2(360, 495));
+        Assert.True(IsGold(CanvasPixels.PatchColour(shop, new Vector2(50, 530))), $"no coin beside the balance: {CanvasPixels.PatchColour(shop, new Vector2(50, 530))}");
+        var close = CanvasPixels.PatchColour(shop, new Vector2(425, 670));
         Assert.True(close.R > close.G + 60, $"no red close button: {close}");
     }
 

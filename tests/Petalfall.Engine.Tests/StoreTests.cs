@@ -14,6 +14,39 @@ public sealed class StoreTests : IDisposable
     private ISettingsBackend Open() =>
         SqliteSettingsBackend.Open(StoreFile, _log, () => new DateTime(2026, 12, 23, 10, 30, 0, DateTimeKind.Utc));
 
+    public static TheoryData<string> Backends => ["file", "memory"];
+
+    [Theory]
+    [MemberData(nameof(Backends))]
+    public void Atomic_writes_are_read_back_inside_and_are_all_kept_or_all_dropped(string backend)
+    {
+        using (var store = backend == "file" ? Open() : new MemorySettingsBackend())
+        {
+            store.SetInt("coins", 10);
+            store.RunAtomically(() =>
+            {
+                store.SetInt("coins", 60);
+                Assert.True(store.TryGetInt("coins", out var inside) && inside == 60);
+                store.RunAtomically(() => store.SetString("receipt", "consumed"));
+            });
+            Assert.Throws<InvalidOperationException>(() => store.RunAtomically(() =>
+            {
+                store.SetInt("coins", 999);
+                store.DeleteKey("receipt");
+                throw new InvalidOperationException("the credit failed");
+            }));
+            Assert.True(store.TryGetInt("coins", out var coins) && coins == 60);
+            Assert.True(store.TryGetString("receipt", out var receipt) && receipt == "consumed");
+            if (backend == "memory")
+            {
+                return;
+            }
+        }
+        using var again = Open();
+        Assert.True(again.TryGetInt("coins", out var kept) && kept == 60);
+        Assert.True(again.HasKey("receipt"));
+    }
+
     [Fact]
     public void Values_survive_reopening_and_keep_their_kind()
     {

@@ -14,12 +14,20 @@ public interface ISettingsBackend : IDisposable
 
     /// <summary>Why this run's changes are not reaching storage, or null while they are.</summary>
     string? WriteProblem => null;
+
+    /// <summary>
+    /// Runs <paramref name="writes"/> so that storage takes all of their changes or none: reads
+    /// inside see the changes made so far, and when the writes throw, every change is dropped
+    /// and the exception goes on. A call inside another joins it.
+    /// </summary>
+    void RunAtomically(Action writes);
 }
 
 /// <summary>Keeps values in memory only: tests, and headless runs that keep nothing.</summary>
 public sealed class MemorySettingsBackend : ISettingsBackend
 {
-    private readonly Dictionary<string, object> _values = [];
+    private Dictionary<string, object> _values = [];
+    private bool _inBatch;
 
     public bool TryGetInt(string key, out int value)
     {
@@ -50,4 +58,28 @@ public sealed class MemorySettingsBackend : ISettingsBackend
     public void DeleteAll() => _values.Clear();
     public void Flush() { }
     public void Dispose() { }
+
+    public void RunAtomically(Action writes)
+    {
+        if (_inBatch)
+        {
+            writes();
+            return;
+        }
+        var before = new Dictionary<string, object>(_values);
+        _inBatch = true;
+        try
+        {
+            writes();
+        }
+        catch
+        {
+            _values = before;
+            throw;
+        }
+        finally
+        {
+            _inBatch = false;
+        }
+    }
 }

@@ -29,6 +29,9 @@ public static class SettingsStore
 
     public static void DeleteAll() => Backend.DeleteAll();
 
+    /// <summary>Writes that reach storage all together or not at all; see <see cref="ISettingsBackend.RunAtomically"/>.</summary>
+    public static void RunAtomically(Action writes) => Backend.RunAtomically(writes);
+
     /// <summary>Asks the backend to settle its writes on disk.</summary>
     public static void Save() => Backend.Flush();
 }

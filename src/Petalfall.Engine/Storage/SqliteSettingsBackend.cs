@@ -21,6 +21,7 @@ public sealed partial class SqliteSettingsBackend : ISettingsBackend
     private readonly SqliteCommand? _upsert;
     private readonly SqliteCommand? _delete;
     private readonly UnsavedChanges _unsaved = new();
+    private Dictionary<string, StoredEntry?>? _batch;
 
     private SqliteSettingsBackend(string path, ILog log, SqliteConnection? connection, string? writeProblem)
     {
@@ -56,6 +57,10 @@ public sealed partial class SqliteSettingsBackend : ISettingsBackend
 
     private StoredEntry? Read(string key)
     {
+        if (_batch is not null && _batch.TryGetValue(key, out var batched))
+        {
+            return batched;
+        }
         if (_unsaved.TryGet(key, out var changed))
         {
             return changed;
@@ -109,6 +114,10 @@ public sealed partial class SqliteSettingsBackend : ISettingsBackend
 
     public void DeleteAll()
     {
+        if (_batch is not null)
+        {
+            throw new InvalidOperationException("The whole store cannot be deleted inside an atomic write.");
+        }
         if (TryOnFile(() => Execute(_connection!, "DELETE FROM settings;")))
         {
             return;
@@ -118,11 +127,48 @@ public sealed partial class SqliteSettingsBackend : ISettingsBackend
 
     private void Write(string key, StoredEntry? entry)
     {
+        if (_batch is not null)
+        {
+            _batch[key] = entry;
+            return;
+        }
         if (TryOnFile(() => WriteToFile(key, entry)))
         {
             return;
         }
         _unsaved.Set(key, entry);
+    }
+
+    /// <summary>
+    /// Gathers the writes in memory and commits them to the file in one transaction, so a game
+    /// killed part way leaves the file as it was before or after, never in between.
+    /// </summary>
+    public void RunAtomically(Action writes)
+    {
+        if (_batch is not null)
+        {
+            writes();
+            return;
+        }
+        _batch = new Dictionary<string, StoredEntry?>(StringComparer.Ordinal);
+        Dictionary<string, StoredEntry?> changes;
+        try
+        {
+            writes();
+            changes = _batch;
+        }
+        finally
+        {
+            _batch = null;
+        }
+        if (changes.Count == 0 || TryOnFile(() => WriteInTransaction(changes, clearFirst: false)))
+        {
+            return;
+        }
+        foreach (var (key, entry) in changes)
+        {
+            _unsaved.Set(key, entry);
+        }
     }
 
     /// <summary>Runs a write on the file while it takes writes; false once it does not, with one warning.</summary>
@@ -203,16 +249,21 @@ public sealed partial class SqliteSettingsBackend : ISettingsBackend
         {
             throw new InvalidOperationException("there is no store file");
         }
-        using var transaction = _connection.BeginTransaction();
+        WriteInTransaction(_unsaved.Changes, _unsaved.HidesStored);
+    }
+
+    private void WriteInTransaction(IReadOnlyDictionary<string, StoredEntry?> changes, bool clearFirst)
+    {
+        using var transaction = _connection!.BeginTransaction();
         _upsert!.Transaction = transaction;
         _delete!.Transaction = transaction;
         try
         {
-            if (_unsaved.HidesStored)
+            if (clearFirst)
             {
                 Execute(_connection, "DELETE FROM settings;", transaction);
             }
-            foreach (var (key, entry) in _unsaved.Changes)
+            foreach (var (key, entry) in changes)
             {
                 WriteToFile(key, entry);
             }

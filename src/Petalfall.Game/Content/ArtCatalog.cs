@@ -133,6 +133,13 @@ public sealed class ArtCatalog : IArtCatalog
         ("Offers", new(180, 180), ["Icon"]),
         ("Offers", new(520, 440), ["StarterPack", "BloomBundle", "HarvestChest"]),
         ("Offers", new(560, 140), ["Stars"]),
+        ("Store", new(220, 220), ["CoinPack1", "CoinPack2", "CoinPack3", "CoinPack4"]),
+        ("Store", new(300, 220), ["KitCrate"]),
+        ("Store", new(150, 150), ["SandboxSeal", "CountdownRing"]),
+        ("Store", new(900, 1100), ["TipCard"]),
+        ("Store", new(300, 260), ["WateringCan"]),
+        ("Store", new(360, 360), ["Glow"]),
+        ("Store", Small, ["AdMark"]),
     ];
 
     private static readonly Vector2 Decoration = new(300, 300);

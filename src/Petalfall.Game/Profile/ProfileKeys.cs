@@ -91,5 +91,9 @@ internal static class ProfileKeys
     /// <summary>A 64-bit integer in decimal, kept as text.</summary>
     public static readonly TextKey LastTimeStaminaAdded = new("last_time_stamina_added");
 
+    // The sandbox store's receipts: written before a purchase is credited, consumed with the credit.
+    public static readonly JsonTextKey StoreReceipts = new("store_receipts");
+    public static readonly IntKey StoreLastTransaction = new("store_last_transaction", 0);
+
     private static string Number(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

@@ -5,6 +5,8 @@ using Petalfall.Game.Level.Hud;
 using Petalfall.Game.Level.Replays;
 using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Menu.HerbsAlbum;
+using Petalfall.Game.Monetization;
+using Petalfall.Game.Platform;
 using Petalfall.Game.Profile;
 using Petalfall.Game.Timed;
 
@@ -31,6 +33,16 @@ public static class GameEntry
         PopupTemplates.Register(runtime.Resources);
         AlbumLayout.Register(runtime.Resources);
         DecorationPopupsLayout.Register(runtime.Resources);
+        StoreCards.Register(runtime.Resources);
+        // The local store and ads stand in unless the host or a test has set others.
+        if (runtime.Services.Get<IStoreService>() is null)
+        {
+            runtime.Services.Set<IStoreService>(new SandboxStoreService(new CardConfirmation()));
+        }
+        if (runtime.Services.Get<IAdService>() is null)
+        {
+            runtime.Services.Set<IAdService>(new SponsorBreakAdService(() => Service.AdsConfig().Placements));
+        }
         runtime.Scenes.Register(LevelSceneName, _ => LevelScene.Build());
         runtime.Scenes.Register(ScenesManager.IntroScene, _ => IntroScene.Build());
         runtime.Scenes.Register(ScenesManager.MainMenuScene, _ => MainMenuScene.Build());

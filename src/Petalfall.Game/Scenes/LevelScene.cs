@@ -2,12 +2,14 @@ using Petalfall.Game.Board;
 using Petalfall.Game.Level;
 using Petalfall.Game.Level.Background;
 using Petalfall.Game.Level.Boosters;
+using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.Effects;
 using Petalfall.Game.Level.Hud;
 using Petalfall.Game.Level.Input;
 using Petalfall.Game.Level.Replays;
 using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Menu.Sound;
+using Petalfall.Game.Monetization;
 using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.Timed;
 using Petalfall.Game.UI;
@@ -63,14 +65,20 @@ internal static class LevelScene
         gridCanvas.AddComponent<CanvasScaler>().ReferenceResolution = GameManager.DefaultGridCanvasSize;
         var placed = PlaceBoard(gridCanvas);
 
+        var ads = MonetizationLayout.Services();
         var ui = UiPieces.RootCanvas(MessagePopup.CanvasName, 2);
         var hud = LevelHudLayout.Build(ui.Transform);
         var levelNumber = LevelHudLayout.LevelNumber(hud.Screen._hud!.Transform);
         var (boosterBar, boosterItems) = BoosterBar.Build(hud.BoosterBar);
+        var boosterPopup = MonetizationLayout.BoosterPopup(ui.Transform, null);
+        boosterItems.ForEach(item => item._addBoosterPopup = boosterPopup);
+        var moreMoves = hud.Screen._loosePopup is LoosePopup lose ? MoreMovesAd(lose, ads) : null;
+        var shop = ShopPopupLayout.Build(ui.Transform);
+        boosterPopup.shop = shop;
         if (hud.Screen._loosePopup is { } losePopup)
         {
-            losePopup.shop = ShopPopupLayout.Build(ui.Transform);
-            losePopup.staminaPopup = MainMenuScene.StaminaPopup(ui.Transform, losePopup.shop);
+            losePopup.shop = shop;
+            losePopup.staminaPopup = MainMenuScene.StaminaPopup(ui.Transform, shop, ads);
         }
         SettingsPanelLayout.Gear(hud.Screen._hud!.Transform, GearPosition, SettingsPanelLayout.Build(ui.Transform));
         var (_, openPause) = PauseMenuLayout.Build(ui.Transform, hud.Screen);
@@ -96,9 +104,28 @@ internal static class LevelScene
         boosterBar.Bind(game, hud.Screen);
         hud.Win.Bind(game);
         hud.Lose.Bind(game);
+        if (moreMoves is not null)
+        {
+            moreMoves.gameManager = game;
+        }
         AnalyticsLayout.Level(game, hud.Screen);
         game.OnLevelStart += level => levelNumber.Text = $"Level\n{level.Order}";
         return game;
+    }
+
+    /// <summary>Five more moves for an ad, once per play of the level, in the lose popup's ad slot.</summary>
+    private static AddStepsOnLevelLose? MoreMovesAd(LoosePopup lose, RewardedAdsGameInitializer ads)
+    {
+        if (lose.Transform.FindDeep(ResultPopupLayout.AdSlotName) is not { } slot)
+        {
+            return null;
+        }
+        var config = Service.AdsConfig();
+        var provider = lose.GameObject.AddComponent<AddStepsOnLevelLose>();
+        provider.rewardSteps = config.LoseMovesReward;
+        provider.rewardDescription = config.LoseMovesDescription;
+        MonetizationLayout.AdButton(slot, "MoreMovesAd", slot.SizeDelta, Vector2.Zero, config.LoseMovesPlacement, provider, ads, null);
+        return provider;
     }
 
     // The board the scene starts with only tells the level controller how high the board sits.

@@ -5,6 +5,7 @@ using Petalfall.Game.Menu.FlowerCard;
 using Petalfall.Game.Menu.HerbsAlbum;
 using Petalfall.Game.Menu.Home;
 using Petalfall.Game.Menu.Sound;
+using Petalfall.Game.Monetization;
 using Petalfall.Game.Profile;
 using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.Timed;
@@ -54,6 +55,10 @@ internal static class MainMenuScene
         menu._tree.LocalPosition = new Vector3(0f, menu._treeEdge * TreeLayout.WorldUnit, 0f);
         CheckScrollRange(levels.Count);
 
+        // Store purchases may credit boosters before any level has been played.
+        new GameObject(nameof(BoostersManager)).AddComponent<BoostersManager>();
+        var ads = MonetizationLayout.Services();
+
         var ui = UiPieces.RootCanvas("MenuUiCanvas", 2).Transform;
         var bar = TopBar(ui, menu);
         var play = NextLevelButton(ui, menu);
@@ -64,6 +69,7 @@ internal static class MainMenuScene
         // The shop, the settings and the message popup open over everything, the stamina popup included.
         var popups = UiPieces.RootCanvas(MessagePopup.CanvasName, 4).Transform;
         var shop = ShopPopupLayout.Build(popups);
+        ShopButton(bar, shop);
         var gear = SettingsPanelLayout.Gear(bar, new Vector2(480f, 6f), SettingsPanelLayout.Build(popups));
         var keys = popups.GameObject.AddComponent<ScreenKeys>();
         keys.Confirm = menu._nextLevelButton;
@@ -75,13 +81,14 @@ internal static class MainMenuScene
         menu._startHint = Hint(hints, "StartHint", StartHintText, new Vector2(0f, -560f), pointsDown: true);
         menu._mainMenuHint = Hint(hints, "MainMenuHint", MainMenuHintText, new Vector2(0f, 560f), pointsDown: false);
         menu._EndOfGamePopup = EndOfGamePopup(hints);
-        menu._staminaPopup = StaminaPopup(hints, shop);
+        menu._staminaPopup = StaminaPopup(hints, shop, ads);
         menu._staminaPopupTimer = menu._staminaPopup.Transform.FindDeep(StaminaCountdownName)?.GameObject.GetComponent<Label>();
         menu._decorHint = Hint(hints, "DecorationsHint", GardenDecorationsLayout.HintText, new Vector2(180f, -560f), pointsDown: true,
             "Menu/HintBubbleDownRight");
         menu._decorShop = DecorationPopupsLayout.Shop(hints, menu);
         var decorMenu = DecorationPopupsLayout.OptionsMenu(hints);
         menu._decorMenu = decorMenu;
+        MonetizationLayout.DecorationAd(decorMenu, ads);
         AnalyticsLayout.Decorations(decorMenu);
 
         var fader = UiPieces.RootCanvas("MenuFaderCanvas", 20).Transform;
@@ -174,11 +181,18 @@ internal static class MainMenuScene
         full.OutlineColor = UiPieces.Leaf;
         menu._staminaFull = full.GameObject;
 
-        UiPieces.Picture("CoinIcon", bar, "UI/IconCoin", new Vector2(90f, 90f), new Vector2(-40f, 6f)).RaycastTarget = false;
         Counter<Coins>(bar, "CoinsCounter", new Vector2(200f, 80f), new Vector2(90f, 6f), 50f, TextAlign.Left);
         UiPieces.Picture("AcornIcon", bar, "UI/IconAcorn", new Vector2(90f, 90f), new Vector2(240f, 6f)).RaycastTarget = false;
         Counter<Acorns>(bar, "AcornsCounter", new Vector2(160f, 80f), new Vector2(360f, 6f), 50f, TextAlign.Left);
         return bar;
+    }
+
+    /// <summary>The coin in the top bar, with a plus on it: it opens the coin shop.</summary>
+    private static void ShopButton(Transform bar, ShopPopup shop)
+    {
+        var coin = UiPieces.IconButton("CoinIcon", bar, "UI/IconCoin", new Vector2(90f, 90f), new Vector2(-40f, 6f));
+        coin.OnClick += shop.Show;
+        UiPieces.Picture("Plus", coin.Transform, "UI/IconPlus", new Vector2(44f, 44f), new Vector2(30f, -28f)).RaycastTarget = false;
     }
 
     /// <summary>A number in the top bar that follows one balance of the wallet.</summary>
@@ -232,17 +246,18 @@ internal static class MainMenuScene
     }
 
     /// <summary>The popup of a refused level start, also shown over a level whose "Try again" finds no stamina.</summary>
-    internal static GameObject StaminaPopup(Transform canvas, ShopPopup? shop)
+    internal static GameObject StaminaPopup(Transform canvas, ShopPopup? shop, RewardedAdsGameInitializer ads)
     {
-        var (popup, card) = MenuPopups.Frame(canvas, "StaminaPopup", new Vector2(880f, 980f), StaminaTitle);
-        UiPieces.Picture("Heart", card, "UI/IconStamina", new Vector2(220f, 220f), new Vector2(0f, 150f)).RaycastTarget = false;
+        var (popup, card) = MenuPopups.Frame(canvas, "StaminaPopup", new Vector2(880f, 1160f), StaminaTitle);
+        UiPieces.Picture("Heart", card, "UI/IconStamina", new Vector2(200f, 200f), new Vector2(0f, 270f)).RaycastTarget = false;
         var minutes = Service.GameConfig().SecondsTillStaminaRegeneration / 60;
         MenuPopups.Message(card, string.Create(CultureInfo.InvariantCulture,
-            $"Every level needs a stamina point.\nA new one grows every {minutes} minutes."), 720f, 160f, -10f, 40f);
-        var timer = UiPieces.Text(StaminaCountdownName, card, "", 44f, UiPieces.Leaf, new Vector2(600f, 70f), new Vector2(0f, -110f), bold: true);
+            $"Every level needs a stamina point.\nA new one grows every {minutes} minutes."), 720f, 160f, 100f, 40f);
+        var timer = UiPieces.Text(StaminaCountdownName, card, "", 44f, UiPieces.Leaf, new Vector2(600f, 70f), new Vector2(0f, 10f), bold: true);
         timer.GameObject.SetActive(false);
         PurchaseButton(card, popup, shop);
-        MenuPopups.CloseButton(card, popup, "OK", -350f);
+        MonetizationLayout.StaminaAdButton(card, popup, ads, new Vector2(0f, -235f));
+        MenuPopups.CloseButton(card, popup, "OK", -385f);
         return popup;
     }
 
@@ -250,7 +265,7 @@ internal static class MainMenuScene
     private static void PurchaseButton(Transform card, GameObject popup, ShopPopup? shop)
     {
         var buy = UiPieces.Button("BuyStamina", card, "ButtonGreen", "+" + BuyStatminaButton.DefaultAmount.ToString(CultureInfo.InvariantCulture),
-            new Vector2(560f, 124f), new Vector2(0f, -212f));
+            new Vector2(560f, 124f), new Vector2(0f, -100f));
         var caption = buy.GetComponentInChildren<Label>(includeInactive: true)!;
         caption.Transform.AnchoredPosition = new Vector2(-165f, 6f);
         caption.Transform.SizeDelta = new Vector2(150f, 100f);

@@ -92,6 +92,8 @@ public sealed class DecorationTests
     {
         using var game = new MenuFixture();
         PlayerStats.Acorns = 5;
+        // With ads in the game, so the ad variant's button shows.
+        game.Runtime.SetRecord(new Monetization.AdsConfig { GameId = "test-game", DecorationPlacement = "decoration" });
         game.OpenGarden(1, Decor("Pond", 5, extra: [0, 50, 0], ads: [false, false, true]));
         var menu = game.Menu;
         game.OpenShop();

@@ -40,11 +40,12 @@ internal sealed class MenuFixture : IDisposable
 
     /// <param name="realAlbumAndCard">The garden keeps its own album and card instead of recording what it asks of them.</param>
     /// <param name="realDailyTasks">The garden keeps its own flower merchant instead of recording what it asks of the daily tasks.</param>
+    /// <param name="localOffset">How far the player's local time is from UTC.</param>
     public MenuFixture(MemorySettingsBackend? store = null, DateTime? utc = null, LevelData[]? levels = null, Action<GameConfig>? config = null,
-        bool realAlbumAndCard = false, bool realDailyTasks = false)
+        bool realAlbumAndCard = false, bool realDailyTasks = false, TimeSpan? localOffset = null)
     {
         Store = store ?? new MemorySettingsBackend();
-        Clock = new ManualClock(utc ?? Morning);
+        Clock = new ManualClock(utc ?? Morning, localOffset);
         Runtime = new Runtime(new RuntimeOptions
         {
             Seed = 1,

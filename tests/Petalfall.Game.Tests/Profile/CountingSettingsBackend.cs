@@ -27,6 +27,7 @@ internal sealed class CountingSettingsBackend : ISettingsBackend
     public void DeleteKey(string key) => _inner.DeleteKey(key);
     public void DeleteAll() => _inner.DeleteAll();
     public void Flush() { }
+    public void RunAtomically(Action writes) => _inner.RunAtomically(writes);
     public void Dispose() { }
 
     private void Count(string key) => _writes[key] = WritesTo(key) + 1;

@@ -35,6 +35,7 @@ public sealed class KeyTableTests : IDisposable
         { ProfileKeys.CurrentTasksLevel, "CurrentTasksLevel", 1 },
         { ProfileKeys.LastCompletedTask, "LastCompletedTask", -1 },
         { ProfileKeys.CurrentTaskQuantityCollected, "CurrentTaskQuantityCollected", 0 },
+        { ProfileKeys.StoreLastTransaction, "store_last_transaction", 0 },
     };
 
     public static TheoryData<UnixTimeKey, string, bool> UnixTimeKeys => new()
@@ -60,6 +61,7 @@ public sealed class KeyTableTests : IDisposable
         { ProfileKeys.LevelProgress(SampleNumber), "LevelProgress7" },
         { ProfileKeys.LevelProgress(-1), "LevelProgress-1" },
         { ProfileKeys.BoostersData, "BoostersData" },
+        { ProfileKeys.StoreReceipts, "store_receipts" },
     };
 
     public static TheoryData<BooleanTextKey, string, bool> BooleanTextKeys => new()
@@ -242,8 +244,8 @@ public sealed class KeyTableTests : IDisposable
             .Select(k => k.Name)
             .ToList();
 
-        // The table holds 41 keys; a new key needs a row above.
-        Assert.Equal(41, declared.Count);
+        // The table holds 43 keys; a new key needs a row above.
+        Assert.Equal(43, declared.Count);
         Assert.All(declared, name => Assert.Contains(name, tabled));
     }
 

@@ -15,6 +15,7 @@ internal sealed class BoosterItemView : Component
     public Label? Quantity;
     internal GameObject? _plusIco;
     public BoosterType Type;
+    internal IBoosterPurchaseOffer? _addBoosterPopup;
     internal GameObject? _lock;
     internal Button? button;
 
@@ -98,10 +99,8 @@ internal sealed class BoosterItemView : Component
         }
     }
 
-    /// <summary>Opens the booster purchase offer; the shop that sells boosters has not been built, so nothing opens yet.</summary>
-    public void BuyBooster()
-    {
-    }
+    /// <summary>Opens the booster purchase popup for this button's booster.</summary>
+    public void BuyBooster() => _addBoosterPopup?.Show(Type);
 
     /// <summary>Marks or unmarks the booster as selected; a locked booster keeps its mark as it is.</summary>
     public void ToggleSelection(bool selected)

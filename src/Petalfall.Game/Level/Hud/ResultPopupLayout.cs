@@ -10,20 +10,24 @@ internal static class ResultPopupLayout
     public const string LoseTitle = "Out of moves!";
     public const string TryAgainCaption = "Try again";
     public const string OddLevelText = "Win the next level too and this flower joins your album!";
+    public const string AdSlotName = "AdSlot";
     private static readonly Vector2 CardSize = new(880f, 1060f);
+
+    /// <summary>Taller than the win popup: it also holds the slot of an ad button for more moves.</summary>
+    private static readonly Vector2 LoseCardSize = new(880f, 1200f);
 
     public static LoosePopup Lose(Transform canvas, UIManager screen)
     {
-        var (root, card) = Frame(canvas, "LosePopup");
+        var (root, card) = PopupTemplates.Frame("LosePopup", canvas, LoseCardSize, new Vector2(0f, 20f));
         var popup = root.AddComponent<LoosePopup>();
         popup.soundType = SoundType.Lose;
-        Title(card, LoseTitle);
-        UiPieces.Text("Missing", card, "Still to collect", 46f, UiPieces.SoftBrown, new Vector2(720f, 70f), new Vector2(0f, 270f));
-        var remaining = UiPieces.Rect("RemainingGoals", card, Vector2.Zero, new Vector2(0f, 130f)).AddComponent<RemainingGoals>();
+        Title(card, LoseTitle, 470f);
+        UiPieces.Text("Missing", card, "Still to collect", 46f, UiPieces.SoftBrown, new Vector2(720f, 70f), new Vector2(0f, 340f));
+        var remaining = UiPieces.Rect("RemainingGoals", card, Vector2.Zero, new Vector2(0f, 200f)).AddComponent<RemainingGoals>();
         remaining._goalPrefab = Resources.LoadTemplate(LevelScreenTemplates.GoalItemPath);
         popup._remaining = remaining;
 
-        var buy = UiPieces.Button("BuyMoves", card, "ButtonGreen", "+3 moves", new Vector2(600f, 160f), new Vector2(0f, -110f));
+        var buy = UiPieces.Button("BuyMoves", card, "ButtonGreen", "+3 moves", new Vector2(600f, 150f), new Vector2(0f, -50f));
         var caption = buy.GetComponentInChildren<Label>()!;
         caption.Transform.AnchoredPosition = new Vector2(-90f, 6f);
         caption.Transform.SizeDelta = new Vector2(330f, 120f);
@@ -33,9 +37,11 @@ internal static class ResultPopupLayout
         popup.buyMoves = buy;
         popup._movesPrize = price;
 
-        var tryAgain = UiPieces.Button("TryAgain", card, "ButtonGreen", TryAgainCaption, new Vector2(360f, 130f), new Vector2(-185f, -330f));
+        // The scene puts the ad button for more moves here, when there are ads.
+        UiPieces.Rect(AdSlotName, card, new Vector2(600f, 130f), new Vector2(0f, -215f));
+        var tryAgain = UiPieces.Button("TryAgain", card, "ButtonGreen", TryAgainCaption, new Vector2(360f, 130f), new Vector2(-185f, -400f));
         tryAgain.OnClick += popup.TryAgain;
-        var giveUp = UiPieces.Button("GiveUp", card, "ButtonHoney", "Give up", new Vector2(320f, 130f), new Vector2(185f, -330f));
+        var giveUp = UiPieces.Button("GiveUp", card, "ButtonHoney", "Give up", new Vector2(320f, 130f), new Vector2(185f, -400f));
         giveUp.OnClick += screen.BackToMainMenu;
         // Enter never spends coins: buying moves takes a deliberate choice.
         UiPieces.Keys(card, enter: tryAgain, escape: giveUp);
@@ -82,6 +88,6 @@ internal static class ResultPopupLayout
     private static (GameObject Root, Transform Card) Frame(Transform canvas, string name) =>
         PopupTemplates.Frame(name, canvas, CardSize, new Vector2(0f, 20f));
 
-    private static void Title(Transform card, string text) =>
-        UiPieces.Text("Title", card, text, 76f, UiPieces.Brown, new Vector2(760f, 110f), new Vector2(0f, 400f), bold: true);
+    private static void Title(Transform card, string text, float y = 400f) =>
+        UiPieces.Text("Title", card, text, 76f, UiPieces.Brown, new Vector2(760f, 110f), new Vector2(0f, y), bold: true);
 }

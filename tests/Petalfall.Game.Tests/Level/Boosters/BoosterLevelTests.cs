@@ -110,6 +110,10 @@ public sealed class BoosterLevelTests : IDisposable
         Click(BoosterType.GnomePowder);
         Assert.False(Item(BoosterType.GnomePowder).IsSelected);
         Assert.False(_level.Grid.Busy);
+        var offer = _level.Runtime.Scenes.FindAll<Monetization.AddBooster>().Single();
+        Assert.True(offer.GameObject.ActiveInHierarchy, "the booster purchase popup did not open");
+        Assert.Equal(BoosterType.GnomePowder, offer.Type);
+        offer.Close();
 
         Manager.AddBooster(BoosterType.GnomePowder, 1);
         Click(BoosterType.GnomePowder);
