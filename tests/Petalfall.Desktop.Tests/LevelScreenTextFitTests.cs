@@ -21,7 +21,7 @@ namespace Petalfall.Desktop.Tests;
 /// Every text of the level screen's cards — each hint section's pictures, each booster tip, the
 /// result popups, the stamina popup and the leave prompt — laid out the way the window lays it out, with the font the
 /// window draws in, at the size it is rasterised for a window: each text stays inside its box and
-/// its card, and clear of the buttons and of the other texts.
+/// its card, and clear of the buttons, of the other texts and of a price's coin beside it on a button.
 /// </summary>
 public sealed class LevelScreenTextFitTests
 {
@@ -149,6 +149,10 @@ public sealed class LevelScreenTextFitTests
             {
                 yield return $"{name} runs under the button {button.GameObject.Name}";
             }
+            foreach (var icon in IconsBeside(label, buttons).Where(i => Bounds(i.Transform).Overlaps(ink)))
+            {
+                yield return $"{name} runs under the picture {icon.GameObject.Name}";
+            }
             foreach (var other in texts.Where(t => t.Ink.Overlaps(ink)))
             {
                 yield return $"{name} runs into \"{other.Label.Text.ReplaceLineEndings(" ")}\"";
@@ -156,6 +160,13 @@ public sealed class LevelScreenTextFitTests
             texts.Add((label, ink));
         }
     }
+
+    /// <summary>The pictures that share a button with a text, such as a price's coin: its background and any picture holding the text aside.</summary>
+    private static IEnumerable<Image> IconsBeside(Label label, List<Button> buttons) =>
+        buttons.Where(b => label.Transform.IsChildOf(b.Transform))
+            .SelectMany(b => b.GameObject.GetComponentsInChildren<Image>())
+            .Where(i => i.GameObject.ActiveInHierarchy && i.Sprite is not null && !label.Transform.IsChildOf(i.Transform)
+                        && i.GetComponent<Button>() is null);
 
     /// <summary>The card a text sits on: the nearest ancestor named "Card", inset by the frame's painted wood and a margin inside it.</summary>
     private static Rect? CardOf(Label label)

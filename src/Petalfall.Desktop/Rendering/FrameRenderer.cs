@@ -40,6 +40,7 @@ internal sealed class FrameRenderer : IDisposable
         Raylib.BeginScissorMode(x, y, width, height);
         _scene.Draw(runtime, viewport);
         Raylib.EndScissorMode();
+        WindowBackdropDrawer.DrawVeils(_scene.Veils, viewport);
     }
 
     public void EndFrame()

@@ -15,9 +15,14 @@ internal sealed class SceneRenderer(ImageDrawer images, LabelDrawer labels, Part
 
     private readonly List<Scene> _scenes = [];
     private readonly List<Canvas> _canvases = [];
+    private readonly List<ScreenVeil> _veils = [];
+
+    /// <summary>The veils drawn in the last frame, in draw order, where they lay on screen.</summary>
+    public IReadOnlyList<ScreenVeil> Veils => _veils;
 
     public void Draw(Runtime runtime, in CanvasViewport viewport)
     {
+        _veils.Clear();
         var canvasToScreen = viewport.CanvasToScreen;
         foreach (var canvas in DrawOrder.Canvases(runtime, _scenes, _canvases))
         {
@@ -53,6 +58,13 @@ internal sealed class SceneRenderer(ImageDrawer images, LabelDrawer labels, Part
         if (go.GetComponent<Image>() is { Enabled: true } image)
         {
             images.Draw(image, draw, alpha);
+            if (go.GetComponent<WindowVeil>() is not null)
+            {
+                var (min, size) = t.LocalRect;
+                var a = Vector2.Transform(min, draw);
+                var b = Vector2.Transform(min + size, draw);
+                _veils.Add(new ScreenVeil(Vector2.Min(a, b), Vector2.Max(a, b), PremultipliedColor.From(image.Color, alpha)));
+            }
         }
         if (go.GetComponent<Label>() is { Enabled: true } label)
         {
@@ -72,3 +84,6 @@ internal sealed class SceneRenderer(ImageDrawer images, LabelDrawer labels, Part
     private static Matrix3x2 PoseMatrix(in Pose pose) =>
         Matrix3x2.CreateScale(pose.Scale) * Matrix3x2.CreateRotation(pose.Rotation * DegreesToRadians);
 }
+
+/// <summary>A plain layer over the canvas as drawn: its corners on screen and its colour with the fades above it.</summary>
+internal readonly record struct ScreenVeil(Vector2 Min, Vector2 Max, PremultipliedColor Colour);

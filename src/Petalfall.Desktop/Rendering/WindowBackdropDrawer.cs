@@ -62,6 +62,33 @@ internal sealed class WindowBackdropDrawer(IPicturePainter? painter) : IDisposab
         Quads.DrawScreen(picture.Id, topLeft, bottomRight - topLeft, Vector2.Zero, Vector2.One, Shade);
     }
 
+    /// <summary>
+    /// Lays each veil that covers the whole canvas over the spare sides too, so a popup's dim or a
+    /// fade reaches the window's edges; a veil still growing or shrinking stays on the canvas.
+    /// </summary>
+    public static void DrawVeils(IReadOnlyList<ScreenVeil> veils, in CanvasViewport viewport)
+    {
+        var (x, y, width, height) = viewport.ScreenRect;
+        var window = viewport.WindowSize;
+        if (veils.Count == 0 || (x <= 0 && y <= 0 && width >= window.X && height >= window.Y))
+        {
+            return;
+        }
+        var white = Rlgl.GetTextureIdDefault();
+        for (var i = 0; i < veils.Count; i++)
+        {
+            var veil = veils[i];
+            if (veil.Colour.IsInvisible || veil.Min.X > x + 1 || veil.Min.Y > y + 1 || veil.Max.X < x + width - 1 || veil.Max.Y < y + height - 1)
+            {
+                continue;
+            }
+            Quads.DrawScreen(white, Vector2.Zero, new Vector2(x, window.Y), Vector2.Zero, Vector2.One, veil.Colour);
+            Quads.DrawScreen(white, new Vector2(x + width, 0f), new Vector2(window.X - x - width, window.Y), Vector2.Zero, Vector2.One, veil.Colour);
+            Quads.DrawScreen(white, new Vector2(x, 0f), new Vector2(width, y), Vector2.Zero, Vector2.One, veil.Colour);
+            Quads.DrawScreen(white, new Vector2(x, y + height), new Vector2(width, window.Y - y - height), Vector2.Zero, Vector2.One, veil.Colour);
+        }
+    }
+
     private GpuPicture? Picture(Sprite sprite)
     {
         if (_path == sprite.Path)

@@ -79,6 +79,7 @@ internal static class IntroScene
         veil.Sprite = UiPieces.Sprite("UI/White");
         veil.Color = Color.FromHex("#FBF0D6").WithAlpha(0f);
         veil.RaycastTarget = false;
+        veil.GameObject.AddComponent<WindowVeil>();
         canvas.AddComponent<Fader>()._fader = veil;
     }
 }

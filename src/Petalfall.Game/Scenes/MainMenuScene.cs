@@ -96,6 +96,7 @@ internal static class MainMenuScene
         veil.Sprite = UiPieces.Sprite("UI/White");
         veil.Color = Color.FromHex("#2A3A22").WithAlpha(0f);
         veil.RaycastTarget = false;
+        veil.GameObject.AddComponent<WindowVeil>();
         menu._fader = veil;
 
         new GameObject(nameof(SFXManager)).AddComponent<SFXManager>();

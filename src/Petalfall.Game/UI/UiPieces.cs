@@ -123,6 +123,7 @@ public static class UiPieces
         var dim = Stretched("Dim", parent).AddComponent<Image>();
         dim.Sprite = Sprite("UI/Dim");
         dim.Color = DimColour;
+        dim.GameObject.AddComponent<WindowVeil>();
         return dim;
     }
 }

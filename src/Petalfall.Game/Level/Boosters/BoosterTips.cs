@@ -34,6 +34,7 @@ internal static class BoosterTips
         var dim = UiPieces.Stretched("Dim", root.Transform).AddComponent<Image>();
         dim.Sprite = UiPieces.Sprite("UI/Dim");
         dim.Color = Veil;
+        dim.GameObject.AddComponent<WindowVeil>();
         var card = UiPieces.Panel("Card", root.Transform, "UI/PopupFrame", new Vector2(860f, 900f), Vector2.Zero, 90f).Transform;
         UiPieces.Picture("Picture", card, entry?.Image?.Path ?? "Effects/" + type, new Vector2(260f, 260f), new Vector2(0f, 250f)).PreserveAspect = true;
         UiPieces.Text("Title", card, entry?.Title ?? type.ToString(), 72f, UiPieces.Brown, new Vector2(720f, 100f), new Vector2(0f, 60f), bold: true);

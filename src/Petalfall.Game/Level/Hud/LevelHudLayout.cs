@@ -75,6 +75,7 @@ internal static class LevelHudLayout
         var back = UiPieces.Stretched("Back", canvas.Transform).AddComponent<Image>();
         back.Sprite = UiPieces.Sprite("UI/White");
         back.Color = Color.FromHex("#FBF0D6");
+        back.GameObject.AddComponent<WindowVeil>();
         var flower = UiPieces.Picture("Flower", canvas.Transform, "Flowers/Daisy/Daisy_Bloom", new Vector2(300f, 400f), new Vector2(0f, 120f));
         flower.PreserveAspect = true;
         flower.GameObject.AddComponent<Animator>().Controller = ViewAnimations.Flower;
@@ -91,6 +92,7 @@ internal static class LevelHudLayout
         veil.Sprite = UiPieces.Sprite("UI/White");
         veil.Color = Color.FromHex("#2A3A22").WithAlpha(0f);
         veil.RaycastTarget = false;
+        veil.GameObject.AddComponent<WindowVeil>();
         return veil;
     }
 

@@ -29,10 +29,12 @@ internal static class ResultPopupLayout
 
         var buy = UiPieces.Button("BuyMoves", card, "ButtonGreen", "+3 moves", new Vector2(600f, 150f), new Vector2(0f, -50f));
         var caption = buy.GetComponentInChildren<Label>()!;
-        caption.Transform.AnchoredPosition = new Vector2(-90f, 6f);
+        // Caption, coin and price in one row with a gap either side of the coin, whatever the price's digits.
+        caption.Transform.AnchoredPosition = new Vector2(-125f, 6f);
         caption.Transform.SizeDelta = new Vector2(330f, 120f);
-        UiPieces.Picture("Coin", buy.Transform, "UI/IconCoin", new Vector2(76f, 76f), new Vector2(126f, 6f)).RaycastTarget = false;
-        var price = UiPieces.Text("Price", buy.Transform, "", 60f, Color.White, new Vector2(140f, 100f), new Vector2(226f, 6f), TextAlign.Left, bold: true);
+        caption.Alignment = TextAlign.Right;
+        UiPieces.Picture("Coin", buy.Transform, "UI/IconCoin", new Vector2(76f, 76f), new Vector2(94f, 6f)).RaycastTarget = false;
+        var price = UiPieces.Text("Price", buy.Transform, "", 60f, Color.White, new Vector2(140f, 100f), new Vector2(216f, 6f), TextAlign.Left, bold: true);
         price.OutlineColor = UiPieces.Leaf;
         popup.buyMoves = buy;
         popup._movesPrize = price;
