@@ -24,6 +24,11 @@ public sealed class DecorationWindowTests(HostProcess host) : IClassFixture<Host
 
     private readonly string _dir = Directory.CreateTempSubdirectory("petalfall-decor-").FullName;
 
+    // The garden at the last of eight levels: the shipped chapter cut to them.
+    private string? _content;
+
+    private string Content => _content ??= FirstLevelsContent.Make(Path.Combine(_dir, "content"), 8);
+
     [Fact]
     public void A_new_decoration_makes_the_button_sparkle_and_the_shop_shows_four_blueprints_with_acorn_prices()
     {
@@ -101,7 +106,7 @@ public sealed class DecorationWindowTests(HostProcess host) : IClassFixture<Host
         var args = new List<string>
         {
             "--screenshot", file, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", "5",
-            "--data-dir", data, "--scene", "MainMenu",
+            "--data-dir", data, "--scene", "MainMenu", "--content", Content,
         };
         if (script is not null)
         {

@@ -66,7 +66,8 @@ public sealed class GardenWindowTests(HostProcess host) : IClassFixture<HostProc
                 store.SetString("LevelProgress" + i.ToString(CultureInfo.InvariantCulture), $"{{\"NormalPassed\":true,\"HardPassed\":false,\"LevelIndex\":{i}}}");
             }
         });
-        using var garden = Shot("garden-eight-won.png", 90, data, "--scene", "MainMenu");
+        var content = FirstLevelsContent.Make(Path.Combine(_dir, "content-eight"), 8);
+        using var garden = Shot("garden-eight-won.png", 90, data, "--scene", "MainMenu", "--content", content);
         // Opened on the last node, as far up as the scroll range reaches: the tree stands at its lowest position.
         const float range = 119f;
         var tree = (-960f / TreeLayout.WorldUnit - range) * TreeLayout.WorldUnit;

@@ -4,6 +4,7 @@ using Petalfall.Game.Level.Hud;
 using Petalfall.Game.Menu.Decorations;
 using Petalfall.Game.Menu.FlowerCard;
 using Petalfall.Game.Menu.HerbsAlbum;
+using Petalfall.Game.Monetization;
 using Petalfall.Game.Timed;
 
 namespace Petalfall.Game.Scenes;
@@ -53,6 +54,14 @@ internal static class AnalyticsLayout
 
     public static void Click(Button button, string eventName) =>
         button.GameObject.AddComponent<AnalyticsOnButtonClick>().eventName = eventName;
+
+    /// <summary>The purchase handler's reports of completed purchases.</summary>
+    public static void Purchases(PurchaseProductAction handler) => handler.analyticsController = new PurchaseReports(new PurchaseAnalyticsController());
+
+    private sealed class PurchaseReports(PurchaseAnalyticsController controller) : IPurchaseReport
+    {
+        public void OnPurchase(StoreProduct product) => controller.OnPurchase(product);
+    }
 
     /// <summary>The flower merchant's ended tasks, for the whole run.</summary>
     public static void Register(Runtime runtime) => runtime.Services.Set<IDailyTaskAnalytics>(new DailyTaskReports());

@@ -16,7 +16,7 @@ internal static class IntroScene
     public const string ConsentText =
         "Petalfall keeps your progress, coins and settings in a file on this computer.\n\n" +
         "It also notes how the game is played, such as which levels are started, won or lost, " +
-        "in local files in the same folder. Those files are sent nowhere.";
+        "in local files in a folder beside it. Those files are sent nowhere.";
 
     public const string ConsentButton = "I agree";
 

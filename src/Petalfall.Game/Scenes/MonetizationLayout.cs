@@ -22,6 +22,7 @@ internal static class MonetizationLayout
     {
         var purchases = new GameObject(nameof(PurchaseProductAction)).AddComponent<PurchaseProductAction>();
         purchases.iapListener = Runtime.Current.Services.Get<IStoreService>()?.Listener;
+        AnalyticsLayout.Purchases(purchases);
         var ads = new GameObject(nameof(RewardedAdsGameInitializer)).AddComponent<RewardedAdsGameInitializer>();
         ads.androidGameId = Service.AdsConfig().GameId;
         return ads;

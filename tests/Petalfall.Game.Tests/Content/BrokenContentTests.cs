@@ -16,8 +16,8 @@ namespace Petalfall.Game.Tests;
 public sealed class BrokenContentTests : IDisposable
 {
     private const string LevelFile = "levels_data.json";
-    private const int ShippedLevels = 8;
-    private const int Broken = 2; // "Sun Patch": one goal of 24 suns, a random board
+    private const int ShippedLevels = 40;
+    private const int Broken = 2; // "Sun Patch": one goal of suns, a random board
     private const string Sun = "level 2 \"Sun Patch\": ";
     private const string NotPlayed = "; it is not played";
     private const string Shipped = "; GameConfig uses the values the game ships with";
@@ -159,13 +159,14 @@ public sealed class BrokenContentTests : IDisposable
 
         var list = rt.Scenes.FindFirst<LevelListView>()!;
         var offered = list._rows.Select((row, i) => (row, i)).Where(r => r.row.Button.GameObject.ActiveSelf && r.row.Button.Interactable).Select(r => r.i);
-        Assert.Equal(PlayableAfter(mistake), offered);
+        // The list shows one page of levels at a time; the first page is the one that opens.
+        Assert.Equal(PlayableAfter(mistake).Where(i => i < LevelListScene.RowsPerPage), offered);
         if (!PlayableAfter(mistake).Any())
         {
             return;
         }
         // The broken level keeps its row, by number and name, so the author can find it.
-        Assert.Equal(ShippedLevels, list._rows.Count(r => r.Button.GameObject.ActiveSelf));
+        Assert.Equal(Math.Min(ShippedLevels, LevelListScene.RowsPerPage), list._rows.Count(r => r.Button.GameObject.ActiveSelf));
         if (BreaksLevels(mistake) && !mistake.Error.StartsWith("level 2 \"\"", StringComparison.Ordinal))
         {
             Assert.Equal("3   Sun Patch", list._rows[Broken].Caption.Text);

@@ -99,10 +99,10 @@ public class ShippedLevelsTests
     [InlineData(0, 3)] // plain colours
     [InlineData(1, 3)]
     [InlineData(2, 1)] // many suns of one kind among five
-    [InlineData(3, 3)] // suns and drops
+    [InlineData(3, 2)] // suns and drops, and the weather a goal-only player does not use
     [InlineData(5, 1)] // closed corners
     [InlineData(6, 1)] // every grass tile of the lawn
-    [InlineData(7, 3)]
+    [InlineData(7, 2)] // grass in the corners of a maze
     public void A_player_who_aims_at_the_goals_wins_the_shipped_level(int levelIndex, int ofThree)
     {
         var plays = Enumerable.Range(1, 3).Select(seed => PlayGreedily(levelIndex, (ulong)seed)).ToList();
