@@ -57,6 +57,8 @@ internal sealed class BoardCells
 
     public List<Cell?> Cross(Cell cell, int radius) => Match3Utils.GetCross(_cells, Width, Height, cell, radius);
 
+    public void AppendCross(Cell cell, int radius, List<Cell?> into) => Match3Utils.AppendCross(_cells, Width, Height, cell, radius, into);
+
     /// <summary>Stores an element at its position; returns the other element that stood there, for the board to take off.</summary>
     public Cell? Place(Cell cell)
     {

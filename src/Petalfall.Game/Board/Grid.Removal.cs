@@ -15,7 +15,7 @@ internal sealed partial class Grid
         var neighbours = new List<Cell?>(match.Count * 6);
         foreach (var e in match)
         {
-            neighbours.AddRange(GetCross(e, 1));
+            _positions.AppendCross(e, 1, neighbours);
             if (!_move.WeatherChanged)
             {
                 foreach (var weather in _weathers)
