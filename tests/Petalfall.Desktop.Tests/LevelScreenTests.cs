@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
+using Petalfall.Engine.Platform;
+using Petalfall.Engine.Storage;
 using SkiaSharp;
 
 namespace Petalfall.Desktop.Tests;
@@ -79,6 +81,26 @@ public sealed class LevelScreenTests(HostProcess host) : IClassFixture<HostProce
         Assert.True(IsGold(CanvasPixels.PatchColour(shop, new Vector2(50, 530))), $"no coin beside the balance: {CanvasPixels.PatchColour(shop, new Vector2(50, 530))}");
         var close = CanvasPixels.PatchColour(shop, new Vector2(425, 670));
         Assert.True(close.R > close.G + 60, $"no red close button: {close}");
+    }
+
+    [Fact]
+    public void A_booster_that_ran_out_offers_one_more_for_coins_from_the_plus_on_its_button()
+    {
+        // The shovel unlocked and none left; its button at canvas (-230, -830) shows the plus.
+        var data = Path.Combine(_dir, "data-booster.png");
+        Directory.CreateDirectory(data);
+        using (var store = SqliteSettingsBackend.Open(DataPaths.SettingsFile(data), new CapturingLog(), () => DateTime.UtcNow))
+        {
+            store.SetInt("nextlevel", 1);
+            store.SetString("Shovelinited", "true");
+            store.SetString("BoostersData", "{\"Data\":[{\"Type\":1,\"BoosterQuantity\":0},{\"Type\":2,\"BoosterQuantity\":0},{\"Type\":3,\"BoosterQuantity\":0}]}");
+        }
+        using var popup = Screenshot("booster.png", WinLevel, 200, script: CloseScript + "2.5 press 310 1790\n2.55 release\n");
+
+        Assert.True(IsParchment(CanvasPixels.PatchColour(popup, new Vector2(-300, 150))), $"no booster popup: {CanvasPixels.PatchColour(popup, new Vector2(-300, 150))}");
+        var buy = CanvasPixels.PatchColour(popup, new Vector2(-215, -285));
+        Assert.True(buy.G > buy.R + 20 && buy.G > buy.B + 30, $"no green buy button: {buy}");
+        Assert.True(IsGold(CanvasPixels.PatchColour(popup, new Vector2(20, -244))), $"no coin beside the price: {CanvasPixels.PatchColour(popup, new Vector2(20, -244))}");
     }
 
     private SKBitmap Screenshot(string name, int level, int frames, string? script)

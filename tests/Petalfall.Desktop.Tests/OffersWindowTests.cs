@@ -17,10 +17,11 @@ public sealed class OffersWindowTests(HostProcess host) : IClassFixture<HostProc
     [Fact]
     public void A_newly_reached_offer_opens_its_popup_with_the_offers_picture_and_a_buy_button()
     {
-        using var shot = Screenshot("popup", store => store.SetInt("nextlevel", 3));
+        // Past the moment the store is ready, so the buy button is on.
+        using var shot = Screenshot("popup", store => store.SetInt("nextlevel", 3), frames: 120);
 
         Assert.True(Berry(CanvasPixels.PatchColour(shot, new Vector2(-60f, 100f))), "no gift box in the popup");
-        Assert.True(Green(CanvasPixels.PatchColour(shot, new Vector2(-150f, -360f))), "no green buy button");
+        Assert.True(Green(CanvasPixels.PatchColour(shot, new Vector2(-170f, -380f))), "no green buy button");
         Assert.True(Berry(CanvasPixels.PatchColour(shot, new Vector2(250f, 560f))), "no ribbon over the popup");
     }
 
@@ -61,7 +62,7 @@ public sealed class OffersWindowTests(HostProcess host) : IClassFixture<HostProc
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private SKBitmap Screenshot(string name, Action<SqliteSettingsBackend> save)
+    private SKBitmap Screenshot(string name, Action<SqliteSettingsBackend> save, int frames = 60)
     {
         var data = Path.Combine(_dir, "data-" + name);
         Directory.CreateDirectory(data);
@@ -73,7 +74,7 @@ public sealed class OffersWindowTests(HostProcess host) : IClassFixture<HostProc
             store.Flush();
         }
         var file = Path.Combine(_dir, name + ".png");
-        var run = host.Run("--scene", "MainMenu", "--data-dir", data, "--screenshot", file, "--frames", "60");
+        var run = host.Run("--scene", "MainMenu", "--data-dir", data, "--screenshot", file, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
         Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
         Assert.DoesNotContain("[Error]", run.Errors);
         return SKBitmap.Decode(file);

@@ -56,17 +56,18 @@ internal static class Offers
         Highlight(canvas, lid, 0.3f);
     }
 
-    /// <summary>A gift box in the offer's colour on a soft sunburst, with coins and hearts tumbling out beside it.</summary>
+    /// <summary>A gift box in the offer's colour on a soft sunburst, with coins (and for the bigger bundle hearts) tumbling out beside it.</summary>
     private static void Pack(SKCanvas canvas, float w, float h, SKColor colour, int extras)
     {
         Sunburst(canvas, w, h);
         Gift(canvas, new SKRect(w * 0.3f, h * 0.22f, w * 0.7f, h * 0.78f), colour);
         Coin(canvas, w * 0.2f, h * 0.74f, w * 0.09f);
         Coin(canvas, w * 0.28f, h * 0.84f, w * 0.075f);
-        Heart(canvas, w * 0.8f, h * 0.72f, w * 0.09f);
+        Coin(canvas, w * 0.8f, h * 0.8f, w * 0.08f);
         if (extras > 1)
         {
-            Heart(canvas, w * 0.86f, h * 0.5f, w * 0.065f);
+            Heart(canvas, w * 0.8f, h * 0.62f, w * 0.09f);
+            Heart(canvas, w * 0.88f, h * 0.44f, w * 0.065f);
             Coin(canvas, w * 0.14f, h * 0.52f, w * 0.065f);
         }
     }

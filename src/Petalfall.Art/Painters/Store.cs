@@ -111,11 +111,16 @@ internal static class Store
             var y = h * 0.34f + h * 0.58f * i / 3f;
             canvas.DrawLine(w * 0.08f, y, w * 0.92f, y, slat);
         }
-        using var straw = Stroke(Rgb(0xF1D27A), 5);
-        for (var i = 0; i < 14; i++)
+        // Straw peeking over the rim, in loose tufts.
+        using var straw = Stroke(Rgb(0xF1D27A), 4);
+        float[] leans = [-30, 12, -8, 25, -18, 5, 30, -12, 18, -25, 8, -5, 22, -15];
+        for (var i = 0; i < leans.Length; i++)
         {
-            var x = w * (0.1f + i * 0.06f);
-            canvas.DrawLine(x, h * 0.36f, x + (i % 2 == 0 ? 18 : -14), h * 0.26f, straw);
+            var root = new SKPoint(w * (0.1f + i * 0.06f), h * 0.37f);
+            using var blade = new SKPath();
+            blade.MoveTo(root);
+            blade.QuadTo(Polar(root, -90 + leans[i], h * 0.08f), Polar(root, -90 + leans[i] * 1.8f, h * 0.13f));
+            canvas.DrawPath(blade, straw);
         }
         Highlight(canvas, box, 0.25f);
     }

@@ -8,10 +8,7 @@ namespace Petalfall.Desktop.Host;
 /// <summary>Hands the mouse, the keyboard and the first game pad of one frame to the game: the left button is the primary pointer.</summary>
 internal static class InputFeeder
 {
-    /// <summary>How far the left stick must lean before it counts as a d-pad press; it must come back under half of it first to press again.</summary>
-    private const float StickLean = 0.6f;
-
-    private static PadButton _stickHeld;
+    private static readonly StickLatch Stick = new();
 
     /// <param name="feedPointer">False while a pointer script plays instead of the mouse; the keys still count.</param>
     public static void Feed(InputState input, in CanvasViewport viewport, float densityScale, bool feedPointer = true, bool feedKeys = true)
@@ -49,25 +46,13 @@ internal static class InputFeeder
         FeedStick(input, Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX), Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY));
     }
 
-    /// <summary>The left stick leaning one way is that way's d-pad button, pressed once per lean (raylib's y points down).</summary>
-    internal static void FeedStick(InputState input, float x, float y)
+    private static void FeedStick(InputState input, float x, float y)
     {
-        var lean = MathF.Max(MathF.Abs(x), MathF.Abs(y));
-        if (_stickHeld != PadButton.None)
+        if (Stick.Lean(x, y) is { } button)
         {
-            if (lean < StickLean / 2f)
-            {
-                _stickHeld = PadButton.None;
-            }
-            return;
+            input.PressPad(button);
+            input.ReleasePad(button);
         }
-        if (lean < StickLean)
-        {
-            return;
-        }
-        _stickHeld = MathF.Abs(x) > MathF.Abs(y) ? (x > 0 ? PadButton.Right : PadButton.Left) : (y > 0 ? PadButton.Down : PadButton.Up);
-        input.PressPad(_stickHeld);
-        input.ReleasePad(_stickHeld);
     }
 
     private static void FeedMouse(InputState input, in CanvasViewport viewport)

@@ -13,7 +13,8 @@ namespace Petalfall.Game.Monetization;
 internal sealed class PurchaseProductAction : Component
 {
     internal PurchaseListener? iapListener;
-    internal IPurchaseReport analyticsController = NoPurchaseReport.Instance;
+    /// <summary>Reports a completed purchase to the usage statistics; the scene hands it over, until then nothing is sent.</summary>
+    internal Action<StoreProduct>? analyticsController;
 
     private bool _listening;
 
@@ -87,23 +88,9 @@ internal sealed class PurchaseProductAction : Component
                 Log.Error("Payout '" + payout.Type + " - " + payout.Subtype + "' is not supported");
             }
         }
-        analyticsController.OnPurchase(p);
+        analyticsController?.Invoke(p);
     }
 
     public void PurchaseFailed(StoreProduct p, PurchaseFailureReason reason) =>
         Log.Warning("Failed to purchase product " + p.Id + ". Reason: " + reason);
-}
-
-/// <summary>Where a completed purchase is reported for analytics.</summary>
-internal interface IPurchaseReport
-{
-    void OnPurchase(StoreProduct product);
-}
-
-/// <summary>Reports nothing: the analytics of purchases are not built yet.</summary>
-internal sealed class NoPurchaseReport : IPurchaseReport
-{
-    public static readonly NoPurchaseReport Instance = new();
-
-    public void OnPurchase(StoreProduct product) { }
 }

@@ -56,12 +56,7 @@ internal static class AnalyticsLayout
         button.GameObject.AddComponent<AnalyticsOnButtonClick>().eventName = eventName;
 
     /// <summary>The purchase handler's reports of completed purchases.</summary>
-    public static void Purchases(PurchaseProductAction handler) => handler.analyticsController = new PurchaseReports(new PurchaseAnalyticsController());
-
-    private sealed class PurchaseReports(PurchaseAnalyticsController controller) : IPurchaseReport
-    {
-        public void OnPurchase(StoreProduct product) => controller.OnPurchase(product);
-    }
+    public static void Purchases(PurchaseProductAction handler) => handler.analyticsController = new PurchaseAnalyticsController().OnPurchase;
 
     /// <summary>The flower merchant's ended tasks, for the whole run.</summary>
     public static void Register(Runtime runtime) => runtime.Services.Set<IDailyTaskAnalytics>(new DailyTaskReports());

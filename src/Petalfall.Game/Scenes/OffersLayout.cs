@@ -33,15 +33,18 @@ internal static class OffersLayout
 
         var (popup, card) = TimedPopups.Frame(popups, "OfferPopup", new Vector2(880f, 1100f), PopupTitle);
         var picture = TimedPopups.Still(card, "Picture", "Offers/StarterPack", new Vector2(520f, 440f), new Vector2(0f, 120f));
-        var name = TimedPopups.Line(card, "OfferName", "", 56f, new Vector2(720f, 80f), new Vector2(0f, -150f));
-        var timer = TimedPopups.Line(card, "OfferTimer", "", 40f, new Vector2(720f, 60f), new Vector2(0f, -230f));
+        var name = TimedPopups.Line(card, "OfferName", "", 56f, new Vector2(720f, 80f), new Vector2(0f, -145f));
+        var contents = UiPieces.Text("Contents", card, "", 38f, UiPieces.SoftBrown, new Vector2(740f, 60f), new Vector2(0f, -212f), bold: true);
+        var timer = TimedPopups.Line(card, "OfferTimer", "", 38f, new Vector2(720f, 60f), new Vector2(0f, -275f));
         timer.Color = UiPieces.Leaf;
-        var buy = UiPieces.Button("Buy", card, "ButtonGreen", BuyCaption, new Vector2(460f, 150f), new Vector2(0f, -380f));
+        var buy = UiPieces.Button("Buy", card, "ButtonGreen", BuyCaption, new Vector2(460f, 150f), new Vector2(0f, -400f));
+        var purchase = buy.GameObject.AddComponent<StorePurchaseButton>();
         var close = UiPieces.IconButton("Close", card, "UI/IconClose", new Vector2(110f, 110f), new Vector2(380f, 500f));
         close.OnClick += manager.CloseOfferPopup;
         UiPieces.Keys(card, enter: buy, escape: close);
         var view = card.GameObject.AddComponent<OfferPopupView>();
-        (view._manager, view._title, view._picture) = (manager, name, picture);
+        (view._manager, view._title, view._picture, view._contents) = (manager, name, picture, contents);
+        (view._price, view._purchase) = (buy.GetComponentInChildren<Label>(includeInactive: true), purchase);
 
         manager._currentOfferIcon = icon.GameObject;
         manager._offerPopup = popup;

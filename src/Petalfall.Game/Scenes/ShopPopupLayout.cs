@@ -80,11 +80,13 @@ internal static class ShopPopupLayout
         for (var i = 0; i < tools.Length; i++)
         {
             var x = -310f + i * 130f;
-            var icon = UiPieces.Picture("Tool" + i, tile.Transform, tools[i], new Vector2(120f, 120f), new Vector2(x, -10f));
+            var icon = UiPieces.Picture("Tool" + i, tile.Transform, tools[i], new Vector2(140f, 140f), new Vector2(x, 10f));
             icon.PreserveAspect = true;
             icon.RaycastTarget = false;
-            var count = UiPieces.Text("Quantity", icon.Transform, "", 40f, Color.White, new Vector2(100f, 60f), new Vector2(30f, -50f), bold: true);
-            count.OutlineColor = UiPieces.Brown;
+            var badge = UiPieces.Picture("Badge", tile.Transform, "UI/BoosterBadge", new Vector2(60f, 60f), new Vector2(x + 40f, -75f));
+            badge.RaycastTarget = false;
+            var count = UiPieces.Text("Quantity", badge.Transform, "", 36f, Color.White, new Vector2(60f, 60f), Vector2.Zero, bold: true);
+            count.OutlineColor = UiPieces.Leaf;
             labels.Add(count);
         }
         var bonus = UiPieces.Rect("Bonus", tile.Transform, new Vector2(300f, 70f), new Vector2(215f, 70f)).Transform;

@@ -46,10 +46,25 @@ internal sealed class OffersManager : Component
 
     public static string Countdown(int seconds) => TimeSpan.FromSeconds(seconds).ToString(CountdownFormat);
 
+    private PurchaseListener? _purchases;
+
     protected override void Awake() => OffersContent.Check(Service.GetOffersConfig());
+
+    protected override void OnDestroy()
+    {
+        if (_purchases is not null)
+        {
+            _purchases.OnPurchaseComplete -= OnPurchaseComplete;
+        }
+    }
 
     protected override void Start()
     {
+        _purchases = Runtime.Services.Get<IStoreService>()?.Listener;
+        if (_purchases is not null)
+        {
+            _purchases.OnPurchaseComplete += OnPurchaseComplete;
+        }
         if (_offerPopup.IsAlive())
         {
             _offerPopup.SetActive(true);
@@ -115,11 +130,20 @@ internal sealed class OffersManager : Component
         }
     }
 
-    /// <summary>The offer was bought: it ends now; what the product gives is credited by the purchase handler.</summary>
-    public void BuyCurrentOffer()
+    /// <summary>The offer's product was bought: the offer ends now; what the product gives is credited by the purchase handler.</summary>
+    public void BuyCurrentOffer(StoreProduct product)
     {
         ClearCurrentOffer();
         CloseOfferPopup();
+    }
+
+    // The store reports every completed purchase; only the running offer's own product ends it.
+    private void OnPurchaseComplete(StoreProduct product)
+    {
+        if (CurrentOffer is { } offer && offer.ProductId == product.Id)
+        {
+            BuyCurrentOffer(product);
+        }
     }
 
     private void StartOffer(OfferData offer)

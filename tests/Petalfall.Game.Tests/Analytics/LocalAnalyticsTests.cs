@@ -83,8 +83,12 @@ public sealed class LocalAnalyticsTests(ITestOutputHelper output) : IDisposable
 
         game.Runtime.Services.Get<IEngineAnalytics>()!.CustomEvent("closing");
         Assert.DoesNotContain("closing", File.ReadAllText(EngineFile));
+        game.Wait(2f);
         game.Runtime.Quit();
         Assert.Contains("\"event\":\"closing\"", File.ReadAllText(EngineFile));
+        // The screens still open when the game closes are left then.
+        Assert.Contains("\"event\":\"screen_exit\",\"params\":{\"screen_name\":\"Intro\",\"seconds_spent\":2}", File.ReadAllText(AppFile));
+        Assert.Contains("\"event\":\"screen_visit\",\"standard\":true,\"params\":{\"screen_name\":\"Intro\",\"seconds_spent\":2}", File.ReadAllText(EngineFile));
     }
 
     [Fact]

@@ -74,6 +74,17 @@ public sealed class StorePurchaseTests : IDisposable
     }
 
     [Fact]
+    public void A_completed_purchase_is_reported_once_after_its_payouts_are_credited()
+    {
+        var reported = new List<(string Id, int Coins)>();
+        PurchaseProductAction.Instance!.analyticsController = p => reported.Add((p.Id, PlayerStats.Coins));
+
+        _store.Complete(ScriptedStore.Product("coins_pouch", ("Gold", 1800)));
+
+        Assert.Equal([("coins_pouch", 1800)], reported);
+    }
+
+    [Fact]
     public void A_failed_purchase_changes_nothing_and_says_why_in_a_warning()
     {
         PlayerStats.Coins = 40;

@@ -1,3 +1,4 @@
+using Petalfall.Game.Monetization;
 using Petalfall.Game.Profile;
 using Petalfall.Game.Scenes;
 using Petalfall.Game.Timed;
@@ -17,6 +18,7 @@ internal sealed class OffersFixture : IDisposable
     public readonly MemorySettingsBackend Store = new();
     public readonly ManualClock Clock = new(StartUtc);
     public readonly DeviceReminders Device;
+    public readonly ScriptedStore Shop = new() { IsInitialized = true };
 
     public OffersFixture(Action<OffersFixture>? before = null)
     {
@@ -91,6 +93,7 @@ internal sealed class OffersFixture : IDisposable
         Runtime.SetRecord(Reminders);
         Runtime.SetRecord(Rate);
         Runtime.Services.Set<INotificationScheduler>(Device);
+        Runtime.Services.Set<IStoreService>(Shop);
         if (NextLevel != 0)
         {
             PlayerStats.NextLevel = NextLevel;
@@ -100,6 +103,7 @@ internal sealed class OffersFixture : IDisposable
             var ui = UiPieces.RootCanvas("MenuUiCanvas", 2).Transform;
             var popups = UiPieces.RootCanvas("PopupCanvas", 4).Transform;
             Parts = OffersLayout.Build(ui, popups);
+            new GameObject(nameof(PurchaseProductAction)).AddComponent<PurchaseProductAction>().iapListener = Shop.Listener;
         }
         Runtime.Step(0f);
     }

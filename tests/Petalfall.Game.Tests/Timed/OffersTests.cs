@@ -149,13 +149,28 @@ public sealed class OffersTests
     [Fact]
     public void A_bought_offer_hides_its_popup_at_once_its_icon_on_the_next_frame_and_never_returns()
     {
-        using var game = new OffersFixture(f => { f.Offers = new() { Offers = [OffersFixture.Offer("A", 0, 7200)] }; });
+        var pack = ScriptedStore.Product("a", ("Gold", 500), ("Stamina", 1));
+        using var game = new OffersFixture(f =>
+        {
+            f.Offers = new() { Offers = [OffersFixture.Offer("A", 0, 7200)] };
+            f.Shop.Holding(pack, ScriptedStore.Product("coins", ("Gold", 100)));
+        });
         game.Step();
         Assert.True(game.PopupOpen);
+        Assert.Equal("500 coins  ·  1 heart", ((Label)game.Popup.Transform.FindDeep("Contents")!.GameObject.GetComponent<Label>()!).Text);
+        Assert.Equal("$1.99", game.Parts.Buy.GetComponentInChildren<Label>()!.Text);
 
-        game.Manager.BuyCurrentOffer();
+        game.Click(game.Parts.Buy);
+        Assert.Equal(["a"], game.Shop.Purchases);
+        Assert.True(game.PopupOpen, "the popup waits for the store to complete the purchase");
+        // Another product bought meanwhile leaves the offer running.
+        game.Shop.Complete(ScriptedStore.Product("coins", ("Gold", 100)));
+        Assert.True(game.PopupOpen);
+
+        game.Shop.Complete(pack);
         Assert.True(game.PopupHidden);
         Assert.True(game.IconShown);
+        Assert.Equal(600, PlayerStats.Coins);
         game.Step();
         Assert.False(game.IconShown);
 
@@ -164,6 +179,29 @@ public sealed class OffersTests
         Assert.Equal("", game.Text("current_offer"));
         Assert.False(game.IconShown);
         Assert.True(game.PopupHidden);
+    }
+
+    // store ready, product in its catalogue → whether the popup's purchase button can be pressed, and a warning
+    [Theory]
+    [InlineData(true, true, true, false)]
+    [InlineData(false, true, false, false)]
+    [InlineData(true, false, false, true)]
+    public void The_buy_button_works_once_the_store_is_ready_and_sells_the_offers_product(bool ready, bool sold, bool usable, bool warned)
+    {
+        using var game = new OffersFixture(f =>
+        {
+            f.Offers = new() { Offers = [OffersFixture.Offer("A", 0, 7200)] };
+            f.Shop.IsInitialized = ready;
+            if (sold)
+            {
+                f.Shop.Holding(ScriptedStore.Product("a", ("Gold", 500)));
+            }
+        });
+        game.Step();
+        game.Step();
+
+        Assert.Equal(usable, game.Parts.Buy.Interactable);
+        Assert.Equal(warned, game.Log.Warnings.Any(w => w.Contains("sells product \"a\", which the store does not offer", StringComparison.Ordinal)));
     }
 
     // offers as written (name and length in seconds) → what the log says about them, naming the file and the offer

@@ -13,7 +13,7 @@ internal static class HintCaptions
         ["Hints/Shapes"] = "Boards come in many shapes: plan your lines around the gaps.",
         ["Hints/Grass"] = "Match on the grass to clear it from its tile.",
         ["Hints/Thickets"] = "Brambles hold a flower in place. Match it once to free it, then again to collect it.",
-        ["Hints/Weeds"] = "A huge weed sows a weed beside it every turn. Match next to weeds to pull them; only a blast uproots the huge one.",
+        ["Hints/Weeds"] = "A huge weed sows a weed beside it every turn. Match next to weeds to pull them; blasts count them for your goals and uproot the huge one.",
         ["Hints/Stumps"] = "Stumps crumble when you match right beside them.",
         ["Hints/Insects"] = "Matching beside beetles shoos them into the garden, where each one nibbles a piece from every later match.",
         ["Hints/Baskets"] = "Match poppies right beside the basket three times to fill it.",

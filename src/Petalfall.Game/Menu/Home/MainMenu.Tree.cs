@@ -16,6 +16,8 @@ internal sealed partial class MainMenu
     /// <summary>Page Up and Page Down scroll the tree by most of a screen, over this long.</summary>
     public const float PageSeconds = 0.3f;
     private const float PageShare = 0.6f;
+    private float _pageTarget;
+    private double _pageEnds;
 
     internal readonly List<LevelNode> _nodes = [];
     internal readonly List<TreeFlower> _flowers = [];
@@ -61,11 +63,13 @@ internal sealed partial class MainMenu
         var page = input.Take(Command.PageUp) ? -1f : input.Take(Command.PageDown) ? 1f : 0f;
         if (page != 0f)
         {
-            // Page Up shows what lies above, as the wheel rolled away does.
+            // Page Up shows what lies above, as the wheel rolled away does; a press during a page's scroll goes on from its end.
             var from = TreePosition;
-            var target = Clamp(from + page * PageShare * Runtime.ReferenceResolution.Y / TreeLayout.WorldUnit);
+            var paging = Runtime.Time.Now < _pageEnds;
+            var target = Clamp((paging ? _pageTarget : from) + page * PageShare * Runtime.ReferenceResolution.Y / TreeLayout.WorldUnit);
             Tweens.Kill(tree);
             Tweens.Value(from, target, PageSeconds, v => TreePosition = v, tree).SetEase(Ease.InOutSine);
+            (_pageTarget, _pageEnds) = (target, Runtime.Time.Now + PageSeconds);
         }
     }
 

@@ -169,4 +169,30 @@ public class BoardKeysTests
 
     private static GameObject PauseMenu(LevelScreenFixture level) =>
         level.Runtime.Scenes.FindAll<FocusScope>(includeInactive: true).Single(s => s.Transform.Parent!.GameObject.Name == PauseMenuLayout.PanelName).Transform.Parent!.GameObject;
+
+    [Fact]
+    public void The_pad_plays_as_the_keys_do_and_B_and_Start_pause()
+    {
+        using var level = ThreeLines();
+        var pad = level.Runtime;
+        var cursor = Cursor(level);
+        pad.Press(PadButton.Up);
+        Assert.True(cursor.IsShown);
+        while (cursor.Position != (1, 2))
+        {
+            var (x, y) = cursor.Position;
+            pad.Press(x > 1 ? PadButton.Left : y > 2 ? PadButton.Down : PadButton.Up);
+        }
+        pad.Press(PadButton.A);
+        pad.Press(PadButton.Left);
+        Settle(level);
+        Assert.Equal(2, level.Game.MovesLeft);
+
+        pad.Press(PadButton.B);
+        Assert.True(PauseMenu(level).ActiveSelf);
+        pad.Press(PadButton.B);
+        Assert.False(PauseMenu(level).ActiveSelf);
+        pad.Press(PadButton.Start);
+        Assert.True(PauseMenu(level).ActiveSelf);
+    }
 }
