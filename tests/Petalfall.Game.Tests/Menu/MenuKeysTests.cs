@@ -81,4 +81,17 @@ public class MenuKeysTests
         menu.Wait(0.5f);
         Assert.Equal(menu.Menu.TreeEdge, menu.Menu.TreePosition, 3);
     }
+
+    [Fact]
+    public void On_a_first_start_Enter_confirms_the_consent_popup_and_then_plays_into_the_garden()
+    {
+        using var menu = new MenuFixture();
+        menu.Open(ScenesManager.IntroScene);
+        Assert.True(menu.Shown("ConsentPopup"));
+        menu.Runtime.Press(Key.Enter); // its one button
+        Assert.False(menu.Shown("ConsentPopup"));
+        Assert.True(menu.WaitUntil(() => menu.Shown("Play"), 2f), "the intro's play button never showed");
+        menu.Runtime.Press(Key.Enter);
+        Assert.True(menu.WaitUntil(() => !menu.IsLoaded(ScenesManager.IntroScene), 3f), "Enter did not leave the intro");
+    }
 }
