@@ -48,6 +48,10 @@ public sealed class OffersWindowTests(HostProcess host) : IClassFixture<HostProc
         {
             store.SetInt("nextlevel", 5);
             store.SetString("StarterPack_offer_available", "False");
+            // The flower merchant's task already runs, so his new-task popup, which the prompt waits for, stays shut.
+            store.SetInt("CurrentTask", 0);
+            store.SetInt("CurrentTaskTimer", UnixTime.From(DateTime.UtcNow));
+            store.SetString("FlowerMerchantHint", "True");
         });
 
         Assert.True(Gold(CanvasPixels.PatchColour(shot, new Vector2(0f, 185f))), "no stars in the rate prompt");

@@ -15,9 +15,6 @@ internal sealed class AnalyticsAppProvider : Component
 
     public static AnalyticsAppProvider? Instance => Runtime.CurrentOrNull?.Instances.Get<AnalyticsAppProvider>();
 
-    /// <summary>The service, once it is ready.</summary>
-    public IAppAnalytics? App => _app;
-
     protected override void Awake()
     {
         if (Instance is { } surviving && surviving != this)

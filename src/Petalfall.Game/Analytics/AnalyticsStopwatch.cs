@@ -8,8 +8,6 @@ internal sealed class AnalyticsStopwatch
 
     private static double Now => Runtime.Current.Time.Now;
 
-    public bool IsRunning => _startedAt is not null;
-
     public long ElapsedMilliseconds => (long)((_elapsed + (_startedAt is { } at ? Now - at : 0)) * 1000);
 
     /// <summary>Whole seconds, truncated.</summary>

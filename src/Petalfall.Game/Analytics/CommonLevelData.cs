@@ -14,8 +14,6 @@ internal sealed class CommonLevelData(GameManager gameManager, BoostersUsageTrac
 
     public const string HardSuffix = " - Hard";
 
-    public GameManager GameManager => gameManager;
-
     /// <summary>
     /// The chosen entries, always in this order: remaining_steps (int), seconds_played (long),
     /// is_hard (bool), goal_reached_percent (float), then booster_usages_{kind} (int) for each

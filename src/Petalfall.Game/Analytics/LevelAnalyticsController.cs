@@ -14,8 +14,8 @@ internal sealed class LevelAnalyticsController : Component
 {
     internal GameManager? gameManager;
 
-    /// <summary>The level screen, which says when the player quits through the way back.</summary>
-    internal UIManager? backButton;
+    /// <summary>The level screen, whose way back says when the player quits the level.</summary>
+    internal UIManager? levelScreen;
 
     private readonly AnalyticsStopwatch stopwatch = new();
     private BoostersUsageTracker? boostersUsageTracker;
@@ -26,7 +26,7 @@ internal sealed class LevelAnalyticsController : Component
     public void Bind(GameManager game, UIManager? quit)
     {
         gameManager = game;
-        backButton = quit;
+        levelScreen = quit;
     }
 
     protected override void Awake()
@@ -50,7 +50,7 @@ internal sealed class LevelAnalyticsController : Component
             game.OnLevelWin += provider.OnLevelWin;
             game.OnLevelLose += provider.OnLevelLose;
             tracker.OnBoosterUsed += type => provider.OnBoosterUsed(game.CurrentLevel, type);
-            if (backButton is { } screen)
+            if (levelScreen is { } screen)
             {
                 screen.OnLevelQuit += () => provider.OnLevelQuit(game.CurrentLevel);
             }

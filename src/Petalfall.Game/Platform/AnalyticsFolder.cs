@@ -35,7 +35,6 @@ internal sealed class AnalyticsFolder
     public string RunId { get; }
     public JsonLinesFile App { get; }
     public JsonLinesFile Engine { get; }
-    public bool Failed => _failed;
 
     /// <summary>Adds one event line to a file: time, run, event, then what <paramref name="members"/> writes.</summary>
     public void Append(JsonLinesFile file, string eventName, Action<Utf8JsonWriter> members)

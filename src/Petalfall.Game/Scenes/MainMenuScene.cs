@@ -256,6 +256,7 @@ internal static class MainMenuScene
             $"Every level needs a stamina point.\nA new one grows every {minutes} minutes."), 720f, 160f, 100f, 40f);
         var timer = UiPieces.Text(StaminaCountdownName, card, "", 44f, UiPieces.Leaf, new Vector2(600f, 70f), new Vector2(0f, 10f), bold: true);
         timer.GameObject.SetActive(false);
+        popup.AddComponent<StoredStaminaCountdown>()._label = timer;
         PurchaseButton(card, popup, shop);
         MonetizationLayout.StaminaAdButton(card, popup, ads, new Vector2(0f, -235f));
         MenuPopups.CloseButton(card, popup, "OK", -385f);

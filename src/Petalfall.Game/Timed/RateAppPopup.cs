@@ -1,16 +1,16 @@
 using Petalfall.Game.Profile;
+using Petalfall.Game.Profile.Keys;
 
 namespace Petalfall.Game.Timed;
 
 /// <summary>
 /// Asks for a store rating once for each level of <see cref="showAfterLevels"/> the player has
-/// reached: on start it opens for the first reached level not yet asked about, so at most one
-/// prompt opens per start.
+/// reached: on start it picks the first reached level not yet asked about, so at most one prompt
+/// opens per start. It waits until no other popup of the garden is up, so it never opens over the
+/// merchant's or an offer's popup, and marks the level asked once it shows.
 /// </summary>
 internal sealed class RateAppPopup : Component
 {
-    public const string PREFS_KEY = "rate_popup_shown";
-
     /// <summary>Level numbers in ascending order.</summary>
     public int[] showAfterLevels = [];
     public GameObject? popup;
@@ -27,11 +27,17 @@ internal sealed class RateAppPopup : Component
             var shown = ProfileKeys.RatePopupShown(level);
             if (!shown.IsMarked)
             {
-                popup.OrNull()?.SetActive(true);
-                shown.Mark();
+                StartSequence(ShowWhenNothingElseIsUp(shown));
                 return;
             }
         }
+    }
+
+    private IEnumerator<Wait> ShowWhenNothingElseIsUp(PresenceMarkerKey shown)
+    {
+        yield return Wait.Until(() => Runtime.EventSystem.TopScope() is null);
+        popup.OrNull()?.SetActive(true);
+        shown.Mark();
     }
 }
 

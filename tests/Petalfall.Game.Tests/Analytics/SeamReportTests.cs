@@ -1,7 +1,7 @@
 using Petalfall.Game.Analytics;
 using Petalfall.Game.Board;
 using Petalfall.Game.Profile;
-using Petalfall.Game.Scenes;
+using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Timed;
 
 namespace Petalfall.Game.Tests;
@@ -30,19 +30,24 @@ public sealed class SeamReportTests
     }
 
     [Fact]
-    public void A_merchant_task_that_runs_out_is_reported_with_what_it_asked_and_what_was_collected()
+    public void A_merchant_task_that_runs_out_in_the_garden_is_reported_with_what_it_asked_and_what_was_collected()
     {
-        using var game = new TimedFixture(g => g.Store.SetInt("nextlevel", TimedFixture.FlowerMerchantLevel));
+        var store = new MemorySettingsBackend();
+        store.SetInt("nextlevel", 1);
+        // The rose task (20 roses in 1000 s) began 999 s ago with 7 roses collected.
+        store.SetInt("CurrentTask", 0);
+        store.SetInt("CurrentTaskQuantityCollected", 7);
+        store.SetInt("CurrentTaskTimer", UnixTime.From(MenuFixture.Morning) - 999);
+        using var game = new MenuFixture(store, config: c => c.FlowerMerchantLevel = 1, realDailyTasks: true);
+        game.Runtime.SetRecord(TimedFixture.MerchantConfig());
         var (app, _) = AnalyticsServices.Install(game.Runtime);
-        AnalyticsLayout.Register(game.Runtime);
-        new GameObject(nameof(AnalyticsAppProvider)).AddComponent<AnalyticsAppProvider>();
         app.BecomeReady();
-        game.Step();
-        DailyTaskManager.UpdateCurrentTask(CellType.F_Rose, 7);
 
-        game.Play(1001f, frame: 0.5f);
+        game.Open(ScenesManager.MainMenuScene);
+        game.Wait(3f);
 
-        Assert.Equal(["complete=0", "level_end=5", "goal_target=F_Rose", "goal_amount=20", "collected_amount=7"], app.Single(GameReports.TaskFinishedEvent));
+        Assert.True(DailyTaskManager.CurrentTaskFinished);
+        Assert.Equal(["complete=0", "level_end=1", "goal_target=F_Rose", "goal_amount=20", "collected_amount=7"], app.Single(GameReports.TaskFinishedEvent));
     }
 
     [Theory]

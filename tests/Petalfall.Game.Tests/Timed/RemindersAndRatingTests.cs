@@ -98,9 +98,13 @@ public sealed class RemindersAndRatingTests
     {
         using var game = new OffersFixture(f => { f.Rate = new() { ShowAfterLevels = [5, 15, 30] }; f.NextLevel = 20; });
         var asked = new List<string>();
-        void Note() => asked.Add(game.Parts.RatePopup.ActiveSelf
-            ? string.Join(",", new[] { 5, 15, 30 }.Where(l => game.Int("rate_popup_shown_" + l) == 1))
-            : "closed");
+        void Note()
+        {
+            game.Step();
+            asked.Add(game.Parts.RatePopup.ActiveSelf
+                ? string.Join(",", new[] { 5, 15, 30 }.Where(l => game.Int("rate_popup_shown_" + l) == 1))
+                : "closed");
+        }
 
         Note();
         game.Reopen(TimeSpan.FromHours(1));
@@ -117,9 +121,31 @@ public sealed class RemindersAndRatingTests
     }
 
     [Fact]
+    public void The_rate_prompt_waits_until_the_offers_popup_is_shut_and_asks_only_once_it_shows()
+    {
+        using var game = new OffersFixture(f =>
+        {
+            f.Offers = new() { Offers = [OffersFixture.Offer("A", 0, 7200)] };
+            f.Rate = new() { ShowAfterLevels = [1] };
+            f.NextLevel = 1;
+        });
+        game.Step();
+        Assert.True(game.PopupOpen);
+        Assert.False(game.Parts.RatePopup.ActiveSelf);
+        Assert.Null(game.Int("rate_popup_shown_1"));
+
+        game.Click(game.Parts.Close);
+        game.Step();
+
+        Assert.True(game.Parts.RatePopup.ActiveSelf);
+        Assert.Equal(1, game.Int("rate_popup_shown_1"));
+    }
+
+    [Fact]
     public void Rating_opens_the_games_store_page_and_closes_the_prompt()
     {
         using var game = new OffersFixture(f => { f.Rate = new() { ShowAfterLevels = [1] }; f.NextLevel = 1; });
+        game.Step();
         Assert.True(game.Parts.RatePopup.ActiveSelf);
 
         game.Click(game.Parts.RatePopup.Transform.FindDeep("Rate")!.GameObject.GetComponent<Button>()!);

@@ -197,15 +197,13 @@ internal sealed partial class MainMenu : Component, IStaminaCountdown
     public void UpdateStaminaTimer(float timer)
     {
         var shown = timer > 0f;
-        var text = shown
-            ? TimeSpan.FromSeconds(Service.GameConfig().SecondsTillStaminaRegeneration - (int)timer).ToString(@"mm\:ss", CultureInfo.InvariantCulture)
-            : "";
+        var text = shown ? StoredStaminaCountdown.Text(timer) : "";
         Show(_staminaTimer, shown, text);
         if (_staminaFull.IsAlive() && _staminaFull.ActiveSelf != (!shown && PlayerStats.Stamina >= Service.GameConfig().MaxStamina))
         {
             _staminaFull.SetActive(!_staminaFull.ActiveSelf);
         }
-        Show(_staminaPopupTimer, shown, "Next stamina point in " + text);
+        Show(_staminaPopupTimer, shown, StoredStaminaCountdown.Prefix + text);
     }
 
     private static void Show(Label? label, bool shown, string text)

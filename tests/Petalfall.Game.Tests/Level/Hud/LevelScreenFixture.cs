@@ -28,9 +28,9 @@ internal sealed class LevelScreenFixture : IDisposable
     public readonly Runtime Runtime;
     public readonly GameManager Game;
 
-    public LevelScreenFixture(LevelData level, Action<Runtime>? content = null)
+    public LevelScreenFixture(LevelData level, Action<Runtime>? content = null, IClock? clock = null)
     {
-        Runtime = Create();
+        Runtime = Create(clock: clock);
         Runtime.SetRecord(LevelFixture.Config());
         Runtime.SetRecord(new EconomyConfig
         {
@@ -57,10 +57,11 @@ internal sealed class LevelScreenFixture : IDisposable
     /// A runtime like the game's: the pictures' sizes from the art catalogue, and the game's
     /// templates and scenes; on the store given, for a restart.
     /// </summary>
-    public static Runtime Create(ISettingsBackend? store = null)
+    public static Runtime Create(ISettingsBackend? store = null, IClock? clock = null)
     {
         var runtime = new Runtime(new RuntimeOptions
         {
+            Clock = clock,
             Seed = 1,
             Settings = store ?? new MemorySettingsBackend(),
             Log = new CapturingLog(),

@@ -2,6 +2,7 @@ using Petalfall.Engine.Core;
 using Petalfall.Game.Board;
 using Petalfall.Game.Level;
 using Petalfall.Game.Level.Boosters;
+using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.Hud;
 using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Profile;
@@ -128,11 +129,32 @@ public class ResultPopupTests
         }
     }
 
+    [Fact]
+    public void Over_a_level_the_stamina_popup_counts_down_to_the_next_point_as_the_garden_would()
+    {
+        var clock = new ManualClock(new DateTime(2026, 5, 1, 12, 0, 0, DateTimeKind.Utc));
+        using var screen = LostLevel(coins: 0, clock);
+        var config = Service.GameConfig();
+        (config.MaxStamina, config.SecondsTillStaminaRegeneration) = (5, 1800);
+        PlayerStats.Stamina = 0;
+        ProfileKeys.StaminaTimer.Write(UnixTime.Now - 65);
+
+        Button(screen.LosePopup, "TryAgain").Click();
+        screen.Runtime.Step(Runtime.FrameStep);
+        var countdown = screen.LosePopup.staminaPopup!.Transform.FindDeep("Countdown")!.GameObject;
+        Assert.True(countdown.ActiveInHierarchy, "the popup shows no countdown");
+        Assert.Equal("Next stamina point in 28:55", countdown.GetComponent<Label>()!.Text);
+
+        clock.Advance(TimeSpan.FromSeconds(10));
+        screen.Runtime.Step(Runtime.FrameStep);
+        Assert.Equal("Next stamina point in 28:45", countdown.GetComponent<Label>()!.Text);
+    }
+
     /// <summary>A level whose one move runs out, with the lose popup open.</summary>
-    private static LevelScreenFixture LostLevel(int coins)
+    private static LevelScreenFixture LostLevel(int coins, IClock? clock = null)
     {
         var level = LevelFixture.Level(LevelPlayTests.ThreeLines, 1, LevelFixture.Goal(CellType.F_Calla, 9));
-        var screen = new LevelScreenFixture(level);
+        var screen = new LevelScreenFixture(level, clock: clock);
         PlayerStats.Coins = coins;
         screen.Swipe(1, 2, -1, 0);
         Assert.True(screen.Game.IsGameFinished);
