@@ -23,7 +23,7 @@ public sealed class PurchaseCrashTests(ITestOutputHelper output) : IDisposable
 
     private string StoreFile => Path.Combine(_folder, "settings.db");
 
-    private sealed record Run(List<string> Lines, bool Killed);
+    private sealed record Run(List<string> Lines, bool Killed, int ExitCode, string Errors);
 
     /// <summary>Runs the child; kills it once it stops inside a purchase, or <paramref name="killAfterReady"/> after it is ready.</summary>
     private Run RunChild(int holdAt, TimeSpan? killAfterReady)
@@ -35,7 +35,8 @@ public sealed class PurchaseCrashTests(ITestOutputHelper output) : IDisposable
             RedirectStandardOutput = true,
             RedirectStandardError = true,
         })!;
-        child.ErrorDataReceived += (_, _) => { };
+        var errors = new System.Collections.Concurrent.ConcurrentQueue<string>();
+        child.ErrorDataReceived += (_, e) => errors.Enqueue(e.Data ?? "");
         child.BeginErrorReadLine();
         var lines = new List<string>();
         var killed = false;
@@ -48,13 +49,21 @@ public sealed class PurchaseCrashTests(ITestOutputHelper output) : IDisposable
                 {
                     Thread.Sleep(killAfterReady!.Value);
                 }
-                child.Kill(); // SIGKILL: nothing is flushed or closed
-                killed = true;
+                try
+                {
+                    child.Kill(); // SIGKILL: nothing is flushed or closed
+                    killed = true;
+                }
+                catch (InvalidOperationException)
+                {
+                    // It made its last purchases and exited before the kill came.
+                }
+                lines.AddRange(child.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries));
                 break;
             }
         }
         child.WaitForExit();
-        return new Run(lines, killed && !lines.Contains("finished"));
+        return new Run(lines, killed && !lines.Contains("finished"), child.ExitCode, string.Join("\n", errors));
     }
 
     [Fact]
@@ -70,7 +79,7 @@ public sealed class PurchaseCrashTests(ITestOutputHelper output) : IDisposable
             var hold = runs % 2 == 0 ? random.Next(1, 4) : 0;
             var run = RunChild(hold, hold == 0 && runs < 300 ? TimeSpan.FromMilliseconds(random.NextDouble() * 6) : null);
             var ready = run.Lines.FirstOrDefault(l => l.StartsWith("ready", StringComparison.Ordinal));
-            Assert.True(ready is not null, "the child never got ready: " + string.Join(" | ", run.Lines));
+            Assert.True(ready is not null, $"run {runs}: the child never got ready (exit code {run.ExitCode}): {string.Join(" | ", run.Lines)}\n{run.Errors}");
             replayed += int.Parse(ready.Split(' ')[1]);
             kills += run.Killed ? 1 : 0;
             heldKills += run.Killed && run.Lines.Contains(PurchaseWriterProgram.HoldingLine) ? 1 : 0;

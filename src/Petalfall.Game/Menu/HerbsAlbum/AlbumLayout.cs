@@ -33,7 +33,7 @@ internal static class AlbumLayout
         var book = UiPieces.Picture("Book", root.Transform, AlbumPictures.Book, BookSize, new Vector2(0, BookY));
         var title = UiPieces.Text("Title", root.Transform, "Herbs album", 80f, Color.White, new Vector2(560, 120), new Vector2(0, 780), bold: true);
         title.OutlineColor = UiPieces.Leaf;
-        Counter(root.Transform, new Vector2(-430, 780));
+        Counter(root.Transform, new Vector2(-410, 780));
         var close = UiPieces.IconButton(CloseButtonName, root.Transform, "UI/IconClose", new Vector2(110, 110), new Vector2(440, 780));
         close.OnClick += album.Hide;
         // The arrows turn the spreads here.
