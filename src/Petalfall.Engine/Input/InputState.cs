@@ -95,18 +95,22 @@ public sealed class InputState
     /// </summary>
     public bool Take(Command command)
     {
+        // Indexed loops: this runs many times a frame, and foreach over the read-only lists allocates.
         var taken = false;
-        foreach (var key in Controls.KeysOf(command))
+        var keys = Controls.KeysOf(command);
+        for (var i = 0; i < keys.Count; i++)
         {
+            var key = keys[i];
             if (key == Key.Tab && IsKeyHeld(Key.Shift) != (command == Command.Previous))
             {
                 continue;
             }
             taken |= _pressed.Remove(key);
         }
-        foreach (var button in Controls.PadButtonsOf(command))
+        var buttons = Controls.PadButtonsOf(command);
+        for (var i = 0; i < buttons.Count; i++)
         {
-            taken |= _padPressed.Remove(button);
+            taken |= _padPressed.Remove(buttons[i]);
         }
         return taken;
     }
@@ -114,16 +118,19 @@ public sealed class InputState
     /// <summary>Whether the command came this frame, leaving it for others.</summary>
     public bool Peek(Command command)
     {
-        foreach (var key in Controls.KeysOf(command))
+        var keys = Controls.KeysOf(command);
+        for (var i = 0; i < keys.Count; i++)
         {
+            var key = keys[i];
             if (_pressed.Contains(key) && (key != Key.Tab || IsKeyHeld(Key.Shift) == (command == Command.Previous)))
             {
                 return true;
             }
         }
-        foreach (var button in Controls.PadButtonsOf(command))
+        var buttons = Controls.PadButtonsOf(command);
+        for (var i = 0; i < buttons.Count; i++)
         {
-            if (_padPressed.Contains(button))
+            if (_padPressed.Contains(buttons[i]))
             {
                 return true;
             }

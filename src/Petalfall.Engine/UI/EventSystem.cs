@@ -68,11 +68,24 @@ public sealed class EventSystem
     private static readonly Command[] Held =
         [Command.Left, Command.Right, Command.Up, Command.Down, Command.PreviousBooster, Command.NextBooster];
 
+    // A loop rather than Array.Exists: the method group would be a new delegate every frame.
+    private static bool PeekAny(InputState input, Command[] commands)
+    {
+        foreach (var command in commands)
+        {
+            if (input.Peek(command))
+            {
+                return true;
+            }
+        }
+        return false;
+    }
+
     /// <summary>The keys and the pad on the topmost popup: focus, press, back out; what the popup does not use goes nowhere else.</summary>
     private void Navigate(InputState input)
     {
         if (!input.Peek(Command.Next) && !input.Peek(Command.Previous) && !input.Peek(Command.Confirm) && !input.Peek(Command.Back)
-            && !Array.Exists(Held, input.Peek))
+            && !PeekAny(input, Held))
         {
             return;
         }

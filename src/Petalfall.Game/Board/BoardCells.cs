@@ -52,7 +52,12 @@ internal sealed class BoardCells
     /// <summary>The slots in index order as they stand now, vacant ones included.</summary>
     public Cell?[] Snapshot() => (Cell?[])_cells.Clone();
 
+    /// <summary>Copies the slots in index order into a buffer of the board's size.</summary>
+    public void CopyTo(Cell?[] into) => Array.Copy(_cells, into, _cells.Length);
+
     public List<Cell?> Cross(Cell cell, int radius) => Match3Utils.GetCross(_cells, Width, Height, cell, radius);
+
+    public void AppendCross(Cell cell, int radius, List<Cell?> into) => Match3Utils.AppendCross(_cells, Width, Height, cell, radius, into);
 
     /// <summary>Stores an element at its position; returns the other element that stood there, for the board to take off.</summary>
     public Cell? Place(Cell cell)

@@ -64,3 +64,17 @@ internal static class CellTypeExtensions
         _ => null,
     };
 }
+
+/// <summary>
+/// Names made of a prefix and a kind's name, each built once: template paths are asked for on
+/// every element built, and an enum's name is a new string (and a box) every time.
+/// </summary>
+internal sealed class KindNames(string prefix)
+{
+    private const int Kinds = (int)CellType.Grass + 1;
+
+    // Filled as asked; a race only builds an equal string twice.
+    private readonly string?[] _names = new string?[Kinds];
+
+    public string this[CellType type] => (uint)type < Kinds ? _names[(int)type] ??= prefix + type : prefix + type;
+}

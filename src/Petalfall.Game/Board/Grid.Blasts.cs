@@ -42,7 +42,7 @@ internal sealed partial class Grid
             }
             yield return Wait.For(PlaceNewBonusElements());
         }
-        while (FindMatches().Count > 0);
+        while (AnyMatch());
         yield return Wait.For(ActivateBomb(bomb, 1, _settings.BombActivationDelay));
         StartSequence(ShiftAndRefill(true));
     }

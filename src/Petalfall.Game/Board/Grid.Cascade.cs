@@ -29,12 +29,12 @@ internal sealed partial class Grid
                 yield return Wait.For(RemoveMatch(match, _settings.MatchDelay));
             }
             yield return Wait.For(PlaceNewBonusElements());
-            StartSequence(ShiftCells(Snapshot(), _settings.ElementsFallDelay, false));
+            StartSequence(ShiftCells(FallOrder(), _settings.ElementsFallDelay, false));
             yield return Wait.Seconds(_settings.ElementsFallDelay * FallWaitFactor);
             yield return Wait.For(FillEmptyCellsIE());
-            yield return Wait.For(ShiftCells(Snapshot(), _settings.ElementsFallDelay, true));
+            yield return Wait.For(ShiftCells(FallOrder(), _settings.ElementsFallDelay, true));
         }
-        while (FindMatches().Count > 0);
+        while (AnyMatch());
 
         // Each run of the cascade reports the weeds it gathered; a restarted run must not report them again.
         OnGatherWeed?.Invoke(_move.ReportWeeds());

@@ -110,7 +110,7 @@ internal sealed partial class Grid
             {
                 continue;
             }
-            yield return Wait.For(ShiftCells(Snapshot(), _settings.ElementsFallDelay, true));
+            yield return Wait.For(ShiftCells(FallOrder(), _settings.ElementsFallDelay, true));
             if (_shiftedCellsCount == 0)
             {
                 yield break;

@@ -13,11 +13,12 @@ internal sealed partial class Grid
     /// </summary>
     public List<Cell> FindMatch(Cell? cell)
     {
-        var match = new List<Cell>();
-        if (cell.IsAlive() && cell.Matchable)
+        if (!cell.IsAlive() || !cell.Matchable)
         {
-            AppendLines(cell, match);
+            return [];
         }
+        var match = new List<Cell>(LinesLength(cell));
+        AppendLines(cell, match);
         return match;
     }
 
@@ -40,7 +41,7 @@ internal sealed partial class Grid
             {
                 continue;
             }
-            var match = new List<Cell>();
+            var match = new List<Cell>(LinesLength(cell));
             AppendLines(cell, match);
             result.Add(match);
             foreach (var e in match)
@@ -49,6 +50,19 @@ internal sealed partial class Grid
             }
         }
         return IntersectMatches(result);
+    }
+
+    /// <summary>Whether any alive element stands in a line of three: what <see cref="FindMatches"/> would find, without building the matches.</summary>
+    public bool AnyMatch()
+    {
+        for (var i = 0; i < _positions.Count; i++)
+        {
+            if (_positions.At(i) is { } cell && cell.IsAlive() && IsInLine(cell))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     /// <summary>
@@ -109,6 +123,15 @@ internal sealed partial class Grid
             return false;
         }
         return Run(cell, 1, 0) + Run(cell, -1, 0) + 1 >= MinLine || Run(cell, 0, 1) + Run(cell, 0, -1) + 1 >= MinLine;
+    }
+
+    // How many entries AppendLines adds, so a match list is allocated once at its size.
+    private int LinesLength(Cell cell) => LineLength(cell, 1, 0) + LineLength(cell, 0, 1);
+
+    private int LineLength(Cell cell, int dx, int dy)
+    {
+        var length = Run(cell, dx, dy) + Run(cell, -dx, -dy) + 1;
+        return length < MinLine ? 0 : length;
     }
 
     private void AppendLines(Cell cell, List<Cell> into)

@@ -62,7 +62,7 @@ internal sealed partial class Grid
     {
         _move.Begin();
         yield return Wait.For(SwipeCells(cell1, cell2, _settings.CellsSwipeDelay));
-        if (FindMatches().Count > 0)
+        if (AnyMatch())
         {
             _move.RememberSwap(cell1, cell2);
             yield return Wait.For(ShiftAndRefill(true));

@@ -15,7 +15,7 @@ internal sealed partial class Grid
         var neighbours = new List<Cell?>(match.Count * 6);
         foreach (var e in match)
         {
-            neighbours.AddRange(GetCross(e, 1));
+            _positions.AppendCross(e, 1, neighbours);
             if (!_move.WeatherChanged)
             {
                 foreach (var weather in _weathers)
@@ -105,13 +105,32 @@ internal sealed partial class Grid
         return distinct;
     }
 
-    private static IEnumerable<Cell> OfType(List<Cell> cells, CellType type)
+    private static AliveOfKind OfType(List<Cell> cells, CellType type) => new(cells, type);
+
+    /// <summary>
+    /// The alive elements of a kind in a list, read as the loop goes, as an iterator would; a
+    /// struct so the five passes of every removal allocate nothing.
+    /// </summary>
+    private readonly struct AliveOfKind(List<Cell> cells, CellType type)
     {
-        foreach (var cell in cells)
+        public Enumerator GetEnumerator() => new(cells.GetEnumerator(), type);
+
+        public struct Enumerator(List<Cell>.Enumerator inner, CellType type)
         {
-            if (cell.Type == type && cell.IsAlive())
+            private List<Cell>.Enumerator _inner = inner;
+
+            public readonly Cell Current => _inner.Current;
+
+            public bool MoveNext()
             {
-                yield return cell;
+                while (_inner.MoveNext())
+                {
+                    if (_inner.Current.Type == type && _inner.Current.IsAlive())
+                    {
+                        return true;
+                    }
+                }
+                return false;
             }
         }
     }

@@ -7,6 +7,9 @@ internal sealed partial class Grid
 {
     public const string TemplatePath = "Grid";
     public const string CellElementsPath = "CellElements/";
+
+    /// <summary>The template path of each kind's element.</summary>
+    public static readonly KindNames ElementPaths = new(CellElementsPath);
     public const string CellBackgroundPath = "CellBackground";
 
     // Redrawing a fresh element at a position that makes a line is retried at most this often.
@@ -126,7 +129,7 @@ internal sealed partial class Grid
         var cell = TakeSpare(type, parent);
         if (cell is null)
         {
-            if (Resources.LoadTemplate(CellElementsPath + type) is not { } template || template.Instantiate<Cell>(parent) is not { } built)
+            if (Resources.LoadTemplate(ElementPaths[type]) is not { } template || template.Instantiate<Cell>(parent) is not { } built)
             {
                 return null;
             }

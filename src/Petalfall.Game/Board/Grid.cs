@@ -86,5 +86,22 @@ internal sealed partial class Grid : Component
     /// <summary>The element array in index order as it stands now, vacant positions included.</summary>
     private Cell?[] Snapshot() => _positions.Snapshot();
 
+    private Cell?[] _fallOrder = [];
+
+    /// <summary>
+    /// The element array as it stands now, in a buffer the board reuses. Only for a fall pass:
+    /// it reads the order through before its first wait (a sequence runs to its first wait when
+    /// started), so the next pass may overwrite it.
+    /// </summary>
+    private Cell?[] FallOrder()
+    {
+        if (_fallOrder.Length != _positions.Count)
+        {
+            _fallOrder = new Cell?[_positions.Count];
+        }
+        _positions.CopyTo(_fallOrder);
+        return _fallOrder;
+    }
+
     private float Positioned(int coordinate) => coordinate * (float)CellSize;
 }

@@ -14,6 +14,13 @@ internal static class Match3Utils
     public static List<Cell?> GetCross(Cell?[] board, int width, int height, Cell cell, int radius)
     {
         var cross = new List<Cell?>(4 * radius + 2);
+        AppendCross(board, width, height, cell, radius, cross);
+        return cross;
+    }
+
+    /// <summary>Adds what <see cref="GetCross"/> lists to a list the caller keeps.</summary>
+    public static void AppendCross(Cell?[] board, int width, int height, Cell cell, int radius, List<Cell?> cross)
+    {
         var fromX = Math.Clamp(cell.X - radius, 0, width - 1);
         var toX = Math.Clamp(cell.X + radius, 0, width - 1);
         for (var x = fromX; x <= toX; x++)
@@ -26,7 +33,6 @@ internal static class Match3Utils
         {
             cross.Add(board[cell.X * height + y].OrNull());
         }
-        return cross;
     }
 
     /// <summary>

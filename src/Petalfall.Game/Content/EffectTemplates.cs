@@ -28,13 +28,19 @@ internal static partial class EffectTemplates
     public const string CoinPicture = "Effects/Coin";
 
     /// <summary>The burst of an element as it leaves the board.</summary>
-    public static string MatchBurst(CellType type) => "Effects/Match/" + type;
+    public static string MatchBurst(CellType type) => MatchBurstPaths[type];
+
+    private static readonly KindNames MatchBurstPaths = new("Effects/Match/");
 
     /// <summary>The ring and sparkles of a special as it appears on the board.</summary>
-    public static string Activation(CellType type) => "Effects/Activation/" + type;
+    public static string Activation(CellType type) => ActivationPaths[type];
+
+    private static readonly KindNames ActivationPaths = new("Effects/Activation/");
 
     /// <summary>A collected element on its way to the garden.</summary>
-    public static string GoalFlight(CellType type) => "Effects/Goal/" + type;
+    public static string GoalFlight(CellType type) => GoalFlightPaths[type];
+
+    private static readonly KindNames GoalFlightPaths = new("Effects/Goal/");
 
     /// <summary>The kinds a special appears as, with a ring that says so.</summary>
     public static bool HasActivation(CellType type) => type is CellType.Bomb or CellType.Dynamite or CellType.TNT or CellType.Rainbow;

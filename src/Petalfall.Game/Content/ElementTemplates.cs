@@ -24,11 +24,14 @@ internal static partial class ElementTemplates
     private const float BasketSlotSize = 28f;
     private static readonly Vector2[] BasketSlots = [new(50f, 112f), new(100f, 112f)];
 
+    // The element object is named after its layout kind.
+    private static readonly KindNames KindName = new("");
+
     public static void Register(ResourceStore resources)
     {
         foreach (var type in Enum.GetValues<CellType>())
         {
-            resources.RegisterTemplate(Grid.CellElementsPath + type, () => BuildElement(type));
+            resources.RegisterTemplate(Grid.ElementPaths[type], () => BuildElement(type));
         }
         resources.RegisterTemplate(Grid.CellBackgroundPath, BuildTile);
         resources.RegisterTemplate(Grid.TemplatePath, BuildGrid);
@@ -39,9 +42,9 @@ internal static partial class ElementTemplates
         var covered = layoutType.CoveredFlower();
         var type = covered ?? layoutType;
         var traits = TraitsOf(layoutType);
-        var go = new GameObject(layoutType.ToString());
+        var go = new GameObject(KindName[layoutType]);
         var image = go.AddComponent<Image>();
-        image.Sprite = Resources.LoadSprite(Grid.CellElementsPath + type);
+        image.Sprite = Resources.LoadSprite(Grid.ElementPaths[type]);
         go.AddComponent<Selectable>();
         go.AddComponent<Animator>().Controller = ElementAnimations.Element;
         var cell = go.AddComponent<Cell>();

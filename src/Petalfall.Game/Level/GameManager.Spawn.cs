@@ -27,7 +27,8 @@ internal sealed partial class GameManager
         return weights;
     }
 
-    OrderedDictionary<CellType, float>? IBoardHost.GetNeededGoalsElements() => GetNeededGoalsElements();
+    // No bonus draws the same as an empty table; the board asks on every refill, so skip building one.
+    OrderedDictionary<CellType, float>? IBoardHost.GetNeededGoalsElements() => IncreaseGoalElementsProbability ? GetNeededGoalsElements() : null;
 
     /// <summary>
     /// Whether this column's refill is a fertilizer now: the first unspawned entry of the

@@ -13,7 +13,7 @@ internal sealed class ElementPictures
     {
         if (!_pictures.TryGetValue(type, out var picture))
         {
-            picture = Resources.LoadTemplate(Grid.CellElementsPath + type) is { } template ? ResourceManager.FirstPicture(template) : null;
+            picture = Resources.LoadTemplate(Grid.ElementPaths[type]) is { } template ? ResourceManager.FirstPicture(template) : null;
             _pictures.Add(type, picture);
         }
         return picture;
