@@ -26,11 +26,11 @@ public sealed class PurchaseCrashTests(ITestOutputHelper output) : IDisposable
     private sealed record Run(List<string> Lines, bool Killed, int ExitCode, string Errors);
 
     /// <summary>Runs the child; kills it once it stops inside a purchase, or <paramref name="killAfterReady"/> after it is ready.</summary>
-    private Run RunChild(int holdAt, TimeSpan? killAfterReady)
+    private Run RunChild(int holdAt, int budget, TimeSpan? killAfterReady)
     {
         var testAssembly = typeof(PurchaseWriterProgram).Assembly.Location;
         using var child = Process.Start(new ProcessStartInfo("dotnet",
-            ["exec", testAssembly, "purchase-loop", StoreFile, GameTestRuntime.ShippedContent, Purchases.ToString(), holdAt.ToString()])
+            ["exec", testAssembly, "purchase-loop", StoreFile, GameTestRuntime.ShippedContent, Purchases.ToString(), holdAt.ToString(), budget.ToString()])
         {
             RedirectStandardOutput = true,
             RedirectStandardError = true,
@@ -76,8 +76,11 @@ public sealed class PurchaseCrashTests(ITestOutputHelper output) : IDisposable
         {
             Assert.True(++runs < 400, "the purchases never all went through");
             // Every other run is killed at a random moment, the others inside a purchase, between its receipt and its credit.
+            // A run killed at a random moment may make only a few purchases, so the kills of both kinds
+            // stay many whatever the machine's speed; once kills have stopped, a run goes to the end.
             var hold = runs % 2 == 0 ? random.Next(1, 4) : 0;
-            var run = RunChild(hold, hold == 0 && runs < 300 ? TimeSpan.FromMilliseconds(random.NextDouble() * 6) : null);
+            var killAtRandom = hold == 0 && runs < 300;
+            var run = RunChild(hold, killAtRandom ? random.Next(1, 5) : 0, killAtRandom ? TimeSpan.FromMilliseconds(random.NextDouble() * 6) : null);
             var ready = run.Lines.FirstOrDefault(l => l.StartsWith("ready", StringComparison.Ordinal));
             Assert.True(ready is not null, $"run {runs}: the child never got ready (exit code {run.ExitCode}): {string.Join(" | ", run.Lines)}\n{run.Errors}");
             replayed += int.Parse(ready.Split(' ')[1]);
