@@ -50,6 +50,29 @@ internal static class GameTestRuntime
 
     public static CapturingLog CapturedLog(this Runtime runtime) => (CapturingLog)runtime.Log;
 
+    /// <summary>
+    /// A runtime for one start of the game on a store and a clock that outlive it, so a test can
+    /// close it and open another on the same save with the clock moved on, as a player comes back.
+    /// </summary>
+    public static Runtime OnSave(ISettingsBackend store, IClock clock) => new(new RuntimeOptions
+    {
+        Seed = 1,
+        Settings = store,
+        Clock = clock,
+        Log = new CapturingLog(),
+        ContentRoot = NoContent,
+    });
+
+    /// <summary>Presses and releases the pointer on a button, as the player does, a frame each.</summary>
+    public static void Click(this Runtime runtime, Button button, float frame = 0f)
+    {
+        var at = new Vector2(button.Transform.Position.X, button.Transform.Position.Y);
+        runtime.Input.Press(at);
+        runtime.Step(frame);
+        runtime.Input.Release();
+        runtime.Step(frame);
+    }
+
     /// <summary>Serves a configuration record from memory at "Configs/" + its type name.</summary>
     public static void SetRecord<T>(this Runtime runtime, T record) =>
         runtime.Resources.SetText("Configs/" + typeof(T).Name, Json.Write(record));

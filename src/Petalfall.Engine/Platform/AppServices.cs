@@ -70,6 +70,23 @@ public sealed class InstanceRegistry
         }
     }
 
+    /// <summary>
+    /// Makes <paramref name="component"/> the run's one instance, kept across scene changes, unless
+    /// an earlier one still lives: then the newcomer's object removes itself at once and false is
+    /// returned. For the services every scene carries a copy of but only one may act on.
+    /// </summary>
+    public bool KeepFirst<T>(T component) where T : Component
+    {
+        if (Get<T>() is { } surviving && surviving != component)
+        {
+            GameObject.DestroyImmediate(component.GameObject);
+            return false;
+        }
+        Set(component);
+        GameObject.DontDestroyOnLoad(component.GameObject);
+        return true;
+    }
+
     /// <summary>Clears the entry only when it still points at this instance.</summary>
     public void Clear<T>(T instance) where T : Component
     {

@@ -15,16 +15,7 @@ internal sealed class AnalyticsAppProvider : Component
 
     public static AnalyticsAppProvider? Instance => Runtime.CurrentOrNull?.Instances.Get<AnalyticsAppProvider>();
 
-    protected override void Awake()
-    {
-        if (Instance is { } surviving && surviving != this)
-        {
-            GameObject.DestroyImmediate(GameObject);
-            return;
-        }
-        Runtime.Instances.Set(this);
-        GameObject.DontDestroyOnLoad(GameObject);
-    }
+    protected override void Awake() => Runtime.Instances.KeepFirst(this);
 
     protected override void Start()
     {

@@ -27,16 +27,7 @@ internal sealed class PurchaseProductAction : Component
 
     public static PurchaseProductAction? Instance => Runtime.CurrentOrNull?.Instances.Get<PurchaseProductAction>();
 
-    protected override void Awake()
-    {
-        if (Instance is { } surviving && surviving != this)
-        {
-            GameObject.DestroyImmediate(GameObject);
-            return;
-        }
-        Runtime.Instances.Set(this);
-        GameObject.DontDestroyOnLoad(GameObject);
-    }
+    protected override void Awake() => Runtime.Instances.KeepFirst(this);
 
     protected override void Start()
     {

@@ -25,16 +25,7 @@ internal sealed class NotificationsOnAppFocusController : Component
     public static INotificationScheduler Scheduler =>
         Runtime.Current.Services.GetOrAdd<INotificationScheduler>(static () => new RecordingNotificationScheduler());
 
-    protected override void Awake()
-    {
-        if (instance is { } existing && existing != this)
-        {
-            GameObject.DestroyImmediate(GameObject);
-            return;
-        }
-        Runtime.Instances.Set(this);
-        GameObject.DontDestroyOnLoad(GameObject);
-    }
+    protected override void Awake() => Runtime.Instances.KeepFirst(this);
 
     protected override void Start() => Reschedule();
 

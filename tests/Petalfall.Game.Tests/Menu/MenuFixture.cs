@@ -46,14 +46,7 @@ internal sealed class MenuFixture : IDisposable
     {
         Store = store ?? new MemorySettingsBackend();
         Clock = new ManualClock(utc ?? Morning, localOffset);
-        Runtime = new Runtime(new RuntimeOptions
-        {
-            Seed = 1,
-            Settings = Store,
-            Clock = Clock,
-            Log = new CapturingLog(),
-            ContentRoot = GameTestRuntime.NoContent,
-        });
+        Runtime = GameTestRuntime.OnSave(Store, Clock);
         var game = LevelFixture.Config();
         game.MaxStamina = 5;
         game.SecondsTillStaminaRegeneration = 1800;
@@ -124,14 +117,7 @@ internal sealed class MenuFixture : IDisposable
     }
 
     /// <summary>Presses and releases the pointer on a button, as the player does.</summary>
-    public void Click(Button button)
-    {
-        var at = new Vector2(button.Transform.Position.X, button.Transform.Position.Y);
-        Runtime.Input.Press(at);
-        Step();
-        Runtime.Input.Release();
-        Step();
-    }
+    public void Click(Button button) => Runtime.Click(button, Runtime.FrameStep);
 
     public Button Button(string name) =>
         Find(name).GetComponent<Button>() ?? throw new InvalidOperationException($"'{name}' is not a button.");

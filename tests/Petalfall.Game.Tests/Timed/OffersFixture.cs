@@ -67,27 +67,13 @@ internal sealed class OffersFixture : IDisposable
         Runtime.Step(seconds);
     }
 
-    public void Click(Button button)
-    {
-        var at = new Vector2(button.Transform.Position.X, button.Transform.Position.Y);
-        Runtime.Input.Press(at);
-        Runtime.Step(0f);
-        Runtime.Input.Release();
-        Runtime.Step(0f);
-    }
+    public void Click(Button button) => Runtime.Click(button);
 
     public void Dispose() => Close();
 
     private void Open()
     {
-        Runtime = new Runtime(new RuntimeOptions
-        {
-            Seed = 1,
-            Settings = Store,
-            Clock = Clock,
-            Log = new CapturingLog(),
-            ContentRoot = GameTestRuntime.NoContent,
-        });
+        Runtime = GameTestRuntime.OnSave(Store, Clock);
         GameEntry.Register(Runtime);
         Runtime.SetRecord(Offers);
         Runtime.SetRecord(Reminders);

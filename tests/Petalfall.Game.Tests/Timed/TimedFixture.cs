@@ -117,14 +117,7 @@ internal sealed class TimedFixture : IDisposable
 
     private void Open()
     {
-        Runtime = new Runtime(new RuntimeOptions
-        {
-            Seed = 1,
-            Settings = Store,
-            Clock = Clock,
-            Log = new CapturingLog(),
-            ContentRoot = GameTestRuntime.NoContent,
-        });
+        Runtime = GameTestRuntime.OnSave(Store, Clock);
         GameEntry.Register(Runtime);
         Runtime.SetRecord(new GameConfig { FlowerMerchantLevel = FlowerMerchantLevel, InitialStamina = 5, MaxStamina = 5 });
         Runtime.SetRecord(Bonus);
