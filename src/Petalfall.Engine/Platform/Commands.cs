@@ -87,7 +87,8 @@ public sealed class SerialWorker : IDisposable
                     log.Error($"{name} failed: {e.Message}");
                 }
             }
-        }) { IsBackground = true, Name = name };
+        })
+        { IsBackground = true, Name = name };
         _thread.Start();
     }
 

@@ -47,11 +47,12 @@ internal static class PauseMenuLayout
         KeysPanel(card);
         UiPieces.Keys(card, enter: resume, escape: resume);
         root.SetActive(false);
-        return (root, () =>
+        void Open()
         {
             root.SetActive(true);
             root.Transform.SetAsLastSibling();
-        });
+        }
+        return (root, Open);
     }
 
     private static void KeysPanel(Transform card)

@@ -1,7 +1,7 @@
 using Petalfall.Game.Analytics;
 using Petalfall.Game.Board;
-using Petalfall.Game.Profile;
 using Petalfall.Game.Menu.Flow;
+using Petalfall.Game.Profile;
 using Petalfall.Game.Timed;
 
 namespace Petalfall.Game.Tests;

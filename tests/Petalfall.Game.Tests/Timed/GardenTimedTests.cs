@@ -1,7 +1,7 @@
 using Petalfall.Game.Board;
 using Petalfall.Game.Menu.Album;
-using Petalfall.Game.Menu.FlowerCard;
 using Petalfall.Game.Menu.Flow;
+using Petalfall.Game.Menu.FlowerCard;
 using Petalfall.Game.Menu.HerbsAlbum;
 using Petalfall.Game.Profile;
 using Petalfall.Game.Timed;
