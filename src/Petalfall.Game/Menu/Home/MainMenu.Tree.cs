@@ -1,4 +1,5 @@
 using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.LevelFile;
 using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Menu.Home;
@@ -104,10 +105,13 @@ internal sealed partial class MainMenu
     private void ShowProgress()
     {
         var current = _nextLevelButton.OrNull()?.GetComponent<PlayLevelButton>()?.Level ?? PlayerStats.NextLevel;
+        var levels = Service.GetLevels();
         foreach (var node in _nodes)
         {
             var progress = PlayerStats.GetLevelProgressData(node.LevelIndex);
-            var state = node.LevelIndex == current ? LevelNodeState.Current
+            var playable = node.LevelIndex < levels.Count && LevelFileCheck.IsPlayable(levels[node.LevelIndex]);
+            var state = !playable ? LevelNodeState.Unplayable
+                : node.LevelIndex == current ? LevelNodeState.Current
                 : progress.NormalPassed || progress.HardPassed || node.LevelIndex < current ? LevelNodeState.Won
                 : LevelNodeState.Locked;
             node.Show(state, progress.HardPassed);
