@@ -89,7 +89,10 @@ internal sealed partial class MainMenu
 
     /// <summary>The node of the level the next-level button plays, else the last node.</summary>
     internal LevelNode? CurrentNode() =>
-        _nodes.Find(n => n.State == LevelNodeState.Current) ?? (_nodes.Count > 0 ? _nodes[^1] : null);
+        _nodes.Find(n => n.LevelIndex == _nextLevelIndex) ?? (_nodes.Count > 0 ? _nodes[^1] : null);
+
+    // The next level's index as the tree last showed it: its node is barred rather than glowing when it cannot be played.
+    private int _nextLevelIndex = -1;
 
     /// <summary>Opens the tree where a node sits a little below the middle, without scrolling there.</summary>
     private void ShowTreeAt(LevelNode? node)
@@ -106,6 +109,7 @@ internal sealed partial class MainMenu
     {
         var current = _nextLevelButton.OrNull()?.GetComponent<PlayLevelButton>()?.Level ?? PlayerStats.NextLevel;
         var levels = Service.GetLevels();
+        _nextLevelIndex = current;
         foreach (var node in _nodes)
         {
             var progress = PlayerStats.GetLevelProgressData(node.LevelIndex);
