@@ -134,6 +134,29 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void A_level_the_content_check_refuses_is_barred_on_the_tree_and_its_node_takes_no_press()
+    {
+        var levels = MenuFixture.TwoLevels();
+        levels[1].MaxMoves = 0;
+        using var game = new MenuFixture(levels: levels);
+        PlayerStats.NextLevel = 1;
+        PlayerStats.SaveLevelProgressData(0, isHard: false);
+        game.Open(ScenesManager.MainMenuScene);
+
+        Assert.Equal([LevelNodeState.Won, LevelNodeState.Unplayable], game.Menu.Nodes.Select(n => n.State));
+        var node = game.Menu.Nodes[1];
+        Assert.Equal("Menu/NodeUnplayable", node._disc!.Sprite?.Path);
+        Assert.False(node._lock!.ActiveSelf);
+        Assert.False(node._glow!.ActiveSelf);
+        Assert.False(node._button!.Interactable);
+
+        game.Click(node._button);
+        game.Wait(1.5f);
+        Assert.False(game.IsLoaded(ScenesManager.LevelScene));
+        Assert.Equal(-1, Service.CurrentLevel);
+    }
+
+    [Fact]
     public void The_glowing_node_plays_the_next_level_like_the_play_button()
     {
         using var game = new MenuFixture();
