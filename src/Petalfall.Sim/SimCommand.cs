@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Petalfall.Art.Charts;
 using Petalfall.Sim.Play;
 using Petalfall.Sim.Policies;
 using Petalfall.Sim.Report;
@@ -104,7 +105,7 @@ internal static class SimCommand
         errors.MarkupLine(string.Create(CultureInfo.InvariantCulture,
             $"[grey]{playCount} plays in {run.Wall.TotalSeconds:0.00} s on {Math.Min(plan.Jobs, playCount)} workers: {playCount / run.Wall.TotalSeconds:0} plays a second, {(moves == 0 ? 0 : (double)run.Steps / moves):0.0} steps a move, {run.AllocatedBytes / 1024.0 / playCount:0} KiB allocated a play[/]"));
         if (!Write(errors, "--csv", request.Csv, path => File.WriteAllText(path, CsvReport.Write(stats)))
-            || !Write(errors, "--chart", request.Chart, path => WinRateChart.Save(stats, caption, path))
+            || !Write(errors, "--chart", request.Chart, path => WinRateChart.Save(SimulationReport.Bars(stats), caption, path))
             || !Write(errors, "--replays", request.Replays, path => ReplayWriter.WriteAll(path, run.Results, policyName)))
         {
             return 1;
