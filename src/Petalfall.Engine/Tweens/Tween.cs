@@ -30,9 +30,22 @@ public sealed class Tween
     internal long CreatedFrame { get; }
     internal double EndTime { get; }
 
+    /// <summary>
+    /// Whether the tween only shows something: nothing the game decides reads what it moves, so
+    /// fast-forwarding does not stop for its end (it catches up at the next frame stepped for
+    /// something else). Stepped frame by frame it runs as any other.
+    /// </summary>
+    public bool IsCosmetic { get; private set; }
+
     public Tween SetEase(Ease ease)
     {
         Ease = ease;
+        return this;
+    }
+
+    public Tween SetCosmetic()
+    {
+        IsCosmetic = true;
         return this;
     }
 
