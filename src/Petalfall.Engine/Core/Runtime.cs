@@ -267,7 +267,7 @@ public sealed class Runtime : IDisposable
     /// <summary>
     /// Jumps virtual time, in whole frames, to the frame in which the next pending wait, tween end
     /// or particle end falls, stepping frame by frame only while something waits on frames.
-    /// Cosmetic sequences and tweens are not stopped for while anything else is pending. Stops
+    /// Cosmetic sequences, tweens and animators are not stopped for while anything else is pending. Stops
     /// when nothing is pending or <paramref name="maxSeconds"/> have passed; returns the seconds
     /// advanced.
     /// </summary>
@@ -315,7 +315,10 @@ public sealed class Runtime : IDisposable
         }
         foreach (var a in Animators)
         {
-            next = Min(next, a.EndsAt(now));
+            if (!a.IsCosmetic)
+            {
+                next = Min(next, a.EndsAt(now));
+            }
         }
         // A condition a caller waits for can only change when something happens, so it is
         // checked after every step but never makes the steps smaller.
@@ -326,6 +329,13 @@ public sealed class Runtime : IDisposable
             // Only looks are left: they are played out as before, so a fast-forward ends with
             // everything still. While anything else is pending they catch up at its frames.
             next = Min(Sequences.NextDueTime(cosmetic: true), Tweens.NextEndTime(cosmetic: true));
+            foreach (var a in Animators)
+            {
+                if (a.IsCosmetic)
+                {
+                    next = Min(next, a.EndsAt(now));
+                }
+            }
             framesMatter = Sequences.AnyWaitsOnFrames(cosmetic: true) || Tweens.AnyStartsNextFrame(cosmetic: true);
         }
         if (next is null)
