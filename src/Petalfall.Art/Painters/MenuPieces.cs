@@ -21,6 +21,7 @@ internal static class MenuPieces
         yield return ("Menu/NodeWon", (c, w, h) => Node(c, w, h, Gold, ring: Rgb(0xFFF3C4), leaf: true));
         yield return ("Menu/NodeCurrent", (c, w, h) => Node(c, w, h, Green, ring: SKColors.White, leaf: true));
         yield return ("Menu/NodeLocked", (c, w, h) => Node(c, w, h, Stone, ring: Rgb(0xD9CFBE), leaf: false));
+        yield return ("Menu/NodeUnplayable", (c, w, h) => Unplayable(c, w, h));
         yield return ("Menu/NodeGlow", (c, w, h) => Glow(c, w, h));
         yield return ("Menu/HardMark", (c, w, h) => HardMark(c, w, h));
         yield return ("Menu/TopBar", (c, w, h) => TopBar(c, w, h));
@@ -51,6 +52,41 @@ internal static class MenuPieces
         using var disc = Circle(c.X, c.Y, r * 0.92f);
         Body(canvas, disc, colour, 0.3f, -0.25f, 3f);
         Highlight(canvas, disc, 0.5f);
+    }
+
+    /// <summary>
+    /// A level that cannot be played: a dull disc with a striped garden barrier across it, the
+    /// kind that closes a path being mended, so it reads as shut for now rather than still ahead.
+    /// </summary>
+    private static void Unplayable(SKCanvas canvas, float w, float h)
+    {
+        Node(canvas, w, h, Rgb(0x8F8A84), ring: Rgb(0xC9C2B8), leaf: false);
+        var c = new SKPoint(w / 2, h / 2);
+        var r = w * 0.40f;
+        using var bar = RoundRect(c.X - r * 1.18f, c.Y + r * 0.42f, r * 2.36f, r * 0.4f, r * 0.12f);
+        Shadow(canvas, bar, 0.3f, 0.03f);
+        Body(canvas, bar, Parchment, 0.2f, -0.15f, 2f);
+        canvas.Save();
+        canvas.ClipPath(bar, antialias: true);
+        using var stripe = Fill(Rgb(0xE0783A));
+        var b = bar.Bounds;
+        for (var x = b.Left - b.Height; x < b.Right; x += b.Height * 1.1f)
+        {
+            using var band = new SKPath();
+            band.MoveTo(x, b.Bottom);
+            band.LineTo(x + b.Height * 0.55f, b.Bottom);
+            band.LineTo(x + b.Height * 1.1f, b.Top);
+            band.LineTo(x + b.Height * 0.55f, b.Top);
+            band.Close();
+            canvas.DrawPath(band, stripe);
+        }
+        canvas.Restore();
+        using var edge = Stroke(Rgb(0x7A5A3A), 2.5f);
+        canvas.DrawPath(bar, edge);
+        // Two short posts hold the barrier up.
+        using var post = Fill(Wood);
+        canvas.DrawRect(c.X - r * 0.95f, c.Y + r * 0.82f, r * 0.14f, r * 0.26f, post);
+        canvas.DrawRect(c.X + r * 0.81f, c.Y + r * 0.82f, r * 0.14f, r * 0.26f, post);
     }
 
     private static void Glow(SKCanvas canvas, float w, float h)

@@ -91,7 +91,7 @@ public sealed class ArtCatalog : IArtCatalog
         ("Menu", new(1080, 680), ["TreeFoot"]),
         ("Menu", new(1080, 760), ["Branch"]),
         ("Menu", new(1080, 1400), ["Crown"]),
-        ("Menu", new(190, 190), ["NodeWon", "NodeCurrent", "NodeLocked"]),
+        ("Menu", new(190, 190), ["NodeWon", "NodeCurrent", "NodeLocked", "NodeUnplayable"]),
         ("Menu", new(320, 320), ["NodeGlow"]),
         ("Menu", new(84, 84), ["HardMark"]),
         ("Menu", new(240, 110), ["FlowerPad"]),

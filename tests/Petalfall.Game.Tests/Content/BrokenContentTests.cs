@@ -5,6 +5,7 @@ using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.LevelFile;
 using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Menu.Home;
+using Petalfall.Game.Monetization;
 using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;
@@ -52,6 +53,25 @@ public sealed class BrokenContentTests : IDisposable
         InLevel(l => l["GoalData"]![0]!["GoalType"] = 40, "GoalData[0].GoalType is 40, expected an element code 0 to 31"),
         InLevel(l => l["GoalData"]![0]!["GoalType"] = 27,
             "GoalData[0].GoalType is Cucubomber, which never appears on this level (neither in PrefabTypes nor in any of ProbabilityPhases)"),
+        // Goals no play can reach: kinds nothing counts, and more than a level can ever hold.
+        InLevel(l => l["GoalData"]![0]!["GoalType"] = 18,
+            "GoalData[0].GoalType is Insects, which no play can collect: beetles matched beside go to the garden uncounted and no blast takes them; only a shovel or rake would count one"),
+        InLevel(l => l["GoalData"]![0]!["GoalType"] = 0, "GoalData[0].GoalType is Weather, which no play can collect: a weather element is never removed, it only turns the weather"),
+        InLevel(l => l["GoalData"]![0]!["GoalType"] = 13, "GoalData[0].GoalType is Closed, which no play can collect: placeholders and closed positions are never removed"),
+        InLevel(l => l["GoalData"]![0]!["GoalType"] = 22,
+            "GoalData[0].GoalType is F_Rose_Thicket, which no play can collect: a flower under brambles counts as F_Rose once freed, never as the bramble"),
+        InLevel(l => { Grass(l, 10); l["PrefabTypes"]![0] = 13; l["PrefabTypes"]![1] = 12; Goal(l, 31, 10); },
+            "GoalData[1].GoalQuantity is 10, but the level holds only 8 grass tiles that can be cleared (not those under a closed position, or under a placeholder with no stone above)"),
+        InLevel(l => { Grass(l, 10); l["PrefabTypes"]![0] = 13; l["PrefabTypes"]![1] = 12; l["PrefabTypes"]![2] = 8; Goal(l, 31, 9); l["GoalIncreases"] = 15; },
+            "GoalData[1].GoalQuantity is 9, 10 in hard mode (GoalIncreases 15 %), but the level holds only 9 grass tiles that can be cleared (not those under a closed position, or under a placeholder with no stone above)"),
+        InLevel(l => { l["PrefabTypes"]![7] = 8; l["PrefabTypes"]![15] = 8; Goal(l, 8, 2); l["GoalIncreases"] = 50; },
+            "GoalData[1].GoalQuantity is 2, 3 in hard mode (GoalIncreases 50 %), but the level holds only 2 Stone in PrefabTypes and none in ProbabilityPhases"),
+        InLevel(l => { l["PrefabTypes"]![7] = 10; Goal(l, 10, 2); },
+            "GoalData[1].GoalQuantity is 2, but the level holds only 1 Stump in PrefabTypes and none in ProbabilityPhases"),
+        InLevel(l => { l["PrefabTypes"]![7] = 30; Goal(l, 30, 1); },
+            "GoalData[1].GoalType is BasketPoppy, but no F_Poppy appears on this level to fill a basket"),
+        InLevel(l => Goal(l, 28, 3, Fertilizer(2), Fertilizer(5)),
+            "GoalData[1].GoalQuantity is 3, but the level holds only 2 fertilizer (FertilizerData entries and PrefabTypes)"),
         InLevel(l => l["MaxMoves"] = 0, "MaxMoves is 0, expected more than 0"),
         InLevel(l => l["PrefabTypes"]![5] = 40, "PrefabTypes[5] is 40, expected -1 (random) or an element code 0 to 31"),
         InLevel(l => l["PrefabTypes"]![5] = -2, "PrefabTypes[5] is -2, expected -1 (random) or an element code 0 to 31"),
@@ -80,7 +100,28 @@ public sealed class BrokenContentTests : IDisposable
         InConfig("HerbsAlbumConfig", f => f["Flowers"]![1] = null, "Flowers[1] is null"),
         InConfig("BoostersConfig", f => f["Boosters"]![0] = null, "Boosters[0] is null"),
         InConfig("HintsConfig", f => f["HintsSections"] = null, "HintsSections is missing"),
+        InConfig("AdsConfig", f => f["GameId"] = null, "GameId is missing"),
+        InConfig("AdsConfig", f => f["StaminaTiers"]![1]!["value"] = 0, "StaminaTiers[1].value is 0, expected 1 or more"),
+        InConfig("AdsConfig", f => f["StaminaTiers"]![2]!["timeLimitMinutes"] = -240, "StaminaTiers[2].timeLimitMinutes is -240, expected a number of 0 or more"),
+        InConfig("AdsConfig", f => f["StaminaTiers"]![0] = null, "StaminaTiers[0] is null"),
+        InConfig("AdsConfig", f => f["LoseMovesReward"] = 0, "LoseMovesReward is 0, expected 1 or more"),
+        InConfig("AdsConfig", f => f["DecorationPlacement"] = "stamina",
+            "DecorationPlacement is \"stamina\", the placement of StaminaPlacement too, expected one placement per ad button"),
     };
+
+    private static void Grass(JsonNode level, int tiles) =>
+        level["IsGrassOnStart"] = new JsonArray([.. Enumerable.Range(0, 64).Select(i => (JsonNode)(i < tiles))]);
+
+    private static void Goal(JsonNode level, int type, int quantity, params JsonNode[] fertilizer) =>
+        level["GoalData"]!.AsArray().Add(new JsonObject
+        {
+            ["GoalQuantity"] = quantity,
+            ["GoalType"] = type,
+            ["FertilizerData"] = new JsonArray(fertilizer),
+            ["CurrentQuantity"] = 0,
+        });
+
+    private static JsonObject Fertilizer(int column) => new() { ["Column"] = column, ["Phase"] = 0, ["Spawned"] = false };
 
     private static JsonObject Entry(int type) => new() { ["Value"] = 100, ["Type"] = type };
 
@@ -132,6 +173,7 @@ public sealed class BrokenContentTests : IDisposable
 
         var levels = Service.GetLevels();
         var config = Service.GameConfig();
+        var ads = Service.AdsConfig();
         _ = (Service.HintsConfig(), Service.BoostersConfig(), Service.GetAlbumConfig(), Service.GetLevels());
 
         Assert.True(rt.CapturedLog().Errors.SequenceEqual([error]), $"expected {error}\n got {string.Join("\n", rt.CapturedLog().Errors)}");
@@ -139,6 +181,7 @@ public sealed class BrokenContentTests : IDisposable
         // A broken record is replaced by the one the game ships with, never by zeros.
         Assert.Equal((0.3f, 1.5f, 150), (config.MatchDelay, config.LoseScreenDelay, config.CellSize));
         Assert.Equal(20, Service.GetAlbumConfig().Flowers.Count);
+        Assert.Equal(("petalfall-sandbox", 5, 3), (ads.GameId, ads.LoseMovesReward, ads.StaminaTiers.Count));
         Assert.NotEmpty(Service.HintsConfig().HintsSections);
     }
 

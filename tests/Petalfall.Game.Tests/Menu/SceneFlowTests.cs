@@ -134,6 +134,29 @@ public class SceneFlowTests
     }
 
     [Fact]
+    public void A_level_the_content_check_refuses_is_barred_on_the_tree_and_its_node_takes_no_press()
+    {
+        var levels = MenuFixture.TwoLevels();
+        levels[1].MaxMoves = 0;
+        using var game = new MenuFixture(levels: levels);
+        PlayerStats.NextLevel = 1;
+        PlayerStats.SaveLevelProgressData(0, isHard: false);
+        game.Open(ScenesManager.MainMenuScene);
+
+        Assert.Equal([LevelNodeState.Won, LevelNodeState.Unplayable], game.Menu.Nodes.Select(n => n.State));
+        var node = game.Menu.Nodes[1];
+        Assert.Equal("Menu/NodeUnplayable", node._disc!.Sprite?.Path);
+        Assert.False(node._lock!.ActiveSelf);
+        Assert.False(node._glow!.ActiveSelf);
+        Assert.False(node._button!.Interactable);
+
+        game.Click(node._button);
+        game.Wait(1.5f);
+        Assert.False(game.IsLoaded(ScenesManager.LevelScene));
+        Assert.Equal(-1, Service.CurrentLevel);
+    }
+
+    [Fact]
     public void The_glowing_node_plays_the_next_level_like_the_play_button()
     {
         using var game = new MenuFixture();
@@ -228,24 +251,29 @@ public class SceneFlowTests
             game.Open(ScenesManager.MainMenuScene);
             Assert.Equal("2", game.Find("LevelNumber").GetComponent<Label>()!.Text);
             Assert.False(game.Shown("EndOfGamePopup"));
+            Assert.Equal(["DecorationsHint", "MainMenuHint"], game.DismissHints());
 
             game.Menu.HideFlowerDetailsPopup();
+            game.Step();
             Assert.True(game.Shown("EndOfGamePopup"));
             game.Click(game.Find("EndOfGamePopup").GetComponentsInChildren<Button>().Single(b => b.Name == "Close"));
 
             game.Menu.HideFlowerDetailsPopup();
+            game.Step();
             Assert.False(game.Shown("EndOfGamePopup"));
         }
         using (var later = new MenuFixture(store, config: c => c.LastLevelNumber = 2))
         {
             later.Open(ScenesManager.MainMenuScene);
             later.Menu.HideFlowerDetailsPopup();
+            later.Step();
             Assert.False(later.Shown("EndOfGamePopup"));
         }
         using (var moreLevels = new MenuFixture(store, levels: [.. MenuFixture.TwoLevels(), .. MenuFixture.TwoLevels()], config: c => c.LastLevelNumber = 1))
         {
             moreLevels.Open(ScenesManager.MainMenuScene);
             moreLevels.Menu.HideFlowerDetailsPopup();
+            moreLevels.Step();
             Assert.True(moreLevels.Shown("EndOfGamePopup"));
         }
     }
@@ -257,11 +285,9 @@ public class SceneFlowTests
         using (var game = new MenuFixture(store))
         {
             PlayerStats.NextLevel = 1;
-            game.EnterGarden(); // the presses on the intro do not count against the hint behind it
-            Assert.True(game.Shown("MainMenuHint"));
-            game.Runtime.Input.Press(System.Numerics.Vector2.Zero);
-            game.Step();
-            Assert.False(game.Shown("MainMenuHint"));
+            game.EnterGarden(); // the presses on the intro do not count against the hints behind it
+            // The decoration hint of the same start comes first; the welcome follows once it is gone.
+            Assert.Equal(["DecorationsHint", "MainMenuHint"], game.DismissHints());
             game.Runtime.Quit();
             Assert.Equal("False", store.TryGetString("Intro", out var intro) ? intro : null);
         }

@@ -50,11 +50,14 @@ internal static class ConfigCheck
                 List(problems, nameof(HerbsAlbumConfig.WaterTypes), album.WaterTypes);
                 List(problems, nameof(HerbsAlbumConfig.RegionTypes), album.RegionTypes);
                 break;
+            case ICheckedRecord own:
+                own.AddProblems(problems);
+                break;
         }
         return problems;
     }
 
-    private static void Delay(List<string> problems, string field, float seconds)
+    internal static void Delay(List<string> problems, string field, float seconds)
     {
         if (!float.IsFinite(seconds) || seconds is < 0f or > MaxDelaySeconds)
         {
@@ -62,7 +65,7 @@ internal static class ConfigCheck
         }
     }
 
-    private static void Amount(List<string> problems, string field, float value, float max)
+    internal static void Amount(List<string> problems, string field, float value, float max)
     {
         if (!float.IsFinite(value) || value < 0f || value > max)
         {
@@ -72,7 +75,7 @@ internal static class ConfigCheck
         }
     }
 
-    private static void Whole(List<string> problems, string field, int value, int min, int max)
+    internal static void Whole(List<string> problems, string field, int value, int min, int max)
     {
         if (value < min || value > max)
         {
@@ -80,7 +83,7 @@ internal static class ConfigCheck
         }
     }
 
-    private static void List<T>(List<string> problems, string field, List<T>? list) where T : class
+    internal static void List<T>(List<string> problems, string field, List<T>? list) where T : class
     {
         if (list is null)
         {
@@ -94,5 +97,22 @@ internal static class ConfigCheck
         }
     }
 
+    internal static void Text(List<string> problems, string field, string? text)
+    {
+        if (text is null)
+        {
+            problems.Add($"{field} is missing");
+        }
+    }
+
     private static string Show(float value) => value.ToString("R", System.Globalization.CultureInfo.InvariantCulture);
+}
+
+/// <summary>
+/// A configuration record of a subsystem this one may not know, which names its own problems
+/// with the checks of <see cref="ConfigCheck"/>, one line per field.
+/// </summary>
+internal interface ICheckedRecord
+{
+    void AddProblems(List<string> problems);
 }

@@ -190,15 +190,144 @@ public static class LevelFileCheck
             {
                 hardTotal += HardQuantity(goal, level.GoalIncreases);
             }
-            if (onLevel is not null && !goal.GoalType.IsSpecial() && !onLevel.Contains(goal.GoalType))
+            if (NeverCounted(goal.GoalType) is { } why)
+            {
+                problems.Add($"{at}.{nameof(GoalData.GoalType)} is {goal.GoalType}, which no play can collect: {why}");
+            }
+            else if (onLevel is not null && !goal.GoalType.IsSpecial() && !onLevel.Contains(goal.GoalType))
             {
                 problems.Add($"{at}.{nameof(GoalData.GoalType)} is {goal.GoalType}, which never appears on this level (neither in {nameof(LevelData.PrefabTypes)} nor in any of {nameof(LevelData.ProbabilityPhases)})");
+            }
+            else if (onLevel is not null && goal.GoalQuantity >= 1 && LayoutFits(level) && Supply(level, goal.GoalType) is { } supply)
+            {
+                CheckSupply(problems, at, level, goal, supply);
             }
         }
         if (hardTotal > int.MaxValue)
         {
             problems.Add($"{field} asks for {hardTotal} elements in hard mode ({nameof(LevelData.GoalIncreases)} {level.GoalIncreases} %), more than a counter holds ({int.MaxValue})");
         }
+    }
+
+    /// <summary>
+    /// Why a goal of this kind is never counted, whatever the level holds; null for a kind that
+    /// matches, blasts or gathering count. Beetles leave the board only beside a match, which
+    /// sends them to the garden uncounted, or under a shovel or rake; weather elements, closed
+    /// positions and placeholders never leave it; a flower under brambles counts as its flower.
+    /// </summary>
+    private static string? NeverCounted(CellType kind) => kind switch
+    {
+        CellType.Insects => "beetles matched beside go to the garden uncounted and no blast takes them; only a shovel or rake would count one",
+        CellType.Weather => "a weather element is never removed, it only turns the weather",
+        CellType.Empty or CellType.Closed => "placeholders and closed positions are never removed",
+        _ when kind.CoveredFlower() is { } flower => $"a flower under brambles counts as {flower} once freed, never as the bramble",
+        _ => null,
+    };
+
+    private readonly record struct GoalSupply(int Count, string What);
+
+    /// <summary>
+    /// How many of a goal kind a level can ever offer, for the obstacles and collectibles whose
+    /// number the level fixes: what the layout places when no spawn table draws it (stones, stumps,
+    /// baskets, cucubombers, rainbows), the grass tiles, the fertilizer entries. Null when play can
+    /// make more.
+    /// </summary>
+    private static GoalSupply? Supply(LevelData level, CellType kind)
+    {
+        switch (kind)
+        {
+            case CellType.Grass:
+                return new(ClearableGrass(level), "grass tiles that can be cleared (not those under a closed position, or under a placeholder with no stone above)");
+            case CellType.Fertilizer when !Spawned(level, kind):
+                var entries = level.GoalData.Find(g => g?.GoalType == CellType.Fertilizer && g.FertilizerData is { Length: > 0 })?.FertilizerData.Length ?? 0;
+                return new(entries + level.PrefabTypes.Count(c => c == (int)kind), $"fertilizer ({nameof(GoalData.FertilizerData)} entries and {nameof(LevelData.PrefabTypes)})");
+            case CellType.Bomb or CellType.Dynamite or CellType.TNT or CellType.Weed or CellType.HugeWeed:
+                // Long lines make specials on any board, and weeds grow.
+                return null;
+            case var _ when kind.IsPiece():
+                // Pieces the layout alone places are a board a test or a tutorial sets up; the gnome powder plants more.
+                return null;
+            default:
+                if (Spawned(level, kind))
+                {
+                    return null;
+                }
+                var placed = level.PrefabTypes.Count(c => IsKind(c) && ((CellType)c == kind || ((CellType)c).CoveredFlower() == kind));
+                return new(placed, $"{kind} in {nameof(LevelData.PrefabTypes)} and none in {nameof(LevelData.ProbabilityPhases)}");
+        }
+    }
+
+    private static void CheckSupply(List<string> problems, string at, LevelData level, GoalData goal, GoalSupply supply)
+    {
+        var hard = HardQuantity(goal, level.GoalIncreases);
+        if (goal.GoalQuantity > supply.Count)
+        {
+            problems.Add($"{at}.{nameof(GoalData.GoalQuantity)} is {goal.GoalQuantity}, but the level holds only {supply.Count} {supply.What}");
+        }
+        else if (hard > supply.Count)
+        {
+            problems.Add($"{at}.{nameof(GoalData.GoalQuantity)} is {goal.GoalQuantity}, {hard} in hard mode ({nameof(LevelData.GoalIncreases)} {level.GoalIncreases} %), but the level holds only {supply.Count} {supply.What}");
+        }
+        if (goal.GoalType == CellType.BasketPoppy && !CanMatch(level, CellType.F_Poppy))
+        {
+            problems.Add($"{at}.{nameof(GoalData.GoalType)} is {goal.GoalType}, but no {CellType.F_Poppy} appears on this level to fill a basket");
+        }
+    }
+
+    // The counts below walk the layout and the grass by position; a layout that does not fit is reported on its own.
+    private static bool LayoutFits(LevelData level)
+    {
+        var cells = level.Width * level.Height;
+        return level.Width is >= 1 and <= MaxBoardSize && level.Height is >= 1 and <= MaxBoardSize
+            && level.PrefabTypes.Length == cells && (level.IsGrassOnStart is not { Length: > 0 } grass || grass.Length == cells);
+    }
+
+    private static bool Spawned(LevelData level, CellType kind) =>
+        level.ProbabilityPhases.Any(phase => phase?.Probabilities?.Any(e => e is { Value: > 0 } && e.Type == kind) == true);
+
+    private static bool CanMatch(LevelData level, CellType piece) =>
+        Spawned(level, piece) || level.PrefabTypes.Any(c => IsKind(c) && ((CellType)c == piece || ((CellType)c).CoveredFlower() == piece));
+
+    // A tile's grass goes when what stands on it is matched, blasted or falls away; a closed
+    // position never goes, and a placeholder only when a stone above it in its column is blown up.
+    private static int ClearableGrass(LevelData level)
+    {
+        if (level.IsGrassOnStart is not { Length: > 0 } grass)
+        {
+            return 0;
+        }
+        var count = 0;
+        for (var i = 0; i < grass.Length; i++)
+        {
+            if (!grass[i])
+            {
+                continue;
+            }
+            var code = level.PrefabTypes[i];
+            if (code == (int)CellType.Closed)
+            {
+                continue;
+            }
+            if (code == (int)CellType.Empty && !StoneAbove(level, i))
+            {
+                continue;
+            }
+            count++;
+        }
+        return count;
+    }
+
+    private static bool StoneAbove(LevelData level, int index)
+    {
+        var (column, row) = (index / level.Height, index % level.Height);
+        for (var y = row + 1; y < level.Height; y++)
+        {
+            if (level.PrefabTypes[column * level.Height + y] == (int)CellType.Stone)
+            {
+                return true;
+            }
+        }
+        return false;
     }
 
     // As the level controller raises a goal for hard mode; fertilizer goals stay as they are.

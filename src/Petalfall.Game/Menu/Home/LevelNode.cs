@@ -8,6 +8,9 @@ internal enum LevelNodeState
     Locked,
     Current,
     Won,
+
+    /// <summary>The level file's entry for it did not pass its checks: shown shut, and a press does nothing.</summary>
+    Unplayable,
 }
 
 /// <summary>
@@ -33,6 +36,7 @@ internal sealed class LevelNode : Component
     {
         LevelNodeState.Won => "Menu/NodeWon",
         LevelNodeState.Current => "Menu/NodeCurrent",
+        LevelNodeState.Unplayable => "Menu/NodeUnplayable",
         _ => "Menu/NodeLocked",
     };
 
@@ -47,7 +51,7 @@ internal sealed class LevelNode : Component
         }
         if (_number.IsAlive())
         {
-            _number.Color = state == LevelNodeState.Locked ? Color.FromHex("#E9DFC9") : Color.White;
+            _number.Color = state is LevelNodeState.Locked or LevelNodeState.Unplayable ? Color.FromHex("#E9DFC9") : Color.White;
             _number.OutlineColor = state switch
             {
                 LevelNodeState.Won => UiPieces.Honey,

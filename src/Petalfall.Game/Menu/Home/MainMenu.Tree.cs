@@ -1,4 +1,5 @@
 using Petalfall.Game.Level.Config;
+using Petalfall.Game.Level.LevelFile;
 using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Menu.Home;
@@ -88,7 +89,10 @@ internal sealed partial class MainMenu
 
     /// <summary>The node of the level the next-level button plays, else the last node.</summary>
     internal LevelNode? CurrentNode() =>
-        _nodes.Find(n => n.State == LevelNodeState.Current) ?? (_nodes.Count > 0 ? _nodes[^1] : null);
+        _nodes.Find(n => n.LevelIndex == _nextLevelIndex) ?? (_nodes.Count > 0 ? _nodes[^1] : null);
+
+    // The next level's index as the tree last showed it: its node is barred rather than glowing when it cannot be played.
+    private int _nextLevelIndex = -1;
 
     /// <summary>Opens the tree where a node sits a little below the middle, without scrolling there.</summary>
     private void ShowTreeAt(LevelNode? node)
@@ -104,10 +108,14 @@ internal sealed partial class MainMenu
     private void ShowProgress()
     {
         var current = _nextLevelButton.OrNull()?.GetComponent<PlayLevelButton>()?.Level ?? PlayerStats.NextLevel;
+        var levels = Service.GetLevels();
+        _nextLevelIndex = current;
         foreach (var node in _nodes)
         {
             var progress = PlayerStats.GetLevelProgressData(node.LevelIndex);
-            var state = node.LevelIndex == current ? LevelNodeState.Current
+            var playable = node.LevelIndex < levels.Count && LevelFileCheck.IsPlayable(levels[node.LevelIndex]);
+            var state = !playable ? LevelNodeState.Unplayable
+                : node.LevelIndex == current ? LevelNodeState.Current
                 : progress.NormalPassed || progress.HardPassed || node.LevelIndex < current ? LevelNodeState.Won
                 : LevelNodeState.Locked;
             node.Show(state, progress.HardPassed);

@@ -39,8 +39,8 @@ public class HardModeTests
         var first = LevelFixture.Goal(type, quantity);
         if (type == CellType.Fertilizer)
         {
-            // A fertilizer goal brings its fertilizer in; this one only late, long after the start looked at here.
-            first.FertilizerData = [new FertilizerGoalData { Column = 0, Phase = 3 }];
+            // A fertilizer goal brings its fertilizer in, one entry each; these only late, long after the start looked at here.
+            first.FertilizerData = [.. Enumerable.Range(0, quantity).Select(_ => new FertilizerGoalData { Column = 0, Phase = 3 })];
         }
         var meadow = Level(20, first, LevelFixture.Goal(CellType.F_Rose, 10));
         meadow.GoalIncreases = increase;

@@ -92,7 +92,7 @@ public class LevelPlayTests
     [Fact]
     public void A_lost_level_continued_with_three_moves_plays_on_with_goal_kinds_favoured()
     {
-        var meadow = LevelFixture.Level(ThreeLines, 2, LevelFixture.Goal(CellType.F_Calla, 9), LevelFixture.Goal(CellType.Grass, 4));
+        var meadow = LevelFixture.Level(ThreeLines, 2, LevelFixture.Goal(CellType.F_Calla, 9), LevelFixture.Goal(CellType.Grass, 1));
         // One grass tile in the top right corner, which these moves never reach, so the grass goal is playable and stays open.
         meadow.IsGrassOnStart = new bool[meadow.PrefabTypes.Length];
         meadow.IsGrassOnStart[^1] = true;

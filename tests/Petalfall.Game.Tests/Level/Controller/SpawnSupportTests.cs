@@ -28,7 +28,7 @@ public class SpawnSupportTests
     {
         var goals = new[]
         {
-            LevelFixture.Goal(CellType.F_Rose, 5), LevelFixture.Goal(CellType.Grass, 5),
+            LevelFixture.Goal(CellType.F_Rose, 5), LevelFixture.Goal(CellType.Grass, 1),
             LevelFixture.Goal(CellType.BasketPoppy, 2), LevelFixture.Goal(CellType.F_Calla, 3), LevelFixture.Goal(CellType.Sun, 4),
         };
         var meadow = LevelFixture.Level(LevelPlayTests.ThreeLines, 10, goals);
