@@ -8,9 +8,6 @@ public sealed class GameClock
     public float DeltaTime { get; private set; }
     public long FrameCount { get; private set; }
 
-    /// <summary>Whether the clock stands at or past a time; times closer than float rounding count as the same.</summary>
-    public bool HasReached(double time) => Now + Scheduling.Tolerance >= time;
-
     internal void Advance(float dt)
     {
         DeltaTime = dt;

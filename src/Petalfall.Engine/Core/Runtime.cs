@@ -21,6 +21,9 @@ public sealed class Runtime : IDisposable
     /// <summary>The frame step fast-forwarding uses where frames matter.</summary>
     public const float FrameStep = 1f / 60f;
 
+    /// <summary>Game times closer than this count as the same moment (float rounding of frame steps).</summary>
+    public const float TimeTolerance = Scheduling.Tolerance;
+
     /// <summary>How many frames a wait of this many seconds lasts when stepped at the frame step: at least one.</summary>
     public static int FramesFor(float seconds) => Math.Max(1, (int)Math.Ceiling((seconds - Scheduling.Tolerance) / FrameStep));
 
@@ -197,7 +200,11 @@ public sealed class Runtime : IDisposable
             var roots = scene.RootTransforms;
             for (var i = 0; i < roots.Count; i++)
             {
-                UpdateTree(roots[i]);
+                // A paused scene's objects are not updated (pause menu apart).
+                if (!scene.IsPaused || !Pausing.IsHeldRoot(roots[i].GameObject))
+                {
+                    UpdateTree(roots[i]);
+                }
             }
         }
     }
@@ -247,7 +254,7 @@ public sealed class Runtime : IDisposable
         }
         for (var i = Particles.Count - 1; i >= 0; i--)
         {
-            if (i < Particles.Count)
+            if (i < Particles.Count && !Pausing.IsHeld(this, Particles[i].GameObject))
             {
                 Particles[i].Tick(dt);
             }

@@ -69,6 +69,11 @@ public sealed class SequenceScheduler
                 s.Stop();
                 continue;
             }
+            if (Pausing.IsHeld(_runtime, s.Owner.GameObject))
+            {
+                s.Postpone(_runtime.Time.DeltaTime);
+                continue;
+            }
             if (s.IsDue(frame, now))
             {
                 Run(s);
@@ -104,7 +109,7 @@ public sealed class SequenceScheduler
         double? next = null;
         foreach (var s in _running)
         {
-            if (s.IsCosmetic != cosmetic)
+            if (s.IsCosmetic != cosmetic || Pausing.IsHeld(_runtime, s.Owner.GameObject))
             {
                 continue;
             }
@@ -121,7 +126,7 @@ public sealed class SequenceScheduler
     {
         foreach (var s in _running)
         {
-            if (s.IsCosmetic == cosmetic && s.WaitsOnFrames)
+            if (s.IsCosmetic == cosmetic && s.WaitsOnFrames && !Pausing.IsHeld(_runtime, s.Owner.GameObject))
             {
                 return true;
             }

@@ -44,7 +44,8 @@ public readonly struct Wait
     /// <summary>
     /// Resumes on the first later frame at or after the game time the function gives. It is asked
     /// again at every frame, so the time may move while the sequence waits, and fast-forwarding
-    /// jumps straight to it.
+    /// jumps straight to it. A pause that holds the sequence moves the time on only as far as the
+    /// function says.
     /// </summary>
     public static Wait UntilTime(Func<double> dueAt) => new(WaitKind.UntilTime, dueAt: dueAt);
 

@@ -116,6 +116,11 @@ public sealed class TweenRunner
                 tween.Kill();
                 continue;
             }
+            if (Pausing.IsHeld(_runtime, Pausing.ObjectOf(tween.Target)))
+            {
+                tween.Postpone(dt);
+                continue;
+            }
             try
             {
                 tween.Advance(dt);
@@ -135,7 +140,7 @@ public sealed class TweenRunner
         double? next = null;
         foreach (var t in _active)
         {
-            if (t.IsActive && t.IsCosmetic == cosmetic && (next is null || t.EndTime < next))
+            if (t.IsActive && t.IsCosmetic == cosmetic && (next is null || t.EndTime < next) && !Pausing.IsHeld(_runtime, Pausing.ObjectOf(t.Target)))
             {
                 next = t.EndTime;
             }
@@ -149,7 +154,7 @@ public sealed class TweenRunner
         var frame = _runtime.Time.FrameCount;
         foreach (var t in _active)
         {
-            if (t.IsActive && t.IsCosmetic == cosmetic && t.CreatedFrame >= frame)
+            if (t.IsActive && t.IsCosmetic == cosmetic && t.CreatedFrame >= frame && !Pausing.IsHeld(_runtime, Pausing.ObjectOf(t.Target)))
             {
                 return true;
             }

@@ -6,12 +6,13 @@ namespace Petalfall.Game.Board;
 /// for the end of its last turn rather than once per element, so a fast-forward does not stop at
 /// every turn. Turns fall on frames, as a wait of one delay per element would: a turn is decided
 /// at the first frame stepped at or after it, from the board as it stands then, which is the board
-/// at the turn itself, since nothing changes between the frames stepped.
+/// at the turn itself, since nothing changes between the frames stepped. Turns are timed in the
+/// board's scene time, so a pause holds them as it holds the board's other waits.
 /// </summary>
 internal sealed class FallTurns
 {
     private readonly List<Cell> _cells;
-    private readonly GameClock _clock;
+    private readonly GameObject _board;
     private readonly double _start;
     private readonly int _framesPerTurn;
 
@@ -19,16 +20,19 @@ internal sealed class FallTurns
     private int _next;
     private int _frames;
 
-    public FallTurns(List<Cell> cells, float delay, GameClock clock)
+    public FallTurns(List<Cell> cells, float delay, GameObject board)
     {
         _cells = cells;
-        _clock = clock;
-        _start = clock.Now;
+        _board = board;
+        _start = SceneTime.Of(board);
         _framesPerTurn = Runtime.FramesFor(delay);
         Decide();
     }
 
-    /// <summary>When the last turn ends: the turns decided so far, and a delay for every element to come that is still on the board.</summary>
+    /// <summary>
+    /// When the last turn ends, on the runtime's clock: the turns decided so far, and a delay for
+    /// every element to come that is still on the board.
+    /// </summary>
     public double End()
     {
         Decide();
@@ -40,12 +44,13 @@ internal sealed class FallTurns
                 frames += _framesPerTurn;
             }
         }
-        return At(frames);
+        return At(frames) + _board.Runtime.Time.Now - SceneTime.Of(_board);
     }
 
     private void Decide()
     {
-        while (_next < _cells.Count && _clock.HasReached(At(_frames)))
+        var now = SceneTime.Of(_board);
+        while (_next < _cells.Count && now + Runtime.TimeTolerance >= At(_frames))
         {
             if (_cells[_next].IsAlive())
             {

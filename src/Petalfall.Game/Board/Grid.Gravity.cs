@@ -90,7 +90,7 @@ internal sealed partial class Grid
         else if (shifted is not null)
         {
             StartCosmeticSequence(WalkInTurns(shifted, delay));
-            yield return Wait.UntilTime(new FallTurns(shifted, delay, Runtime.Time).End);
+            yield return Wait.UntilTime(new FallTurns(shifted, delay, GameObject).End);
         }
         yield return Wait.Seconds(AfterFall);
     }
