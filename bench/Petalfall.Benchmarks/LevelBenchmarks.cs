@@ -40,7 +40,7 @@ public class LevelPlayBenchmarks
     public void Cleanup() => _player.Dispose();
 
     [Benchmark]
-    public int WholePlay() => _player.Play(new PlayRequest(LevelBench.Level, false, _play++, 1), _policy, keepReplay: false).Turns;
+    public int WholePlay() => _player.Play(new PlayRequest(LevelBench.Level, false, _play++, 1), _policy).Turns;
 }
 
 /// <summary>

@@ -20,7 +20,7 @@ internal static class ContactSheet
         using var canvas = new SKCanvas(sheet);
         DrawChecker(canvas, sheet.Width, sheet.Height);
 
-        using var typeface = LabelTypeface();
+        using var typeface = LabelFont.Typeface();
         using var font = new SKFont(typeface, 12);
         using var ink = PaintKit.Fill(SKColors.White);
         for (var i = 0; i < pictures.Count; i++)
@@ -60,18 +60,5 @@ internal static class ContactSheet
                 canvas.DrawRect(x, y, square, square, light);
             }
         }
-    }
-
-    /// <summary>Any sans font the system has; labels are a review aid, so the default face will do.</summary>
-    private static SKTypeface LabelTypeface()
-    {
-        string[] candidates =
-        [
-            "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-            "/System/Library/Fonts/Supplemental/Arial.ttf",
-            "C:\\Windows\\Fonts\\arial.ttf",
-        ];
-        var file = candidates.FirstOrDefault(File.Exists);
-        return (file is null ? null : SKTypeface.FromFile(file)) ?? SKTypeface.CreateDefault();
     }
 }

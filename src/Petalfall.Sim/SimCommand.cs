@@ -1,5 +1,6 @@
 using System.CommandLine;
 using System.Globalization;
+using Petalfall.Art.Charts;
 using Petalfall.Sim.Play;
 using Petalfall.Sim.Policies;
 using Petalfall.Sim.Report;
@@ -29,7 +30,7 @@ internal static class SimCommand
         var jobs = new Option<int>("--jobs") { Description = "Workers playing side by side, each with its own game", DefaultValueFactory = _ => Environment.ProcessorCount };
         var csv = new Option<FileInfo?>("--csv") { Description = "Also write the table to this file as comma-separated values" };
         var chart = new Option<FileInfo?>("--chart") { Description = "Draw the win rate per level into this PNG file" };
-        var replays = new Option<DirectoryInfo?>("--replays") { Description = "Write every play as a play script the game window can replay, into this folder" };
+        var replays = new Option<DirectoryInfo?>("--replays") { Description = "Write every play into this folder as the game records a player's, for the game's --replay" };
         var content = new Option<DirectoryInfo>("--content")
         {
             Description = "The content folder to play (level file and records)",
@@ -86,7 +87,7 @@ internal static class SimCommand
             }
         }
         var plan = new SimulationPlan(levels, request.Modes, request.Plays, request.Policy, request.Seed, request.Jobs,
-            request.Content, request.RealScreen, request.Replays is not null);
+            request.Content, request.RealScreen, RecordPlays: request.Replays is not null);
         var run = RunWithProgress(plan, errors);
         var stats = SimulationReport.Levels(run, i => catalog.Names[i]);
         var policyName = request.Policy.ToString().ToLowerInvariant();
@@ -104,8 +105,8 @@ internal static class SimCommand
         errors.MarkupLine(string.Create(CultureInfo.InvariantCulture,
             $"[grey]{playCount} plays in {run.Wall.TotalSeconds:0.00} s on {Math.Min(plan.Jobs, playCount)} workers: {playCount / run.Wall.TotalSeconds:0} plays a second, {(moves == 0 ? 0 : (double)run.Steps / moves):0.0} steps a move, {run.AllocatedBytes / 1024.0 / playCount:0} KiB allocated a play[/]"));
         if (!Write(errors, "--csv", request.Csv, path => File.WriteAllText(path, CsvReport.Write(stats)))
-            || !Write(errors, "--chart", request.Chart, path => WinRateChart.Save(stats, caption, path))
-            || !Write(errors, "--replays", request.Replays, path => ReplayWriter.WriteAll(path, run.Results, policyName)))
+            || !Write(errors, "--chart", request.Chart, path => WinRateChart.Save(SimulationReport.Bars(stats), caption, path))
+            || !Write(errors, "--replays", request.Replays, path => RecordingFiles.WriteAll(path, run.Results, policyName, request.Content)))
         {
             return 1;
         }

@@ -25,8 +25,9 @@ public sealed class HostFrameStatsTests
             stats.Add(ms);
         }
 
-        Assert.Equal([3.0, 4.0, 5.0], stats.Samples);
+        Assert.Equal([3.0, 4.0, 5.0], Enumerable.Range(0, stats.Count).Select(i => stats[i]));
         Assert.Equal(4.0, stats.Median);
+        Assert.Equal((4.0, 5.0), stats.Summary());
     }
 
     [Theory]

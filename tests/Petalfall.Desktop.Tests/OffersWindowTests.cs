@@ -74,6 +74,7 @@ public sealed class OffersWindowTests(HostProcess host) : IClassFixture<HostProc
         {
             // Past the one-time hints, so only what is tested covers the garden.
             store.SetString("MainMenuHint", "False");
+            store.SetString("DecorationHint", "True");
             save(store);
             store.Flush();
         }

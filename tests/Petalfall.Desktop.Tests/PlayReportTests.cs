@@ -1,3 +1,4 @@
+using Petalfall.Art.Charts;
 using Petalfall.Desktop.Report;
 using Petalfall.Engine.Core;
 using Petalfall.Engine.Platform;
@@ -106,8 +107,8 @@ public sealed class PlayReportTests(HostProcess host) : IClassFixture<HostProces
         using var picture = SKBitmap.Decode(chart);
         Assert.NotNull(picture);
         var colours = Enumerable.Range(0, picture.Height / 4).SelectMany(y => Enumerable.Range(0, picture.Width / 4).Select(x => picture.GetPixel(x * 4, y * 4))).ToHashSet();
-        Assert.Contains(new SKColor(0x6F, 0xB2, 0x5A), colours);
-        Assert.Contains(new SKColor(0xD9, 0x6A, 0x86), colours);
+        Assert.Contains(WinRateChart.Normal, colours);
+        Assert.Contains(WinRateChart.Hard, colours);
     }
 
     [Theory]

@@ -22,6 +22,19 @@ public sealed class RandomAndClockTests
     }
 
     [Fact]
+    public void A_reseeded_random_draws_what_a_new_one_with_that_seed_draws()
+    {
+        var used = new SeededRandom(1);
+        used.Range(0, 100);
+        used.Reseed(42);
+        var fresh = new SeededRandom(42);
+
+        Assert.Equal(42UL, used.Seed);
+        Assert.Equal(fresh.State, used.State);
+        Assert.Equal(Enumerable.Range(0, 20).Select(_ => fresh.Range(0, 1000)), Enumerable.Range(0, 20).Select(_ => used.Range(0, 1000)));
+    }
+
+    [Fact]
     public void Unix_time_is_whole_seconds_truncated()
     {
         var at = new DateTime(2026, 12, 23, 10, 0, 0, 999, DateTimeKind.Utc);

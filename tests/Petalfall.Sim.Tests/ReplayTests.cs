@@ -1,49 +1,42 @@
 using Petalfall.Game.Level;
-using Petalfall.Game.Level.Input;
+using Petalfall.Game.Level.Replays;
 using Petalfall.Game.Scenes;
 using Petalfall.Sim.Play;
-using Petalfall.Sim.Policies;
 using Petalfall.Sim.Report;
 
 namespace Petalfall.Sim.Tests;
 
-/// <summary>A written replay, played as the window plays a script, frame by frame through the pointer, ends as the simulated play did.</summary>
+/// <summary>
+/// A simulated play is recorded as the game records a player's, and the game's own replay plays
+/// it back in the real level scene, frame by frame as the window steps, to the same outcome.
+/// </summary>
 public class ReplayTests
 {
     [Theory]
     [InlineData(0, false)]
     [InlineData(4, true)] // stones: bombs set off by double taps and swipes
-    public void A_replay_played_through_the_pointer_at_the_window_frame_rate_ends_as_the_play_did(int level, bool hard)
+    public void A_simulated_play_replays_to_its_outcome_in_the_real_level_at_the_window_frame_rate(int level, bool hard)
     {
-        var played = Simulation.Run(SimFixture.Plan([level], plays: 1, jobs: 1, replays: true) with { Modes = [hard] }).Results[0];
-        var script = PointerScript.Parse(ReplayWriter.Script(played, "greedy"), "replay");
+        var played = Simulation.Run(SimFixture.Plan([level], plays: 1, jobs: 1, record: true) with { Modes = [hard] }).Results[0];
+        Assert.True(played.Outcome is PlayOutcome.Won or PlayOutcome.Lost, $"{played.Outcome}: {played.Error}");
+        var file = played.Recording + RecordingFiles.Notes(played, "greedy", SimFixture.Content);
+        Assert.Contains($" end {(played.Outcome == PlayOutcome.Won ? "won" : "lost")} {played.MovesLeft} ", file);
 
         var log = new CapturingLog();
-        using var runtime = new Runtime(new RuntimeOptions { Seed = played.Request.GameSeed, Log = log, ContentRoot = SimFixture.Content });
+        // The game's random numbers start elsewhere: the replay sets them back to the play's.
+        using var runtime = new Runtime(new RuntimeOptions { Seed = 424242, Log = log, ContentRoot = SimFixture.Content });
         GameEntry.Register(runtime);
-        GameEntry.SetRunFlags(level, hard);
+        (string Verdict, bool Matches)? replayed = null;
+        GameEntry.PlayReplay(runtime, ReplayFile.Read(file, played.Request.RecordingName, ReplayFile.HashContent(SimFixture.Content)),
+            (verdict, matches) => replayed = (verdict, matches));
         runtime.Scenes.LoadScene(GameManager.LevelSceneName);
-        var won = false;
-        var started = false;
-        for (var frame = 0; frame < 60 * 600; frame++)
+        for (var frame = 0; frame < 60 * 600 && replayed is null; frame++)
         {
-            script.Feed(runtime);
             runtime.Step(Runtime.FrameStep);
-            if (!started && GameManager.Instance is { } starting)
-            {
-                starting.OnLevelWin += _ => won = true;
-                started = true;
-            }
-            if (GameManager.Instance is { IsGameFinished: true, IsGridBusy: false } && script.IsFinished)
-            {
-                break;
-            }
         }
-        var game = GameManager.Instance!;
 
-        Assert.True(game.IsGameFinished, $"the replay did not finish the level; goals still missing: {string.Join(", ", game.Goals.Select(g => $"{g.GoalType} {g.CurrentQuantity}"))}");
-        Assert.Equal(played.Outcome == PlayOutcome.Won, won);
-        Assert.Equal(played.GoalCompletion, (double)game.GetCollectedGoals() / game.GoalsTotal, 6);
+        Assert.NotNull(replayed);
+        Assert.True(replayed.Value.Matches, replayed.Value.Verdict + "\n" + file);
         Assert.Empty(log.Warnings);
     }
 }

@@ -3,22 +3,9 @@ using Petalfall.Sim.Report;
 
 namespace Petalfall.Sim.Tests;
 
-/// <summary>The figures of the table: intervals, percentiles, grades and which plays count.</summary>
+/// <summary>The figures of the table: percentiles, shares and which plays count (intervals and grades are the chart's, tested with it).</summary>
 public class ReportTests
 {
-    [Theory]
-    [InlineData(0, 0, 0.0, 1.0)]
-    [InlineData(0, 10, 0.0, 0.2775)]
-    [InlineData(10, 10, 0.7225, 1.0)]
-    [InlineData(50, 100, 0.4038, 0.5962)]
-    [InlineData(900, 1000, 0.8797, 0.9170)]
-    public void The_win_rate_interval_is_the_95_percent_Wilson_interval(int wins, int plays, double low, double high)
-    {
-        var (l, h) = LevelStats.Wilson(wins, plays);
-        Assert.Equal(low, l, 3);
-        Assert.Equal(high, h, 3);
-    }
-
     [Theory]
     [InlineData(new double[] { 7 }, 0.1, 7)]
     [InlineData(new double[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 }, 0.1, 1)]
@@ -26,15 +13,6 @@ public class ReportTests
     [InlineData(new double[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10 }, 0.9, 9)]
     public void Percentiles_take_the_nearest_rank(double[] sorted, double share, double expected) =>
         Assert.Equal(expected, LevelStats.Percentile(sorted, share));
-
-    [Theory]
-    [InlineData(1.0, "easy")]
-    [InlineData(0.9, "easy")]
-    [InlineData(0.89, "fair")]
-    [InlineData(0.5, "tricky")]
-    [InlineData(0.3, "hard")]
-    [InlineData(0.0, "very hard")]
-    public void Grades_follow_the_win_rate(double winRate, string grade) => Assert.Equal(grade, LevelStats.GradeOf(winRate));
 
     [Theory]
     [InlineData(0.0, "0 %")]

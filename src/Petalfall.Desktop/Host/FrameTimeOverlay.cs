@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Petalfall.Desktop.Rendering;
 using Petalfall.Engine.Core;
@@ -12,6 +11,8 @@ internal sealed class FrameTimeOverlay(FontLibrary fonts)
 {
     private const int Samples = 240;
     private const float TextSize = 15f;
+
+    private readonly FrameTimeText _text = new();
 
     public bool Visible { get; set; }
     public FrameStats Interval { get; } = new(Samples);
@@ -31,28 +32,23 @@ internal sealed class FrameTimeOverlay(FontLibrary fonts)
         const float graphHeight = 48f;
         var width = 300f;
         var origin = new Vector2(8, 8);
-        Quads.DrawScreen(Rlgl.GetTextureIdDefault(), origin, new Vector2(width, lineHeight * 3 + graphHeight + 20), Vector2.Zero, Vector2.One, panel);
+        Quads.DrawScreen(Rlgl.GetTextureIdDefault(), origin, new Vector2(width, lineHeight * FrameTimeText.LineCount + graphHeight + 20), Vector2.Zero, Vector2.One, panel);
 
-        var fps = Interval.Median > 0 ? 1000.0 / Interval.Median : 0;
-        var lines = new[]
+        _text.Write(Interval, Update, Render);
+        for (var i = 0; i < FrameTimeText.LineCount; i++)
         {
-            string.Create(CultureInfo.InvariantCulture, $"{fps:0} fps   frame {Interval.Median:0.0} ms  (p99 {Interval.P99:0.0})"),
-            string.Create(CultureInfo.InvariantCulture, $"update {Update.Median:0.00} ms  (p99 {Update.P99:0.00})"),
-            string.Create(CultureInfo.InvariantCulture, $"draw   {Render.Median:0.00} ms  (p99 {Render.P99:0.00})"),
-        };
-        for (var i = 0; i < lines.Length; i++)
-        {
-            ScreenText.Draw(font, lines[i], origin + new Vector2(8, 6 + i * lineHeight), white);
+            ScreenText.Draw(font, _text.Line(i), origin + new Vector2(8, 6 + i * lineHeight), white);
         }
 
         // One bar per frame interval; the line marks 1/60 s.
-        var graphTop = origin.Y + 10 + lines.Length * lineHeight;
+        var graphTop = origin.Y + 10 + FrameTimeText.LineCount * lineHeight;
         var barWidth = (width - 16f) / Samples;
         var x = origin.X + 8f;
         var good = PremultipliedColor.From(new Color(0.55f, 0.85f, 0.45f));
         var slow = PremultipliedColor.From(new Color(0.95f, 0.45f, 0.35f));
-        foreach (var ms in Interval.Samples)
+        for (var i = 0; i < Interval.Count; i++)
         {
+            var ms = Interval[i];
             var h = (float)Math.Min(graphHeight, ms / 33.3 * graphHeight);
             Quads.DrawScreen(Rlgl.GetTextureIdDefault(), new Vector2(x, graphTop + graphHeight - h), new Vector2(MathF.Max(1f, barWidth), h),
                 Vector2.Zero, Vector2.One, ms > 17.5 ? slow : good);

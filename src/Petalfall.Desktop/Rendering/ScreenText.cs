@@ -5,7 +5,7 @@ namespace Petalfall.Desktop.Rendering;
 /// <summary>Plain single-line text straight in screen pixels, for the host's own overlays.</summary>
 internal static class ScreenText
 {
-    public static float Draw(LoadedFont font, string text, Vector2 topLeft, PremultipliedColor colour)
+    public static float Draw(LoadedFont font, ReadOnlySpan<char> text, Vector2 topLeft, PremultipliedColor colour)
     {
         var texture = new Vector2(font.Font.Texture.Width, font.Font.Texture.Height);
         var pad = font.Font.GlyphPadding;

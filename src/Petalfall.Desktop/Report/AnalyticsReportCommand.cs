@@ -1,3 +1,4 @@
+using Petalfall.Art.Charts;
 using Spectre.Console;
 
 namespace Petalfall.Desktop.Report;
@@ -23,7 +24,7 @@ internal static class AnalyticsReportCommand
         {
             try
             {
-                PlayReportChart.Save(report, chartFile);
+                WinRateChart.Save(report.Bars(), report.ChartCaption, chartFile);
                 console.WriteLine($"Chart written to {chartFile}.");
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

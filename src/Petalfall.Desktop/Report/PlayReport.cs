@@ -1,3 +1,5 @@
+using Petalfall.Art.Charts;
+
 namespace Petalfall.Desktop.Report;
 
 /// <summary>What the players did on one level in one mode.</summary>
@@ -129,6 +131,20 @@ internal sealed class PlayReport
         var mid = sorted.Length / 2;
         return sorted.Length % 2 == 1 ? sorted[mid] : (sorted[mid - 1] + sorted[mid]) / 2;
     }
+
+    /// <summary>
+    /// The chart's bars, each with the interval its starts allow. Wins past the starts (ends whose
+    /// starts went with a dropped file) count as one win a start.
+    /// </summary>
+    public List<WinRateBar> Bars() =>
+        [.. Levels.Select(l =>
+        {
+            var (low, high) = WinRateStats.Interval(Math.Min(l.Wins, l.Starts), l.Starts);
+            return new WinRateBar(l.Order, l.Name, l.Hard, l.WinRate, low, high);
+        })];
+
+    /// <summary>The chart's caption: where its plays come from.</summary>
+    public string ChartCaption => $"the plays of this data folder, {Runs} run{(Runs == 1 ? "" : "s")} of the game";
 
     /// <summary>The report's last line: how much was read, and how many lines were skipped.</summary>
     public string Summary =>

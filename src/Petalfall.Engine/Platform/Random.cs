@@ -18,7 +18,15 @@ public sealed class SeededRandom : IRandom
 {
     private uint _s0, _s1, _s2, _s3;
 
-    public SeededRandom(ulong seed)
+    public SeededRandom(ulong seed) => Reseed(seed);
+
+    /// <summary>A generator seeded from the operating system, for play.</summary>
+    public static SeededRandom Unseeded() => new(BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(8)));
+
+    public ulong Seed { get; private set; }
+
+    /// <summary>Starts afresh from a seed, drawing what a new generator with that seed would.</summary>
+    public void Reseed(ulong seed)
     {
         Seed = seed;
         var x = seed;
@@ -27,11 +35,6 @@ public sealed class SeededRandom : IRandom
         _s2 = (uint)SplitMix(ref x);
         _s3 = (uint)SplitMix(ref x);
     }
-
-    /// <summary>A generator seeded from the operating system, for play.</summary>
-    public static SeededRandom Unseeded() => new(BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(8)));
-
-    public ulong Seed { get; }
 
     /// <summary>Where the generator stands: setting it back replays every number drawn after it was read.</summary>
     public (uint S0, uint S1, uint S2, uint S3) State

@@ -6,7 +6,6 @@ internal sealed class CellBack : Component
     /// <summary>How far the edge picture reaches past the tile on each bordered side.</summary>
     public const float EdgeOverhang = 7f;
 
-    internal Label? _label;
     internal Image? _tile;
     internal Image? _edge;
     internal Image? _grass;
@@ -15,14 +14,17 @@ internal sealed class CellBack : Component
     /// <summary>Set when grass removal begins; never cleared.</summary>
     public bool RemovingGrass;
 
+    private int _x;
+    private int _y;
+
     public bool IsGrass => _grass is not null && _grass.GameObject.ActiveSelf;
+
+    /// <summary>The tile's position as a layout aid, "x,y"; made when asked, since play never shows it.</summary>
+    public string LabelText => FormattableString.Invariant($"{_x},{_y}");
 
     public void Init(int x, int y, Color color, string edge, bool isGrass)
     {
-        if (_label is not null)
-        {
-            _label.Text = FormattableString.Invariant($"{x},{y}");
-        }
+        (_x, _y) = (x, y);
         if (_tile is not null)
         {
             _tile.Color = color;
@@ -35,6 +37,15 @@ internal sealed class CellBack : Component
             PushOutBorderedSides(_edge.Transform, edge);
         }
         _grass?.GameObject.SetActive(isGrass);
+    }
+
+    /// <summary>Takes over the pictures and effect of a tile object's previous tile, for the board that reuses the object.</summary>
+    internal void TakeParts(CellBack previous)
+    {
+        _tile = previous._tile;
+        _edge = previous._edge;
+        _grass = previous._grass;
+        _removingVFX = previous._removingVFX;
     }
 
     /// <summary>Starts taking the grass away; it disappears after the delay.</summary>

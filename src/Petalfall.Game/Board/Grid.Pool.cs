@@ -2,23 +2,16 @@ namespace Petalfall.Game.Board;
 
 internal sealed partial class Grid
 {
-    private const string PoolName = "ElementPool";
-
-    // Spare element objects per kind, kept under an inactive object of the board so they die with it.
-    private readonly Stack<GameObject>?[] _spareElements = new Stack<GameObject>?[Enum.GetValues<CellType>().Length];
-    private readonly CellSettings?[] _keptSettings = new CellSettings?[Enum.GetValues<CellType>().Length];
-    private Transform? _poolRoot;
-
     /// <summary>
     /// Takes the element object of a removed plain piece or special back for the next refill of its
-    /// kind, instead of destroying it; anything else is destroyed. The element's <see cref="Cell"/>
-    /// is destroyed either way, so every reference to the removed element reads it as gone, and the
-    /// object that is kept has no motion, sequence or selection left on it.
+    /// kind, on this board or a later one, instead of destroying it; anything else is destroyed. The
+    /// element's <see cref="Cell"/> is destroyed either way, so every reference to the removed
+    /// element reads it as gone, and the object that is kept has no motion, sequence or selection left on it.
     /// </summary>
     internal void Discard(Cell cell)
     {
         var go = cell.GameObject;
-        if (!IsPooled(cell) || go.IsDestroyed || IsDestroyed || Runtime.EventSystem.SelectedObject == go)
+        if (!IsPooled(cell) || go.IsDestroyed || IsHeld(go))
         {
             GameObject.DestroyImmediate(go);
             return;
@@ -30,25 +23,28 @@ internal sealed partial class Grid
         {
             Runtime.Tweens.Kill(image);
         }
-        go.Transform.SetParent(PoolRoot, false);
-        (_spareElements[(int)cell.Type] ??= new Stack<GameObject>()).Push(go);
+        BoardStock.Current.KeepElement(cell.Type, go);
     }
+
+    // The pointer or the keyboard still holds it: it goes with its board rather than turning up as another element.
+    private bool IsHeld(GameObject go) =>
+        Runtime.EventSystem.SelectedObject == go || Runtime.EventSystem.Focused?.GameObject == go || go.GetComponent<Selectable>() is { IsPressed: true };
 
     // Only kinds whose object never changes in play: the thicket loses its brambles, the basket
     // fills, the cucubomber counts down, and placeholders never leave.
     private bool IsPooled(Cell cell) =>
-        cell._layoutType == cell.Type && IsKind(cell.Type) && !cell.IsThicket && _keptSettings[(int)cell.Type] is { } settings && settings.Matches(cell)
+        cell._layoutType == cell.Type && BoardStock.IsKind(cell.Type) && !cell.IsThicket
+        && Resources.LoadTemplate(ElementPaths[cell.Type]) is { } template && BoardStock.Current.SettingsOf(cell.Type, template) is { } settings && settings.Matches(cell)
         && cell.Type is not (CellType.Cucubomber or CellType.BasketPoppy or CellType.Empty or CellType.Closed or CellType.Weather);
 
     /// <summary>A kept element object of the kind with a new <see cref="Cell"/> set as its template sets it; null when none is kept.</summary>
-    private Cell? TakeSpare(CellType type, Transform parent)
+    private static Cell? TakeSpare(CellType type, Template template, Transform parent)
     {
-        if (!IsKind(type) || _spareElements[(int)type] is not { Count: > 0 } spares || _keptSettings[(int)type] is not { } settings)
+        var stock = BoardStock.Current;
+        if (stock.SettingsOf(type, template) is not { } settings || stock.TakeElement(type, template, parent) is not { } go)
         {
             return null;
         }
-        var go = spares.Pop();
-        go.Transform.SetParent(parent, false);
         go.Transform.LocalRotation = 0f;
         go.Transform.LocalScale = Vector3.One;
         go.GetComponent<Animator>()?.Restart();
@@ -59,28 +55,56 @@ internal sealed partial class Grid
     }
 
     /// <summary>Remembers how the template sets up an element of a kind, from one just built.</summary>
-    private void RememberSettings(CellType type, Cell built)
+    private static void RememberSettings(CellType type, Template template, Cell built)
     {
-        if (IsKind(type) && type == built.Type && !built.IsThicket)
+        if (BoardStock.IsKind(type) && type == built.Type && !built.IsThicket)
         {
-            _keptSettings[(int)type] ??= CellSettings.Of(built);
+            BoardStock.Current.Remember(type, template, CellSettings.Of(built));
         }
     }
 
-    // Layout codes outside the kinds (a vacant position) have no template and nothing to keep.
-    private bool IsKind(CellType type) => (uint)type < (uint)_keptSettings.Length;
-
-    private Transform PoolRoot
+    /// <summary>A tile object from the stock when one is kept, else a new one from the template; shown, under the board's tile root.</summary>
+    private CellBack? TakeTile(Template template)
     {
-        get
+        var parent = _backgroundRoot ?? Transform;
+        if (BoardStock.Current.TakeTile(template, parent) is not { } go || go.GetComponent<CellBack>() is not { } old)
         {
-            if (_poolRoot is null || _poolRoot.GameObject.IsDestroyed)
+            return template.Instantiate<CellBack>(parent);
+        }
+        // A new tile component, so a reference to the old board's tile reads it as gone.
+        var back = go.AddComponent<CellBack>();
+        back.TakeParts(old);
+        GameObject.DestroyImmediate(old);
+        go.SetActive(true);
+        return back;
+    }
+
+    /// <summary>The board is going: its kept kinds of element and its tiles go to the stock for the next board.</summary>
+    protected override void OnDestroy()
+    {
+        if (Runtime.CurrentOrNull != Runtime || Resources.LoadTemplate(CellBackgroundPath) is not { } tileTemplate)
+        {
+            return;
+        }
+        var stock = BoardStock.Current;
+        for (var i = 0; i < _positions.Count; i++)
+        {
+            if (_positions.At(i) is { } cell && cell.IsAlive())
             {
-                var root = new GameObject(PoolName, Transform);
-                root.SetActive(false);
-                _poolRoot = root.Transform;
+                Discard(cell);
             }
-            return _poolRoot;
+        }
+        for (var x = 0; x < Width; x++)
+        {
+            for (var y = 0; y < Height; y++)
+            {
+                if (GetCellBack(x, y) is { } back && !IsHeld(back.GameObject))
+                {
+                    Runtime.Tweens.Kill(back.Transform);
+                    back.GameObject.SetActive(false);
+                    stock.KeepTile(back.GameObject, tileTemplate);
+                }
+            }
         }
     }
 }

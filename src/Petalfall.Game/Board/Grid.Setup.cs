@@ -1,4 +1,3 @@
-using System.Globalization;
 using Petalfall.Game.Level.LevelFile;
 
 namespace Petalfall.Game.Board;
@@ -38,7 +37,7 @@ internal sealed partial class Grid
         {
             for (var y = 0; y < Height; y++)
             {
-                if (GetCell(x, y)?.Type == CellType.Closed || tile?.Instantiate<CellBack>(_backgroundRoot ?? Transform) is not { } back)
+                if (GetCell(x, y)?.Type == CellType.Closed || tile is null || TakeTile(tile) is not { } back)
                 {
                     continue;
                 }
@@ -126,14 +125,18 @@ internal sealed partial class Grid
     public Cell? CreateCell(CellType type, int x, int y)
     {
         var parent = _cellsRoot ?? Transform;
-        var cell = TakeSpare(type, parent);
+        if (!BoardStock.IsKind(type) || Resources.LoadTemplate(ElementPaths[type]) is not { } template)
+        {
+            return null;
+        }
+        var cell = TakeSpare(type, template, parent);
         if (cell is null)
         {
-            if (Resources.LoadTemplate(ElementPaths[type]) is not { } template || template.Instantiate<Cell>(parent) is not { } built)
+            if (template.Instantiate<Cell>(parent) is not { } built)
             {
                 return null;
             }
-            RememberSettings(type, built);
+            RememberSettings(type, template, built);
             cell = built;
         }
         cell._layoutType = type;
@@ -141,7 +144,7 @@ internal sealed partial class Grid
         t.LocalPosition = new Vector3(Positioned(x), Positioned(y), 0f);
         t.Size = new Vector2(CellSize, CellSize);
         cell.Init(x, y, this);
-        cell.GameObject.Name = string.Create(CultureInfo.InvariantCulture, $"{type}_{x}_{y}");
+        cell.GameObject.Name = BoardStock.Current.ElementName(type, x, y);
         cell.GameObject.SetActive(false);
         return cell;
     }

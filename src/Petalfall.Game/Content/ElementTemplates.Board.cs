@@ -20,7 +20,7 @@ internal static partial class ElementTemplates
     }
 
     // The tile picture is the tile object's own, since the frame loop pays for every object on
-    // the board; grass covers the tile and its edge; the coordinate label is a layout aid, hidden in play.
+    // the board; grass covers the tile and its edge.
     private static GameObject BuildTile()
     {
         var go = new GameObject(Grid.CellBackgroundPath);
@@ -34,10 +34,6 @@ internal static partial class ElementTemplates
         back._grass = Picture(go, "Grass", GrassPicture);
         back._removingVFX = Resources.LoadTemplate(EffectTemplates.GrassRemovalPath);
         back._grass.GameObject.SetActive(false);
-        var labelObject = Stretched(new GameObject("Label", go.Transform));
-        back._label = labelObject.AddComponent<Label>();
-        back._label.FontSize = 28f;
-        labelObject.SetActive(false);
         return go;
     }
 }

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Config;
+using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Menu.FlowerCard;
 using Petalfall.Game.Menu.HerbsAlbum;
 using Petalfall.Game.Menu.Home;
@@ -75,7 +76,10 @@ internal static class MainMenuScene
         keys.Confirm = menu._nextLevelButton;
         keys.Back = gear;
         popups.GameObject.AddComponent<FocusRing>();
-        OffersLayout.Build(ui, popups);
+        var queue = PopupQueue(menu);
+        var offers = OffersLayout.Build(ui, popups);
+        offers.Manager._popups = queue;
+        offers.Rate._popups = queue;
 
         var hints = UiPieces.RootCanvas("MenuHintsCanvas", 3).Transform;
         menu._startHint = Hint(hints, "StartHint", StartHintText, new Vector2(0f, -560f), pointsDown: true);
@@ -104,16 +108,32 @@ internal static class MainMenuScene
         AnalyticsLayout.Click(play, "menu_play");
         var stamina = new GameObject(nameof(StaminaManager)).AddComponent<StaminaManager>();
         stamina._countdown = menu;
-        TimedFeatures(menu, ui, hints);
+        TimedFeatures(menu, ui, hints)._popups = queue;
+        AlbumAndCardOnTop(ui, menu);
         return menu;
     }
+
+    /// <summary>
+    /// What the garden opens by itself comes one at a time, and never while the intro still covers
+    /// the garden, while a level starts, or over the album, the card or the decorations the player opened.
+    /// </summary>
+    private static PopupQueue PopupQueue(MainMenu menu)
+    {
+        var queue = new GameObject(nameof(PopupQueue)).AddComponent<PopupQueue>();
+        queue.CanOpen = () => !Runtime.Current.Scenes.IsLoaded(ScenesManager.IntroScene) && !menu.IsStartingLevel && menu.IsPopupsClosed
+                              && !IsUp(menu._decorShop?.GameObject) && !IsUp(menu._decorMenu?.GameObject);
+        menu._popups = queue;
+        return queue;
+    }
+
+    private static bool IsUp(GameObject? popup) => popup is { IsDestroyed: false, ActiveSelf: true };
 
     /// <summary>
     /// The flower merchant at the foot of the tree, scrolling with it, his coins flying to the coin
     /// counter; the daily gift; their popups over the garden. The garden carries a booster
     /// inventory, so a booster day pays even before any level has been played in this run.
     /// </summary>
-    private static void TimedFeatures(MainMenu menu, Transform ui, Transform popups)
+    private static DailyBonusManager TimedFeatures(MainMenu menu, Transform ui, Transform popups)
     {
         var coins = ui.Find("TopBar/CoinIcon") ?? ui;
         var garden = menu._tree ?? ui;
@@ -130,8 +150,9 @@ internal static class MainMenuScene
         menu._completeDailyTaskPopup = link;
         menu._flowerMerchant = merchant.Root;
         menu._dailyTasksHint = Hint(ui, "DailyTasksHint", DailyTasksHintText, new Vector2(-150f, -400f), pointsDown: true);
-        DailyBonusLayout.Build(popups, link, new MenuStamina());
+        var bonus = DailyBonusLayout.Build(popups, link, new MenuStamina());
         new GameObject(nameof(BoostersManager)).AddComponent<BoostersManager>();
+        return bonus;
     }
 
     /// <summary>A stamina day of the gift goes through the garden's stamina regeneration.</summary>
@@ -153,6 +174,25 @@ internal static class MainMenuScene
         menu._herbsAlbum = album;
         menu._flowerCard = card.Popup;
         menu._herbDetailsPopup = card.Popup._popup;
+    }
+
+    /// <summary>
+    /// The album and the card cover the garden's own buttons built after them (the offer's gift,
+    /// the merchant's button), which would otherwise show through and take presses meant for them.
+    /// </summary>
+    private static void AlbumAndCardOnTop(Transform ui, MainMenu menu)
+    {
+        foreach (var part in new[] { (menu._herbsAlbum as Component)?.Transform, (menu._flowerCard as Component)?.Transform })
+        {
+            for (var t = part; t is not null; t = t.Parent)
+            {
+                if (t.Parent == ui)
+                {
+                    t.SetAsLastSibling();
+                    break;
+                }
+            }
+        }
     }
 
     /// <summary>A scroll range shorter than the tree leaves its top levels out of reach; say so, naming the setting.</summary>

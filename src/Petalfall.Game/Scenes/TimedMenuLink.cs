@@ -19,6 +19,10 @@ internal sealed class TimedMenuLink(MerchantParts merchant) : IDailyTasks, ITime
 
     public bool ShowFlowerMerchant => Service.ShowFlowerMerchant;
 
+    public bool IsNewTaskShown => merchant.NewTaskPopup.GameObject is { IsDestroyed: false, ActiveSelf: true };
+
+    public bool IsTaskCompleteShown => merchant.CompletePopup.GameObject is { IsDestroyed: false, ActiveSelf: true };
+
     public void ShowNewDailyTask(DailyTaskData taskData)
     {
         var index = Service.GetFlowerMerchantConfig().DailyTasks.IndexOf(taskData);

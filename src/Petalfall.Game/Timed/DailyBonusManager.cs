@@ -1,5 +1,6 @@
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Profile;
+using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Timed;
 
@@ -15,6 +16,7 @@ internal sealed class DailyBonusManager : Component
     internal bool _needHandle = true;
     internal bool _needSave = true;
     internal ITimedMenu _menu = NoTimedMenu.Instance;
+    internal IPopupQueue _popups = PopupsAtOnce.Instance;
 
     public static DailyBonusManager? Instance => Runtime.CurrentOrNull?.Instances.Get<DailyBonusManager>();
 
@@ -75,7 +77,11 @@ internal sealed class DailyBonusManager : Component
         {
             yield return Wait.Until(MenuIsFree);
         }
-        _popup.OrNull()?.Show();
+        if (_popup.IsAlive())
+        {
+            var popup = _popup;
+            _popups.Show(PopupTurn.DailyGift, popup.Show, () => popup.GameObject is { IsDestroyed: false, ActiveSelf: true });
+        }
     }
 
     private bool MenuIsFree() => _menu.IsLoaded && _menu.IsPopupsClosed;

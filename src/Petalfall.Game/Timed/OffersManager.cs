@@ -1,5 +1,6 @@
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Profile;
+using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Timed;
 
@@ -19,6 +20,7 @@ internal sealed class OffersManager : Component
     internal Label? _offerTimer1;
     internal Label? _offerTimer2;
     internal OfferData? _currentOffer;
+    internal IPopupQueue _popups = PopupsAtOnce.Instance;
 
     /// <summary>The running offer: the configured offer "current_offer" names, looked up once and kept.</summary>
     public OfferData? CurrentOffer
@@ -84,7 +86,8 @@ internal sealed class OffersManager : Component
         if (next is not null)
         {
             StartOffer(next);
-            OpenOfferPopup();
+            // The offer runs from now; its popup waits for its turn behind what the garden opens first.
+            _popups.Show(PopupTurn.Offer, OpenOfferPopup, () => IsPopupOpen);
         }
     }
 
@@ -112,6 +115,8 @@ internal sealed class OffersManager : Component
         }
         ClearCurrentOffer();
     }
+
+    public bool IsPopupOpen => _offerPopup.IsAlive() && _offerPopup.ActiveSelf && _offerPopup.Transform.LocalScale != Vector3.Zero;
 
     public void OpenOfferPopup()
     {

@@ -1,5 +1,6 @@
 using Petalfall.Game.Profile;
 using Petalfall.Game.Profile.Keys;
+using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Timed;
 
@@ -14,6 +15,7 @@ internal sealed class RateAppPopup : Component
     /// <summary>Level numbers in ascending order.</summary>
     public int[] showAfterLevels = [];
     public GameObject? popup;
+    internal IPopupQueue _popups = PopupsAtOnce.Instance;
 
     protected override void Start()
     {
@@ -36,8 +38,11 @@ internal sealed class RateAppPopup : Component
     private IEnumerator<Wait> ShowWhenNothingElseIsUp(PresenceMarkerKey shown)
     {
         yield return Wait.Until(() => Runtime.EventSystem.TopScope() is null);
-        popup.OrNull()?.SetActive(true);
-        shown.Mark();
+        _popups.Show(PopupTurn.RatePrompt, () =>
+        {
+            popup.OrNull()?.SetActive(true);
+            shown.Mark();
+        }, () => popup.IsAlive() && popup.ActiveSelf);
     }
 }
 

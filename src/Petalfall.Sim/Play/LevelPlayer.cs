@@ -2,6 +2,8 @@ using Petalfall.Game.Board;
 using Petalfall.Game.Level;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.Hints;
+using Petalfall.Game.Level.Input;
+using Petalfall.Game.Level.Replays;
 using Petalfall.Game.Scenes;
 using Petalfall.Sim.Policies;
 
@@ -10,9 +12,9 @@ namespace Petalfall.Sim.Play;
 /// <summary>
 /// One worker's game: a runtime of its own in which it plays level after level through the
 /// level scene, the level controller and the board, moving through the board's input entry
-/// points in the order the game's input calls them. Before every play the store is emptied and
-/// the random source reseeded, so a play comes out the same whichever worker plays it and
-/// whatever it played before.
+/// points. Before every play the store is emptied and the random source reseeded, so a play
+/// comes out the same whichever worker plays it and whatever it played before. Asked to keep
+/// the plays, it has the game record each one as the game records a player's.
 /// </summary>
 internal sealed class LevelPlayer : IDisposable
 {
@@ -24,12 +26,14 @@ internal sealed class LevelPlayer : IDisposable
     private const int TurnsPerMove = 4;
     private const int SpareTurns = 50;
 
-    private readonly ReseedableRandom _random = new();
+    private readonly SeededRandom _random = new(0);
     private readonly PlayLog _log = new();
     private readonly Runtime _runtime;
     private readonly List<HintData> _moves = [];
+    private readonly PlayRecordings? _recordings;
 
-    public LevelPlayer(string contentRoot, bool realScreen)
+    /// <summary>A worker's game; with a content hash, every play is recorded for <see cref="PlayResult.Recording"/>.</summary>
+    public LevelPlayer(string contentRoot, bool realScreen, string? recordWithContentHash = null)
     {
         _runtime = new Runtime(new RuntimeOptions
         {
@@ -43,6 +47,11 @@ internal sealed class LevelPlayer : IDisposable
         {
             GameEntry.UseSilentLevelScene(_runtime);
         }
+        if (recordWithContentHash is not null)
+        {
+            _recordings = new PlayRecordings();
+            _runtime.Services.Set(new RecordingSetup(_recordings, recordWithContentHash));
+        }
     }
 
     /// <summary>Frames stepped by this worker so far.</summary>
@@ -51,7 +60,23 @@ internal sealed class LevelPlayer : IDisposable
     /// <summary>Lines the game logged during the last play (warnings and errors, the first few).</summary>
     public IReadOnlyList<string> LastLog => _log.Lines;
 
-    public PlayResult Play(PlayRequest request, IPolicy policy, bool keepReplay)
+    public PlayResult Play(PlayRequest request, IPolicy policy)
+    {
+        var result = PlayLevel(request, policy);
+        if (_recordings is null)
+        {
+            return result;
+        }
+        // The level ends with its scene, and the recording with it; a failed game is dropped, its recording cut where it failed.
+        if (result.Outcome != PlayOutcome.Failed)
+        {
+            _runtime.Scenes.UnloadScene(GameManager.LevelSceneName);
+            _runtime.Step(0f);
+        }
+        return result with { Recording = _recordings.Take() };
+    }
+
+    private PlayResult PlayLevel(PlayRequest request, IPolicy policy)
     {
         _runtime.MakeCurrent();
         _log.Clear();
@@ -59,19 +84,23 @@ internal sealed class LevelPlayer : IDisposable
         _random.Reseed(request.GameSeed);
         var choices = new SeededRandom(request.PolicySeed);
         var startStep = _runtime.Time.FrameCount;
-        var tally = new Tally(keepReplay, _runtime.Time.Now);
+        var tally = new Tally();
+        if (_recordings is not null)
+        {
+            _recordings.NextName = request.RecordingName;
+        }
         try
         {
             GameEntry.SetRunFlags(request.Level, request.Hard);
             _runtime.Scenes.LoadScene(GameManager.LevelSceneName);
             _runtime.Step(0f);
             _runtime.Step(0f);
-            if (GameManager.Instance is not { Grid: { } grid } game)
+            if (GameManager.Instance is not { Grid: { } grid } game || InputManager.Instance is not { } input)
             {
                 return new PlayResult(request, PlayOutcome.Failed) { Error = "the level scene started no level" };
             }
             tally.Watch(game, grid);
-            var (outcome, why) = PlayOut(game, grid, policy, choices, tally);
+            var (outcome, why) = PlayOut(game, grid, input, policy, choices, tally);
             return tally.Result(request, outcome, game, _runtime.Time.FrameCount - startStep) with { Error = why };
         }
         catch (GameCodeException e)
@@ -80,7 +109,7 @@ internal sealed class LevelPlayer : IDisposable
         }
     }
 
-    private (PlayOutcome, string?) PlayOut(GameManager game, Grid grid, IPolicy policy, IRandom choices, Tally tally)
+    private (PlayOutcome, string?) PlayOut(GameManager game, Grid grid, InputManager input, IPolicy policy, IRandom choices, Tally tally)
     {
         var turnLimit = game.MovesLeft * TurnsPerMove + SpareTurns;
         for (var turn = 0; ; turn++)
@@ -119,9 +148,9 @@ internal sealed class LevelPlayer : IDisposable
             while (_moves.Count > 0)
             {
                 var move = policy.Choose(game, grid, _moves, choices);
-                if (Make(grid, move) is { } made)
+                if (Make(grid, input, move))
                 {
-                    tally.Moved(made, _runtime.Time.Now);
+                    tally.Turns++;
                     break;
                 }
                 _moves.Remove(move);
@@ -129,45 +158,43 @@ internal sealed class LevelPlayer : IDisposable
         }
     }
 
-    /// <summary>Makes the move as the game's input would hand it to the board; null when the board took nothing.</summary>
-    private static ReplayMove? Make(Grid grid, HintData move)
+    /// <summary>Makes the move through the level's input, as a player's hand would; false when the board took nothing.</summary>
+    private static bool Make(Grid grid, InputManager input, HintData move)
     {
         var cell = move.Cell1;
         if (move.Cell1 != move.Cell2)
         {
-            grid.SwipeCellToDirection(cell, move.Cell2.X, move.Cell2.Y);
-            return grid.Busy ? new ReplayMove(0, cell.X, cell.Y, move.Cell2.X, move.Cell2.Y) : null;
+            input.SwipeCell(cell, move.Cell2.X - cell.X, move.Cell2.Y - cell.Y);
+            return grid.Busy;
         }
-        var (x, y) = (cell.X, cell.Y);
         if (cell.Type is CellType.Bomb or CellType.Dynamite)
         {
-            // A double tap: input asks for the bomb, then reports the tap pair.
-            grid.OnClickActivateBomb(cell);
-            grid.OnSecondCellClick(cell, cell);
-            return grid.Busy ? new ReplayMove(0, x, y, x, y) : null;
+            // A double tap.
+            input.TapCell(cell);
+            input.TapCell(cell);
+            return grid.Busy;
         }
         // Other explosives go off when swapped: swipe toward the first neighbour there is.
         foreach (var (dx, dy) in (ReadOnlySpan<(int, int)>)[(0, 1), (0, -1), (1, 0), (-1, 0)])
         {
-            if (grid.GetCell(x + dx, y + dy) is { IsMovable: true })
+            if (grid.GetCell(cell.X + dx, cell.Y + dy) is { IsMovable: true })
             {
-                grid.SwipeCellToDirection(cell, x + dx, y + dy);
-                return grid.Busy ? new ReplayMove(0, x, y, x + dx, y + dy) : null;
+                input.SwipeCell(cell, dx, dy);
+                return grid.Busy;
             }
         }
-        return null;
+        return false;
     }
 
     public void Dispose() => _runtime.Dispose();
 
     /// <summary>Counts what the board reports during a play, listening after the level controller.</summary>
-    private sealed class Tally(bool keepReplay, double start)
+    private sealed class Tally
     {
-        private readonly List<ReplayMove>? _replay = keepReplay ? [] : null;
         private int _movesGiven;
         private int _movesLeftAtEnd = -1;
         private int _passesThisMove;
-        public int Turns { get; private set; }
+        public int Turns;
         private int _cascades;
         private int _specials;
 
@@ -201,13 +228,6 @@ internal sealed class LevelPlayer : IDisposable
             };
         }
 
-        /// <summary>A move the board accepted, at the runtime's time; the replay counts from the play's start, as a window does.</summary>
-        public void Moved(ReplayMove move, double now)
-        {
-            Turns++;
-            _replay?.Add(move with { Time = now - start });
-        }
-
         public PlayResult Result(PlayRequest request, PlayOutcome outcome, GameManager game, long steps)
         {
             var total = game.GoalsTotal;
@@ -221,7 +241,6 @@ internal sealed class LevelPlayer : IDisposable
                 SpecialsMade = _specials,
                 Shuffles = Shuffles,
                 Steps = steps,
-                Replay = _replay,
             };
         }
     }

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Petalfall.Sim.Play;
 
 /// <summary>One play to make: which level, in which mode, and the play's number within its level.</summary>
@@ -8,6 +10,10 @@ internal readonly record struct PlayRequest(int Level, bool Hard, int Play, ulon
 
     /// <summary>The seed of the simulated player's own choices, kept apart from the game's draws.</summary>
     public ulong PolicySeed => Mix(RunSeed, (ulong)Level, Hard ? 1UL : 0UL, (ulong)Play, 1);
+
+    /// <summary>The file the play's recording is written to.</summary>
+    public string RecordingName =>
+        string.Create(CultureInfo.InvariantCulture, $"level{Level:00}-{(Hard ? "hard" : "normal")}-play{Play:0000}.txt");
 
     private static ulong Mix(params ReadOnlySpan<ulong> parts)
     {

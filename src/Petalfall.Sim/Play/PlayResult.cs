@@ -36,11 +36,7 @@ internal sealed record PlayResult(PlayRequest Request, PlayOutcome Outcome)
     public int Shuffles { get; init; }
     public long Steps { get; init; }
     public string? Error { get; init; }
-    public IReadOnlyList<ReplayMove>? Replay { get; init; }
-}
 
-/// <summary>One move as the player made it: a swipe from a cell toward a neighbour, or a double tap on a bomb.</summary>
-internal readonly record struct ReplayMove(double Time, int X, int Y, int ToX, int ToY)
-{
-    public bool IsTap => X == ToX && Y == ToY;
+    /// <summary>The play as the game records a player's, when the plays are kept; none otherwise.</summary>
+    public string? Recording { get; init; }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Petalfall.Game.Level.Replays;
 using Petalfall.Sim.Policies;
 
 namespace Petalfall.Sim.Play;
@@ -13,7 +14,7 @@ internal sealed record SimulationPlan(
     int Jobs,
     string ContentRoot,
     bool RealScreen = false,
-    bool KeepReplays = false)
+    bool RecordPlays = false)
 {
     /// <summary>Every play in a fixed order: mode, then level, then play number.</summary>
     public List<PlayRequest> Requests()
@@ -51,23 +52,24 @@ internal static class Simulation
         var steps = 0L;
         var allocated = 0L;
         var clock = Stopwatch.StartNew();
+        var contentHash = plan.RecordPlays ? ReplayFile.HashContent(plan.ContentRoot) : null;
         var workers = Enumerable.Range(0, Math.Max(1, Math.Min(plan.Jobs, requests.Count))).Select(worker => new Thread(() =>
         {
             var policy = Policy.For(plan.Policy);
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            var player = new LevelPlayer(plan.ContentRoot, plan.RealScreen);
+            var player = new LevelPlayer(plan.ContentRoot, plan.RealScreen, contentHash);
             try
             {
                 int index;
                 while (!cancel.IsCancellationRequested && (index = Interlocked.Increment(ref next)) < requests.Count)
                 {
-                    var result = player.Play(requests[index], policy, plan.KeepReplays);
+                    var result = player.Play(requests[index], policy);
                     if (result.Outcome == PlayOutcome.Failed)
                     {
                         // Whatever the failure left behind must not reach the next play.
                         Interlocked.Add(ref steps, player.Steps);
                         player.Dispose();
-                        player = new LevelPlayer(plan.ContentRoot, plan.RealScreen);
+                        player = new LevelPlayer(plan.ContentRoot, plan.RealScreen, contentHash);
                     }
                     results[index] = result;
                     onPlayDone?.Invoke(index);

@@ -1,3 +1,4 @@
+using Petalfall.Art.Charts;
 using Petalfall.Sim.Play;
 
 namespace Petalfall.Sim.Report;
@@ -9,4 +10,8 @@ internal static class SimulationReport
         [.. run.Results
             .GroupBy(r => (r.Request.Hard, r.Request.Level))
             .Select(g => LevelStats.From(g.Key.Level, levelName(g.Key.Level), g.Key.Hard, [.. g]))];
+
+    /// <summary>The chart's bars: a level none of whose plays finished has no win rate to show.</summary>
+    public static List<WinRateBar> Bars(IEnumerable<LevelStats> levels) =>
+        [.. levels.Select(l => new WinRateBar(l.Level, l.Name, l.Hard, l.Finished == 0 ? null : l.WinRate, l.WinRateLow, l.WinRateHigh))];
 }

@@ -55,7 +55,7 @@ public class BoardSetupTests
         Assert.Equal(level.Color1, board.Grid.GetCellBack(0, 0)!._tile!.Color);
         Assert.Equal(level.Color2, board.Grid.GetCellBack(1, 0)!._tile!.Color);
         Assert.Equal(level.Color1, board.Grid.GetCellBack(1, 1)!._tile!.Color);
-        Assert.Equal("1,0", board.Grid.GetCellBack(1, 0)!._label!.Text);
+        Assert.Equal("1,0", board.Grid.GetCellBack(1, 0)!.LabelText);
         Assert.Equal(new System.Numerics.Vector3(150, 0, 0), board.Grid.GetCellBack(1, 0)!.Transform.LocalPosition);
     }
 

@@ -16,15 +16,6 @@ public sealed class AlbumInTheGardenTests
     public void A_flower_won_opens_as_new_in_the_album_and_discovering_it_in_hard_mode_brings_its_second_fact()
     {
         using var game = new MenuFixture(config: c => c.DecorationsAvalabilityLevel = 2, realAlbumAndCard: true);
-        // The garden's decorations button and its hint, which the decorations build.
-        game.Runtime.Scenes.SceneLoaded += scene =>
-        {
-            if (scene.Name == ScenesManager.MainMenuScene && MainMenu.Instance is { } menu)
-            {
-                menu._decorButton = new GameObject("DecorationsButton", menu.Transform);
-                menu._decorHint = new GameObject("DecorationsHint", menu.Transform);
-            }
-        };
         game.EnterGarden();
         game.Click(game.Button("PlayButton"));
         Assert.True(game.WaitUntil(() => game.IsLoaded(ScenesManager.LevelScene), 1.5f));
@@ -49,8 +40,12 @@ public sealed class AlbumInTheGardenTests
 
         game.Click(CardButton(card, "Close"));
         Assert.False(card.IsShown);
+        // The decoration hint points at a button the album covers, so it waits until the album is closed.
+        Assert.False(game.Find("DecorationsHint").ActiveSelf);
+        game.Click(album.Transform.FindDeep(AlbumLayout.CloseButtonName)!.GameObject.GetComponent<Button>()!);
         Assert.True(GlobalVars.DecorationHint);
         Assert.True(game.Find("DecorationsHint").ActiveSelf);
+        game.Click(game.Button("AlbumButton"));
 
         // Discover plays the flower's first level in hard mode; winning it turns the card to its facts.
         game.Click(album.LeftItems[0]._button!);

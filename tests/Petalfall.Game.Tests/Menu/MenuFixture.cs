@@ -143,6 +143,38 @@ internal sealed class MenuFixture : IDisposable
 
     public bool Shown(string name) => Find(name).ActiveInHierarchy;
 
+    /// <summary>The garden's one-time hint bubbles.</summary>
+    public static readonly string[] HintNames = ["StartHint", "MainMenuHint", "DecorationsHint", "DailyTasksHint"];
+
+    /// <summary>The hint bubble up now, if any.</summary>
+    public string? ShownHint => HintNames.FirstOrDefault(Shown);
+
+    /// <summary>
+    /// Reads each hint bubble that comes up and lets it go with a press beside the canvas, where it
+    /// reaches no button; the hints in the order they came.
+    /// </summary>
+    public List<string> DismissHints()
+    {
+        var seen = new List<string>();
+        while (ShownHint is { } hint)
+        {
+            Assert.DoesNotContain(hint, seen);
+            seen.Add(hint);
+            DismissHint(hint);
+        }
+        return seen;
+    }
+
+    public void DismissHint(string hint)
+    {
+        Wait(0.5f);
+        Runtime.Input.Press(new Vector2(5000f, 5000f));
+        Step();
+        Runtime.Input.Release();
+        Step();
+        Assert.False(Shown(hint), hint + " stayed after a press");
+    }
+
     /// <summary>From a first start to the garden: confirms the consent and presses play once the loader bar is full.</summary>
     public void EnterGarden()
     {
@@ -195,6 +227,10 @@ internal sealed class RecordingMenuFeatures : IHerbsAlbumView, IFlowerDetailsPop
     public int LastCompletedTaskIndex => -1;
 
     public bool ShowFlowerMerchant => false;
+
+    public bool IsNewTaskShown => false;
+
+    public bool IsTaskCompleteShown => false;
 
     public void Show() => Calls.Add("album");
 

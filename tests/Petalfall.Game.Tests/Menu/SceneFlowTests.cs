@@ -251,24 +251,29 @@ public class SceneFlowTests
             game.Open(ScenesManager.MainMenuScene);
             Assert.Equal("2", game.Find("LevelNumber").GetComponent<Label>()!.Text);
             Assert.False(game.Shown("EndOfGamePopup"));
+            Assert.Equal(["DecorationsHint", "MainMenuHint"], game.DismissHints());
 
             game.Menu.HideFlowerDetailsPopup();
+            game.Step();
             Assert.True(game.Shown("EndOfGamePopup"));
             game.Click(game.Find("EndOfGamePopup").GetComponentsInChildren<Button>().Single(b => b.Name == "Close"));
 
             game.Menu.HideFlowerDetailsPopup();
+            game.Step();
             Assert.False(game.Shown("EndOfGamePopup"));
         }
         using (var later = new MenuFixture(store, config: c => c.LastLevelNumber = 2))
         {
             later.Open(ScenesManager.MainMenuScene);
             later.Menu.HideFlowerDetailsPopup();
+            later.Step();
             Assert.False(later.Shown("EndOfGamePopup"));
         }
         using (var moreLevels = new MenuFixture(store, levels: [.. MenuFixture.TwoLevels(), .. MenuFixture.TwoLevels()], config: c => c.LastLevelNumber = 1))
         {
             moreLevels.Open(ScenesManager.MainMenuScene);
             moreLevels.Menu.HideFlowerDetailsPopup();
+            moreLevels.Step();
             Assert.True(moreLevels.Shown("EndOfGamePopup"));
         }
     }
@@ -280,11 +285,9 @@ public class SceneFlowTests
         using (var game = new MenuFixture(store))
         {
             PlayerStats.NextLevel = 1;
-            game.EnterGarden(); // the presses on the intro do not count against the hint behind it
-            Assert.True(game.Shown("MainMenuHint"));
-            game.Runtime.Input.Press(System.Numerics.Vector2.Zero);
-            game.Step();
-            Assert.False(game.Shown("MainMenuHint"));
+            game.EnterGarden(); // the presses on the intro do not count against the hints behind it
+            // The decoration hint of the same start comes first; the welcome follows once it is gone.
+            Assert.Equal(["DecorationsHint", "MainMenuHint"], game.DismissHints());
             game.Runtime.Quit();
             Assert.Equal("False", store.TryGetString("Intro", out var intro) ? intro : null);
         }

@@ -45,6 +45,8 @@ public sealed class GardenTimedTests
 
         game.Runtime.Scenes.FindFirst<HerbsAlbumView>()!.Hide();
         game.Step();
+        // The hints of this start take their turn first, then the gift opens.
+        Assert.NotEmpty(game.DismissHints());
         Assert.True(game.Shown("DailyBonusPopup"));
     }
 
@@ -57,6 +59,7 @@ public sealed class GardenTimedTests
         store.SetString("BoostersData", """{"Data":[{"Type":1,"BoosterQuantity":4},{"Type":2,"BoosterQuantity":1},{"Type":3,"BoosterQuantity":0}]}""");
         using var game = Garden(store);
         game.Open(ScenesManager.MainMenuScene);
+        game.DismissHints();
         game.Wait(0.5f);
 
         game.Click(game.Find("DailyBonusPopup").Transform.FindDeep("Claim")!.GameObject.GetComponent<Button>()!);
@@ -74,8 +77,10 @@ public sealed class GardenTimedTests
         {
             first.Open(ScenesManager.MainMenuScene);
             Assert.True(first.Shown(DailyTaskManager.RootName));
+            // The merchant's hint comes first; the task he has follows once it is read.
+            Assert.False(first.Shown("DailyTaskNewPopup"));
+            Assert.Contains("DailyTasksHint", first.DismissHints());
             Assert.True(first.Shown("DailyTaskNewPopup"));
-            Assert.True(first.Shown("DailyTasksHint"));
             Assert.Equal(0, DailyTaskManager.CurrentTask);
             DailyTaskManager.UpdateCurrentTask(CellType.F_Rose, 25);
             first.Runtime.Quit();

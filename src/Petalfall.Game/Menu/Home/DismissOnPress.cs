@@ -4,7 +4,8 @@ using Petalfall.Game.Scenes;
 namespace Petalfall.Game.Menu.Home;
 
 /// <summary>
-/// A hint that goes away at the player's next press anywhere, without taking that press. Presses
+/// A hint that goes away at the player's next press anywhere, or their next Enter or Escape (so a
+/// player without a mouse is not left with it), without taking that press. Presses
 /// while the intro still covers the garden, and in the moment after the hint came into view, do
 /// not count: the player has not seen it yet.
 /// </summary>
@@ -23,9 +24,30 @@ internal sealed class DismissOnPress : Component
             _seenSince = Runtime.Time.Now;
             return;
         }
-        if (Runtime.Input.PointerPressed && Runtime.Time.Now - _seenSince >= ReadingTime)
+        var input = Runtime.Input;
+        if ((input.PointerPressed || Holds(input, Command.Confirm) || Holds(input, Command.Back)) && Runtime.Time.Now - _seenSince >= ReadingTime)
         {
             GameObject.SetActive(false);
         }
+    }
+
+    // Held rather than pressed: the garden's own keys may already have taken this frame's press.
+    private static bool Holds(InputState input, Command command)
+    {
+        foreach (var key in Controls.KeysOf(command))
+        {
+            if (input.IsKeyHeld(key))
+            {
+                return true;
+            }
+        }
+        foreach (var button in Controls.PadButtonsOf(command))
+        {
+            if (input.IsPadHeld(button))
+            {
+                return true;
+            }
+        }
+        return false;
     }
 }

@@ -4,6 +4,7 @@ using Petalfall.Game.Menu.Decorations;
 using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Profile;
 using Petalfall.Game.Profile.Wallet;
+using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Menu.Home;
 
@@ -49,7 +50,13 @@ internal sealed partial class MainMenu : Component, IStaminaCountdown
     /// <summary>The flower card the menu opens and closes.</summary>
     internal IFlowerDetailsPopup _flowerCard = AbsentMenuFeatures.Instance;
 
+    /// <summary>Where the popups and hints the garden opens by itself wait their turn.</summary>
+    internal IPopupQueue _popups = PopupsAtOnce.Instance;
+
     private bool _levelStarting;
+
+    /// <summary>A level start is under way: the garden fades out and opens nothing more.</summary>
+    public bool IsStartingLevel => _levelStarting;
 
     public static MainMenu? Instance => Runtime.CurrentOrNull?.Instances.Get<MainMenu>();
 
@@ -77,14 +84,14 @@ internal sealed partial class MainMenu : Component, IStaminaCountdown
         }
         if (GlobalVars.MainMenuHint && PlayerStats.NextLevel > 0)
         {
-            _mainMenuHint.OrNull()?.SetActive(true);
-            GlobalVars.MainMenuHint = false;
+            ShowHint(PopupTurn.MainMenuHint, _mainMenuHint, () => GlobalVars.MainMenuHint = false);
         }
         Service.IsNextLevel = false;
         HandleDecorations();
         if (dailyTaskManager.LastCompletedTaskIndex is var completed and >= 0)
         {
-            _completeDailyTaskPopup.ShowTaskComplete(completed);
+            _popups.Show(PopupTurn.TaskComplete, () => _completeDailyTaskPopup.ShowTaskComplete(completed),
+                () => _completeDailyTaskPopup.IsTaskCompleteShown);
         }
         ShowProgress();
         ShowTreeAt(CurrentNode());
@@ -95,18 +102,22 @@ internal sealed partial class MainMenu : Component, IStaminaCountdown
     {
         if (Service.ShowNewDiscoveredFact)
         {
-            OpenFlowerCard(isNewFlower: false, frontSide: false);
+            QueueFlowerCard(isNewFlower: false, frontSide: false);
             Service.ShowNewDiscoveredFact = false;
         }
         else if (PlayerStats.LastFlower is not null)
         {
-            OpenFlowerCard(isNewFlower: true, frontSide: true);
+            QueueFlowerCard(isNewFlower: true, frontSide: true);
         }
         else if (Service.ShowDecorationHint && !GlobalVars.DecorationHint)
         {
             ShowDecorationHint();
         }
     }
+
+    // The flower is taken when the card opens, so a game closed before then shows it next time.
+    private void QueueFlowerCard(bool isNewFlower, bool frontSide) =>
+        _popups.Show(PopupTurn.FlowerCard, () => OpenFlowerCard(isNewFlower, frontSide), () => !IsPopupsClosed);
 
     private void OpenFlowerCard(bool isNewFlower, bool frontSide)
     {
@@ -132,9 +143,31 @@ internal sealed partial class MainMenu : Component, IStaminaCountdown
         {
             return;
         }
-        GlobalVars.DecorationHint = true;
-        _decorHint.OrNull()?.SetActive(true);
-        _decorButton.SetActive(true);
+        _popups.Show(PopupTurn.DecorationHint, () =>
+        {
+            if (GlobalVars.DecorationHint || !_decorButton.IsAlive())
+            {
+                return;
+            }
+            GlobalVars.DecorationHint = true;
+            _decorHint.OrNull()?.SetActive(true);
+            _decorButton.SetActive(true);
+        }, () => _decorHint.IsAlive() && _decorHint.ActiveSelf);
+    }
+
+    /// <summary>A one-time hint in its turn; its flag is spent only once it shows.</summary>
+    private void ShowHint(PopupTurn turn, GameObject? hint, Action shown)
+    {
+        if (!hint.IsAlive())
+        {
+            shown();
+            return;
+        }
+        _popups.Show(turn, () =>
+        {
+            hint.SetActive(true);
+            shown();
+        }, () => hint.ActiveSelf);
     }
 
     /// <summary>The merchant stands in the garden from its level on; its hint shows the first time it does.</summary>
@@ -148,7 +181,7 @@ internal sealed partial class MainMenu : Component, IStaminaCountdown
         _flowerMerchant.SetActive(present);
         if (present && !GlobalVars.FlowerMerchantHint)
         {
-            _dailyTasksHint.OrNull()?.SetActive(true);
+            ShowHint(PopupTurn.MerchantHint, _dailyTasksHint, () => { });
         }
         GlobalVars.FlowerMerchantHint = present;
     }
@@ -158,8 +191,7 @@ internal sealed partial class MainMenu : Component, IStaminaCountdown
     {
         if (GlobalVars.StartHint && PlayerStats.NextLevel == 0)
         {
-            _startHint.OrNull()?.SetActive(true);
-            GlobalVars.StartHint = false;
+            ShowHint(PopupTurn.StartHint, _startHint, () => GlobalVars.StartHint = false);
         }
     }
 
@@ -233,8 +265,7 @@ internal sealed partial class MainMenu : Component, IStaminaCountdown
             var shown = ProfileKeys.EndOfGame(Service.GameConfig().LastLevelNumber);
             if (!shown.IsMarked)
             {
-                _EndOfGamePopup.OrNull()?.SetActive(true);
-                shown.Mark();
+                ShowHint(PopupTurn.EndOfGame, _EndOfGamePopup, shown.Mark);
             }
         }
         if (Service.ShowDecorationHint && !GlobalVars.DecorationHint)
@@ -244,7 +275,8 @@ internal sealed partial class MainMenu : Component, IStaminaCountdown
     }
 
     /// <summary>The tasks are known by their index in the merchant's task list, which the daily tasks own.</summary>
-    public void ShowNewDailyTask(int taskIndex) => _newDailyTaskPopup.ShowNewTask(taskIndex);
+    public void ShowNewDailyTask(int taskIndex) =>
+        _popups.Show(PopupTurn.NewTask, () => _newDailyTaskPopup.ShowNewTask(taskIndex), () => _newDailyTaskPopup.IsNewTaskShown);
 
     public void ShowTaskCompletePopup(int taskIndex) => _completeDailyTaskPopup.ShowTaskComplete(taskIndex);
 }

@@ -42,6 +42,10 @@ internal interface IDailyTasks
 
     /// <summary>Opens the task-complete popup with the task at this index of the merchant's task list.</summary>
     void ShowTaskComplete(int taskIndex);
+
+    bool IsNewTaskShown { get; }
+
+    bool IsTaskCompleteShown { get; }
 }
 
 /// <summary>
@@ -57,6 +61,10 @@ internal sealed class AbsentMenuFeatures : IHerbsAlbumView, IFlowerDetailsPopup,
     public int LastCompletedTaskIndex => -1;
 
     public bool ShowFlowerMerchant => false;
+
+    public bool IsNewTaskShown => false;
+
+    public bool IsTaskCompleteShown => false;
 
     public void Show() { }
 

@@ -1,53 +1,68 @@
 using System.Globalization;
 using SkiaSharp;
 
-namespace Petalfall.Sim.Report;
+namespace Petalfall.Art.Charts;
+
+/// <summary>One bar: a level in one mode, its share of plays won and the 95 % interval around it; no share when it had no plays.</summary>
+public sealed record WinRateBar(int Level, string Name, bool Hard, double? WinRate, double Low, double High);
 
 /// <summary>
 /// Win rate per level as a bar chart: one bar per mode played (normal green, hard rose), a
-/// whisker for the 95 % interval, and bands behind the bars for the grades.
+/// whisker for the 95 % interval, the figure over it, and bands behind the bars for the grades.
+/// The simulator draws its plays with it and the game's play report what players did.
 /// </summary>
-internal static class WinRateChart
+public static class WinRateChart
 {
+    public static readonly SKColor Normal = new(0x5E, 0xA8, 0x4F);
+    public static readonly SKColor Hard = new(0xD8, 0x5C, 0x7A);
+
     private const int Height = 580;
     private const int Left = 70;
     private const int Right = 30;
     private const int Top = 96;
     private const int Bottom = 110;
     private const int SlotWidth = 64;
-    private static readonly SKColor Normal = new(0x5E, 0xA8, 0x4F);
-    private static readonly SKColor Hard = new(0xD8, 0x5C, 0x7A);
+    private const int GradeColumn = 120;
+    private static readonly SKColor Paper = new(0xFF, 0xFC, 0xF5);
     private static readonly SKColor Ink = new(0x3A, 0x33, 0x2C);
-    private static readonly (double From, double To, SKColor Tint, string Grade)[] Bands =
+
+    // Behind the grades, easiest first, as WinRateStats.Grades lists them.
+    private static readonly SKColor[] BandTints =
     [
-        (0.90, 1.00, new(0xE6, 0xF4, 0xDF), "easy"),
-        (0.70, 0.90, new(0xF0, 0xF6, 0xDC), "fair"),
-        (0.45, 0.70, new(0xFB, 0xF5, 0xDA), "tricky"),
-        (0.20, 0.45, new(0xFC, 0xEB, 0xDB), "hard"),
-        (0.00, 0.20, new(0xFA, 0xE0, 0xE0), "very hard"),
+        new(0xE6, 0xF4, 0xDF), new(0xF0, 0xF6, 0xDC), new(0xFB, 0xF5, 0xDA), new(0xFC, 0xEB, 0xDB), new(0xFA, 0xE0, 0xE0),
     ];
 
-    public static void Save(IReadOnlyList<LevelStats> stats, string caption, string path)
+    public static void Save(IReadOnlyList<WinRateBar> bars, string caption, string path)
     {
-        var levels = stats.Select(s => (s.Level, s.Name)).Distinct().OrderBy(l => l.Level).ToList();
-        var modes = stats.Select(s => s.Hard).Distinct().Order().ToList();
-        var width = Left + Right + Math.Max(levels.Count, 4) * SlotWidth + 120;
+        using var image = Draw(bars, caption);
+        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
+        using var file = File.Create(path);
+        data.SaveTo(file);
+    }
+
+    public static SKImage Draw(IReadOnlyList<WinRateBar> bars, string caption)
+    {
+        var levels = bars.Select(s => (s.Level, s.Name)).Distinct().OrderBy(l => l.Level).ToList();
+        var modes = bars.Select(s => s.Hard).Distinct().Order().ToList();
+        var width = Left + Right + Math.Max(levels.Count, 4) * SlotWidth + GradeColumn;
         using var surface = SKSurface.Create(new SKImageInfo(width, Height, SKColorType.Rgba8888, SKAlphaType.Premul));
         var canvas = surface.Canvas;
-        canvas.Clear(new SKColor(0xFF, 0xFC, 0xF5));
-        using var typeface = ChartTypeface();
+        canvas.Clear(Paper);
+        using var typeface = LabelFont.Typeface();
         using var font = new SKFont(typeface, 14);
         using var titleFont = new SKFont(typeface, 20) { Embolden = true };
         using var valueFont = new SKFont(typeface, 11);
         using var paint = new SKPaint { IsAntialias = true };
 
-        var plotRight = width - Right - 120;
+        var plotRight = width - Right - GradeColumn;
         var plotBottom = Height - Bottom;
         float Y(double share) => (float)(plotBottom - share * (plotBottom - Top));
 
-        foreach (var (from, to, tint, grade) in Bands)
+        for (var g = 0; g < WinRateStats.Grades.Count; g++)
         {
-            paint.Color = tint;
+            var (from, grade) = WinRateStats.Grades[g];
+            var to = g == 0 ? 1.0 : WinRateStats.Grades[g - 1].From;
+            paint.Color = BandTints[g];
             canvas.DrawRect(SKRect.Create(Left, Y(to), plotRight - Left, Y(from) - Y(to)), paint);
             paint.Color = Ink.WithAlpha(150);
             canvas.DrawText(grade, plotRight + 8, (Y(from) + Y(to)) / 2 + 5, SKTextAlign.Left, font, paint);
@@ -70,22 +85,29 @@ internal static class WinRateChart
             var centre = Left + slot * (i + 0.5f);
             for (var m = 0; m < modes.Count; m++)
             {
-                if (stats.FirstOrDefault(s => s.Level == levels[i].Level && s.Hard == modes[m]) is not { } s)
+                if (bars.FirstOrDefault(s => s.Level == levels[i].Level && s.Hard == modes[m]) is not { } bar)
                 {
                     continue;
                 }
                 var x = centre + (m - modes.Count / 2f) * barWidth;
+                var mid = x + barWidth / 2;
+                paint.Color = Ink;
+                if (bar.WinRate is not { } rate)
+                {
+                    // A level that was only ever left, never started, has no share to show.
+                    canvas.DrawText("–", mid, plotBottom - 4, SKTextAlign.Center, valueFont, paint);
+                    continue;
+                }
                 paint.Color = modes[m] ? Hard : Normal;
                 paint.Style = SKPaintStyle.Fill;
-                canvas.DrawRoundRect(new SKRoundRect(new SKRect(x + 2, Y(s.WinRate), x + barWidth - 2, plotBottom), 3), paint);
+                canvas.DrawRoundRect(new SKRoundRect(new SKRect(x + 2, Y(rate), x + barWidth - 2, plotBottom), 3), paint);
                 paint.Color = Ink;
                 paint.StrokeWidth = 1.5f;
-                var mid = x + barWidth / 2;
-                canvas.DrawLine(mid, Y(s.WinRateLow), mid, Y(s.WinRateHigh), paint);
-                canvas.DrawLine(mid - 4, Y(s.WinRateLow), mid + 4, Y(s.WinRateLow), paint);
-                canvas.DrawLine(mid - 4, Y(s.WinRateHigh), mid + 4, Y(s.WinRateHigh), paint);
+                canvas.DrawLine(mid, Y(bar.Low), mid, Y(bar.High), paint);
+                canvas.DrawLine(mid - 4, Y(bar.Low), mid + 4, Y(bar.Low), paint);
+                canvas.DrawLine(mid - 4, Y(bar.High), mid + 4, Y(bar.High), paint);
                 // The figure over each bar, so a level no one wins still shows.
-                canvas.DrawText((s.WinRate * 100).ToString("0", CultureInfo.InvariantCulture), mid, Y(s.WinRateHigh) - 4, SKTextAlign.Center, valueFont, paint);
+                canvas.DrawText((rate * 100).ToString("0", CultureInfo.InvariantCulture), mid, Y(bar.High) - 4, SKTextAlign.Center, valueFont, paint);
             }
             paint.Color = Ink;
             canvas.DrawText(levels[i].Level.ToString(CultureInfo.InvariantCulture), centre, plotBottom + 20, SKTextAlign.Center, font, paint);
@@ -93,6 +115,11 @@ internal static class WinRateChart
             canvas.RotateDegrees(-35, centre, plotBottom + 34);
             canvas.DrawText(Shorten(levels[i].Name), centre, plotBottom + 34, SKTextAlign.Right, font, paint);
             canvas.Restore();
+        }
+        if (levels.Count == 0)
+        {
+            paint.Color = Ink;
+            canvas.DrawText("No level has been played yet.", Left + 16, Y(0.5), SKTextAlign.Left, font, paint);
         }
 
         paint.Color = Ink;
@@ -109,31 +136,8 @@ internal static class WinRateChart
             legendX += 90;
         }
         canvas.DrawText("bars: win rate · whiskers: 95 % interval", legendX + 10, 76, SKTextAlign.Left, font, paint);
-
-        using var image = surface.Snapshot();
-        using var data = image.Encode(SKEncodedImageFormat.Png, 100);
-        using var file = File.Create(path);
-        data.SaveTo(file);
+        return surface.Snapshot();
     }
 
     private static string Shorten(string name) => name.Length <= 16 ? name : name[..15] + "…";
-
-    // Skia without fontconfig has no default face on Linux; take a common system font when there is one.
-    private static SKTypeface ChartTypeface()
-    {
-        string[] candidates =
-        [
-            "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
-            "/usr/share/fonts/TTF/DejaVuSans.ttf",
-            "/usr/share/fonts/dejavu/DejaVuSans.ttf",
-        ];
-        foreach (var candidate in candidates)
-        {
-            if (File.Exists(candidate) && SKTypeface.FromFile(candidate) is { } face)
-            {
-                return face;
-            }
-        }
-        return SKTypeface.Default;
-    }
 }
