@@ -17,6 +17,10 @@ public sealed class Animator : Component
     private double _restingSince;
     private bool _live;
 
+    // While its scene is paused the animator stands still; its own speed comes back on resume.
+    private bool _held;
+    private float _speedBeforeHold;
+
     public float Speed
     {
         get => _speed;
@@ -30,6 +34,24 @@ public sealed class Animator : Component
             _speed = value;
             UpdateTicking();
         }
+    }
+
+    internal void Hold(bool hold)
+    {
+        if (hold == _held)
+        {
+            return;
+        }
+        if (hold)
+        {
+            _speedBeforeHold = Speed;
+            Speed = 0f;
+        }
+        else
+        {
+            Speed = _speedBeforeHold;
+        }
+        _held = hold;
     }
 
     public AnimatorController? Controller

@@ -194,7 +194,11 @@ public sealed class Runtime : IDisposable
             var roots = scene.RootTransforms;
             for (var i = 0; i < roots.Count; i++)
             {
-                UpdateTree(roots[i]);
+                // A paused scene's objects are not updated (pause menu apart).
+                if (!scene.IsPaused || !Pausing.IsHeldRoot(roots[i].GameObject))
+                {
+                    UpdateTree(roots[i]);
+                }
             }
         }
     }
@@ -244,7 +248,7 @@ public sealed class Runtime : IDisposable
         }
         for (var i = Particles.Count - 1; i >= 0; i--)
         {
-            if (i < Particles.Count)
+            if (i < Particles.Count && !Pausing.IsHeld(this, Particles[i].GameObject))
             {
                 Particles[i].Tick(dt);
             }

@@ -23,6 +23,39 @@ public sealed class Scene
         }
     }
 
+    /// <summary>The scene's game time is held (a pause menu is up): see <see cref="Pausing"/>.</summary>
+    public bool IsPaused { get; private set; }
+
+    /// <summary>Game time held by pauses so far, for what measures the scene's own time against the clock.</summary>
+    public double HeldSeconds { get; private set; }
+
+    private double _pausedAt;
+
+    /// <summary>Holds the game time of every object of the scene but the roots marked <see cref="RunsWhilePaused"/>.</summary>
+    public void Pause()
+    {
+        if (!IsPaused)
+        {
+            IsPaused = true;
+            // The frame this is called in is already held.
+            var time = Runtime.Current.Time;
+            _pausedAt = time.Now - time.DeltaTime;
+            Pausing.HoldAnimators(this, hold: true);
+        }
+    }
+
+    /// <summary>Lets the scene's game time go on from where it was held.</summary>
+    public void Resume()
+    {
+        if (IsPaused)
+        {
+            IsPaused = false;
+            var time = Runtime.Current.Time;
+            HeldSeconds += Math.Max(0.0, time.Now - time.DeltaTime - _pausedAt);
+            Pausing.HoldAnimators(this, hold: false);
+        }
+    }
+
     public override string ToString() => Name;
 }
 

@@ -30,6 +30,22 @@ public sealed class SceneManager
 
     public IReadOnlyList<Scene> Loaded => _loaded;
 
+    /// <summary>Whether any loaded scene holds its game time.</summary>
+    public bool AnyPaused
+    {
+        get
+        {
+            foreach (var scene in _loaded)
+            {
+                if (scene.IsPaused)
+                {
+                    return true;
+                }
+            }
+            return false;
+        }
+    }
+
     public string ActiveSceneName => _active?.Name ?? "";
 
     public Scene? GetScene(string name) => _loaded.Find(s => s.Name == name);

@@ -47,6 +47,9 @@ public sealed class Sequence
         _other = null;
     }
 
+    /// <summary>A held frame of a paused scene: a timed wait is due that much later.</summary>
+    internal void Postpone(double seconds) => _due += seconds;
+
     /// <summary>When a timed wait will be due, for fast-forwarding; null for waits that depend on frames.</summary>
     internal double? DueTime => IsRunning && _kind == WaitKind.Seconds ? _due : null;
 

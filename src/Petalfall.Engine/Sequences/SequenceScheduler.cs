@@ -64,6 +64,11 @@ public sealed class SequenceScheduler
                 s.Stop();
                 continue;
             }
+            if (Pausing.IsHeld(_runtime, s.Owner.GameObject))
+            {
+                s.Postpone(_runtime.Time.DeltaTime);
+                continue;
+            }
             if (s.IsDue(frame, now))
             {
                 Run(s);
@@ -98,6 +103,10 @@ public sealed class SequenceScheduler
         double? next = null;
         foreach (var s in _running)
         {
+            if (Pausing.IsHeld(_runtime, s.Owner.GameObject))
+            {
+                continue;
+            }
             var due = s.DueTime;
             if (due is not null && (next is null || due < next))
             {
@@ -111,7 +120,7 @@ public sealed class SequenceScheduler
     {
         foreach (var s in _running)
         {
-            if (s.WaitsOnFrames)
+            if (s.WaitsOnFrames && !Pausing.IsHeld(_runtime, s.Owner.GameObject))
             {
                 return true;
             }

@@ -28,7 +28,10 @@ public sealed class Tween
     public Ease Ease { get; private set; }
     public bool IsActive { get; private set; } = true;
     internal long CreatedFrame { get; }
-    internal double EndTime { get; }
+    internal double EndTime { get; private set; }
+
+    /// <summary>A held frame of a paused scene: the tween ends that much later.</summary>
+    internal void Postpone(double seconds) => EndTime += seconds;
 
     public Tween SetEase(Ease ease)
     {

@@ -116,6 +116,11 @@ public sealed class TweenRunner
                 tween.Kill();
                 continue;
             }
+            if (Pausing.IsHeld(_runtime, Pausing.ObjectOf(tween.Target)))
+            {
+                tween.Postpone(dt);
+                continue;
+            }
             try
             {
                 tween.Advance(dt);
@@ -134,7 +139,7 @@ public sealed class TweenRunner
         double? next = null;
         foreach (var t in _active)
         {
-            if (t.IsActive && (next is null || t.EndTime < next))
+            if (t.IsActive && (next is null || t.EndTime < next) && !Pausing.IsHeld(_runtime, Pausing.ObjectOf(t.Target)))
             {
                 next = t.EndTime;
             }
@@ -148,7 +153,7 @@ public sealed class TweenRunner
         var frame = _runtime.Time.FrameCount;
         foreach (var t in _active)
         {
-            if (t.IsActive && t.CreatedFrame >= frame)
+            if (t.IsActive && t.CreatedFrame >= frame && !Pausing.IsHeld(_runtime, Pausing.ObjectOf(t.Target)))
             {
                 return true;
             }

@@ -33,7 +33,7 @@ internal sealed class CellBack : Component
         {
             var bordered = edge.Contains('i');
             _edge.GameObject.SetActive(bordered);
-            _edge.Sprite = Resources.LoadSprite("Edges/" + edge);
+            _edge.Sprite = Resources.LoadSprite(EdgeCodes.PicturePath(edge));
             PushOutBorderedSides(_edge.Transform, edge);
         }
         _grass?.GameObject.SetActive(isGrass);

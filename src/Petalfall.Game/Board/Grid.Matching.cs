@@ -22,6 +22,16 @@ internal sealed partial class Grid
         return match;
     }
 
+    /// <summary>The lines through the element as <see cref="FindMatch(Cell?)"/> gives them, into a list the caller keeps (after clearing it).</summary>
+    public void FindMatch(Cell? cell, List<Cell> into)
+    {
+        into.Clear();
+        if (cell.IsAlive() && cell.Matchable)
+        {
+            AppendLines(cell, into);
+        }
+    }
+
     /// <summary>All matches on the board, scanned in index order and joined where they share elements.</summary>
     public List<List<Cell>> FindMatches()
     {

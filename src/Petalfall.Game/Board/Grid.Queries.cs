@@ -7,17 +7,10 @@ internal sealed partial class Grid
     /// closed position, "o" where the field goes on.
     /// </summary>
     public string GetEdges(int x, int y) =>
-        string.Create(4, (this, x, y), static (letters, state) =>
-        {
-            var (grid, x, y) = state;
-            letters[0] = grid.EdgeLetter(x, y - 1);
-            letters[1] = grid.EdgeLetter(x - 1, y);
-            letters[2] = grid.EdgeLetter(x, y + 1);
-            letters[3] = grid.EdgeLetter(x + 1, y);
-        });
+        EdgeCodes.Of(IsBorder(x, y - 1), IsBorder(x - 1, y), IsBorder(x, y + 1), IsBorder(x + 1, y));
 
-    private char EdgeLetter(int x, int y) =>
-        x < 0 || y < 0 || x >= Width || y >= Height || GetCell(x, y)?.Type == CellType.Closed ? 'i' : 'o';
+    private bool IsBorder(int x, int y) =>
+        x < 0 || y < 0 || x >= Width || y >= Height || GetCell(x, y)?.Type == CellType.Closed;
 
     /// <summary>The row then the column through the element, radius steps each way; the element is listed twice.</summary>
     public List<Cell?> GetCross(Cell cell, int radius) => _positions.Cross(cell, radius);

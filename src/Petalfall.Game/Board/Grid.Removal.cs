@@ -12,7 +12,9 @@ internal sealed partial class Grid
     /// </summary>
     public IEnumerator<Wait> RemoveMatch(List<Cell> match, float delay)
     {
-        var neighbours = new List<Cell?>(match.Count * 6);
+        var neighbours = RentCells();
+        var touched = RentCells();
+        var aroundWeather = RentCells();
         foreach (var e in match)
         {
             _positions.AppendCross(e, 1, neighbours);
@@ -20,7 +22,13 @@ internal sealed partial class Grid
             {
                 foreach (var weather in _weathers)
                 {
-                    if (weather.IsAlive() && GetCross(weather, 1).Contains(e))
+                    if (!weather.IsAlive())
+                    {
+                        continue;
+                    }
+                    aroundWeather.Clear();
+                    _positions.AppendCross(weather, 1, aroundWeather);
+                    if (aroundWeather.Contains(e))
                     {
                         StartSequence(ActivateWeather(weather, delay));
                     }
@@ -29,7 +37,7 @@ internal sealed partial class Grid
             RemoveGrassUnderCell(e, delay);
             e.Remove(delay);
         }
-        var touched = DistinctAlive(neighbours);
+        DistinctAlive(neighbours, touched);
         foreach (var weed in OfType(touched, CellType.Weed))
         {
             weed.Remove(delay);
@@ -53,7 +61,22 @@ internal sealed partial class Grid
         {
             basket.GetComponent<Basket>()?.UpdateBasket(match[0].Type);
         }
+        ReturnCells(neighbours);
+        ReturnCells(touched);
+        ReturnCells(aroundWeather);
         yield return Wait.Seconds(delay + AfterAnimation);
+    }
+
+    // Lists a removal reads through before its first wait; a removal started meanwhile, by an
+    // element going off as it is removed, takes lists of its own.
+    private readonly Stack<List<Cell?>> _spareCellLists = new();
+
+    private List<Cell?> RentCells() => _spareCellLists.TryPop(out var list) ? list : [];
+
+    private void ReturnCells(List<Cell?> list)
+    {
+        list.Clear();
+        _spareCellLists.Push(list);
     }
 
     /// <summary>Starts taking away the grass under an element; a thicket keeps its grass.</summary>
@@ -92,40 +115,38 @@ internal sealed partial class Grid
         yield return Wait.Seconds(ReplaceDelay);
     }
 
-    private static List<Cell> DistinctAlive(List<Cell?> cells)
+    private static void DistinctAlive(List<Cell?> cells, List<Cell?> into)
     {
-        var distinct = new List<Cell>(cells.Count);
         foreach (var cell in cells)
         {
-            if (cell.IsAlive() && !distinct.Contains(cell))
+            if (cell.IsAlive() && !into.Contains(cell))
             {
-                distinct.Add(cell);
+                into.Add(cell);
             }
         }
-        return distinct;
     }
 
-    private static AliveOfKind OfType(List<Cell> cells, CellType type) => new(cells, type);
+    private static AliveOfKind OfType(List<Cell?> cells, CellType type) => new(cells, type);
 
     /// <summary>
     /// The alive elements of a kind in a list, read as the loop goes, as an iterator would; a
     /// struct so the five passes of every removal allocate nothing.
     /// </summary>
-    private readonly struct AliveOfKind(List<Cell> cells, CellType type)
+    private readonly struct AliveOfKind(List<Cell?> cells, CellType type)
     {
         public Enumerator GetEnumerator() => new(cells.GetEnumerator(), type);
 
-        public struct Enumerator(List<Cell>.Enumerator inner, CellType type)
+        public struct Enumerator(List<Cell?>.Enumerator inner, CellType type)
         {
-            private List<Cell>.Enumerator _inner = inner;
+            private List<Cell?>.Enumerator _inner = inner;
 
-            public readonly Cell Current => _inner.Current;
+            public readonly Cell Current => _inner.Current!;
 
             public bool MoveNext()
             {
                 while (_inner.MoveNext())
                 {
-                    if (_inner.Current.Type == type && _inner.Current.IsAlive())
+                    if (_inner.Current is { } cell && cell.Type == type && cell.IsAlive())
                     {
                         return true;
                     }

@@ -18,19 +18,22 @@ internal static class LevelToPlay
         public static LevelData GetLevelToPlay()
         {
             var levels = Service.GetLevels();
-            var index = LevelIndexToPlay(levels);
-            return index < levels.Count && LevelFileCheck.IsPlayable(levels[index]) ? levels[index].Copy() : new LevelData(Service.DefaultLevelName, 1);
+            var (index, checkedPlayable) = IndexToPlay(levels);
+            return index < levels.Count && (checkedPlayable || LevelFileCheck.IsPlayable(levels[index])) ? levels[index].Copy() : new LevelData(Service.DefaultLevelName, 1);
         }
     }
 
-    private static int LevelIndexToPlay(List<LevelData> levels)
+    private static int LevelIndexToPlay(List<LevelData> levels) => IndexToPlay(levels).Index;
+
+    // Also tells whether the level there was already found playable, so a level start checks it once.
+    private static (int Index, bool CheckedPlayable) IndexToPlay(List<LevelData> levels)
     {
         var index = ChosenLevelIndex(levels);
-        if (index != 0 && index < levels.Count && !LevelFileCheck.IsPlayable(levels[index]))
+        if (index != 0 && index < levels.Count)
         {
-            return 0;
+            return LevelFileCheck.IsPlayable(levels[index]) ? (index, true) : (0, false);
         }
-        return index;
+        return (index, false);
     }
 
     private static int ChosenLevelIndex(List<LevelData> levels)

@@ -81,8 +81,8 @@ internal static class LevelScene
             losePopup.staminaPopup = MainMenuScene.StaminaPopup(ui.Transform, shop, ads);
         }
         SettingsPanelLayout.Gear(hud.Screen._hud!.Transform, GearPosition, SettingsPanelLayout.Build(ui.Transform));
-        var (_, openPause) = PauseMenuLayout.Build(ui.Transform, hud.Screen);
-        ui.AddComponent<FocusRing>();
+        // A finished level has nothing left to hold.
+        var (pause, openPause) = PauseMenuLayout.Build(hud.Screen, () => GameManager.Instance is not { IsGameFinished: true });
         // Drawn with the board's order but after it, so effects play over the pieces and under the screen.
         var effects = EffectsLayout.Build(1, gridCanvas.Transform, hud.CoinStart);
         var tutorials = UiPieces.RootCanvas("TutorialCanvas", 3);
@@ -90,7 +90,7 @@ internal static class LevelScene
         var loading = LevelHudLayout.LoadingCanvas(11);
         var fader = LevelHudLayout.Fader(10);
         var camera = new GameObject(LevelCamera.ObjectName).AddComponent<LevelCamera>();
-        camera._canvases.AddRange([background, gridCanvas, ui, tutorials, loading, fader.GameObject.Transform.Parent!.GameObject]);
+        camera._canvases.AddRange([background, gridCanvas, ui, tutorials, pause, loading, fader.GameObject.Transform.Parent!.GameObject]);
         hud.Screen.Bind(effects, garden._flowerAnimator, gridCanvas, background, loading, fader, camera.GameObject,
             onLoadEnd => ScenesManager.Instance?.LoadMainMenu(onLoadEnd));
 

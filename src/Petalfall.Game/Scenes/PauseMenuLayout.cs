@@ -15,6 +15,10 @@ internal static class PauseMenuLayout
     public const string Title = "Paused";
     public const string PanelName = "PauseMenu";
     public const string KeysTitle = "Keys and pad";
+    public const string CanvasName = "PauseCanvas";
+
+    /// <summary>Over the level's screen and its popups, under the loading screen and the fader.</summary>
+    public const int CanvasOrder = 9;
 
     /// <summary>The keys as the pause menu lists them, a line each: what to press, then what it does.</summary>
     public static readonly (string Keys, string Does)[] KeyLines =
@@ -30,29 +34,61 @@ internal static class PauseMenuLayout
 
     private static readonly Vector2 CardSize = new(900f, 1560f);
 
-    /// <summary>The hidden menu on the level's interface canvas; the returned action opens it over everything there.</summary>
-    public static (GameObject Menu, Action Open) Build(Transform canvas, UIManager screen)
+    /// <summary>
+    /// The hidden menu on a canvas of its own that runs on while the menu holds the level's game
+    /// time (the board, its sequences, tweens, hints, animations and particles); the returned action
+    /// opens it. The focus glow lives there too, so it follows the keys over the held level.
+    /// </summary>
+    public static (GameObject Menu, Action Open) Build(UIManager screen, Func<bool> canPause)
     {
+        var canvas = UiPieces.RootCanvas(CanvasName, CanvasOrder).Transform;
+        canvas.GameObject.AddComponent<RunsWhilePaused>();
+        canvas.GameObject.AddComponent<FocusRing>();
         var (root, card) = PopupTemplates.Frame(PanelName, canvas, CardSize, new Vector2(0f, 0f));
         UiPieces.Text("Title", card, Title, 80f, UiPieces.Brown, new Vector2(700f, 110f), new Vector2(0f, 660f), bold: true);
         var resume = UiPieces.Button("Resume", card, "ButtonGreen", "Resume", new Vector2(500f, 140f), new Vector2(0f, 515f));
         resume.OnClick += () => root.SetActive(false);
         SettingsPanelLayout.Switches(root, card, 350f);
         var leave = UiPieces.Button("Leave", card, "ButtonHoney", "Leave level", new Vector2(500f, 130f), new Vector2(0f, -90f));
-        leave.OnClick += () => MessagePopup.Show(LevelHudLayout.LeaveMessage, () =>
+        leave.OnClick += () =>
         {
-            root.SetActive(false);
-            screen.BackToMainMenu();
-        }, null);
+            MessagePopup.Show(LevelHudLayout.LeaveMessage, () =>
+            {
+                root.SetActive(false);
+                screen.BackToMainMenu();
+            }, null);
+            // The question comes up over the held level, so it must run with the menu.
+            MessagePopup.Instance?.Transform.SetParent(canvas, worldPositionStays: false);
+        };
         KeysPanel(card);
         UiPieces.Keys(card, enter: resume, escape: resume);
+        root.AddComponent<HoldsSceneTime>();
         root.SetActive(false);
         void Open()
         {
+            if (!canPause())
+            {
+                return;
+            }
             root.SetActive(true);
             root.Transform.SetAsLastSibling();
         }
-        return (root, Open);
+        canvas.GameObject.AddComponent<PauseOnFocusLoss>().Pause = Open;
+        return (canvas.GameObject, Open);
+    }
+
+    /// <summary>A level left in the background holds still under its pause menu, as a player expects on coming back.</summary>
+    private sealed class PauseOnFocusLoss : Component
+    {
+        public Action? Pause;
+
+        protected override void OnApplicationFocus(bool hasFocus)
+        {
+            if (!hasFocus)
+            {
+                Pause?.Invoke();
+            }
+        }
     }
 
     private static void KeysPanel(Transform card)

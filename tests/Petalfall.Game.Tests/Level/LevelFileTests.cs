@@ -76,6 +76,47 @@ public class LevelFileTests
         Assert.Equal(18, Service.GetLevelToPlay().GoalData[0].GoalQuantity);
     }
 
+    /// <summary>The sample, every shipped level and an unreadable one: each copy writes as its level does and shares nothing a play may change.</summary>
+    [Fact]
+    public void A_copy_holds_every_field_and_shares_nothing_changeable_with_its_level()
+    {
+        using var rt = GameTestRuntime.Create(contentRoot: GameTestRuntime.ShippedContent);
+        var unreadable = new LevelData("Broken", 3) { ReadProblems = ["Width is missing"] };
+        foreach (var level in (LevelData[])[Sample(), unreadable, .. Service.GetLevels()])
+        {
+            var copy = level.Copy();
+            Assert.Equal(Json.Write(level), Json.Write(copy));
+            Assert.Equal(level.ReadProblems, copy.ReadProblems);
+            AssertSharesNothing(level, copy, level.Name);
+        }
+    }
+
+    // Strings are never changed in place; every other object reachable from the copy must be its own.
+    private static void AssertSharesNothing(object original, object copy, string path)
+    {
+        Assert.False(ReferenceEquals(original, copy), $"{path} is shared");
+        if (original is System.Collections.IList list)
+        {
+            var copied = (System.Collections.IList)copy;
+            for (var i = 0; i < list.Count; i++)
+            {
+                if (list[i] is { } item && item is not string && !item.GetType().IsValueType)
+                {
+                    AssertSharesNothing(item, copied[i]!, $"{path}[{i}]");
+                }
+            }
+            return;
+        }
+        var flags = System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic;
+        foreach (var field in original.GetType().GetFields(flags))
+        {
+            if (field.GetValue(original) is { } value && value is not string && !field.FieldType.IsValueType)
+            {
+                AssertSharesNothing(value, field.GetValue(copy)!, $"{path}.{field.Name}");
+            }
+        }
+    }
+
     [Theory]
     [InlineData(5, 5, "", 0)]
     [InlineData(5, 6, "", 5)]

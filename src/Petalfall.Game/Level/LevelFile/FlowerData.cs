@@ -9,4 +9,11 @@ public sealed class FlowerData
     public const string NoPicture = "null";
 
     public string[] PhasesPrefabs = ["", "", "", ""];
+
+    public FlowerData Copy()
+    {
+        var copy = (FlowerData)MemberwiseClone();
+        copy.PhasesPrefabs = (string[])PhasesPrefabs?.Clone()!;
+        return copy;
+    }
 }

@@ -17,6 +17,14 @@ public sealed class GoalData
     }
 
     public GoalData(CellType type) => GoalType = type;
+
+    /// <summary>A copy whose counts and fertilizer entries the caller may change.</summary>
+    public GoalData Copy()
+    {
+        var copy = (GoalData)MemberwiseClone();
+        copy.FertilizerData = (FertilizerGoalData[])FertilizerData?.Clone()!;
+        return copy;
+    }
 }
 
 /// <summary>When and where one fertilizer enters the board.</summary>

@@ -82,7 +82,12 @@ public sealed class LevelData : IComparable<LevelData>
     /// <summary>A deep copy, for a caller that changes the level; every field the file holds is copied.</summary>
     public LevelData Copy()
     {
-        var copy = Json.Read<LevelData>(Json.Write(this), Name);
+        var copy = (LevelData)MemberwiseClone();
+        copy.GoalData = GoalData?.ConvertAll(goal => goal?.Copy()!)!;
+        copy.ProbabilityPhases = ProbabilityPhases is null ? null! : Array.ConvertAll(ProbabilityPhases, phase => phase?.Copy()!);
+        copy.PrefabTypes = (int[])PrefabTypes?.Clone()!;
+        copy.IsGrassOnStart = (bool[])IsGrassOnStart?.Clone()!;
+        copy.Flower = Flower?.Copy()!;
         copy.ReadProblems = ReadProblems is null ? null : [.. ReadProblems];
         return copy;
     }

@@ -18,5 +18,7 @@ public sealed class ProbabilityElementData : IComparable<ProbabilityElementData>
         Value = value;
     }
 
+    public ProbabilityElementData Copy() => (ProbabilityElementData)MemberwiseClone();
+
     public int CompareTo(ProbabilityElementData? other) => other is null ? 1 : Value.CompareTo(other.Value);
 }

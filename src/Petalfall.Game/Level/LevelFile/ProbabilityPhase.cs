@@ -23,6 +23,14 @@ public sealed class ProbabilityPhase
 
     public ProbabilityPhase(IEnumerable<ProbabilityElementData> probabilities) => Probabilities = [.. probabilities];
 
+    /// <summary>A copy with entries of its own: drawing sorts the entries, and a level sorts only its own.</summary>
+    public ProbabilityPhase Copy()
+    {
+        var copy = (ProbabilityPhase)MemberwiseClone();
+        copy.Probabilities = Probabilities?.ConvertAll(p => p?.Copy()!)!;
+        return copy;
+    }
+
     /// <summary>
     /// Draws one kind. The table is sorted by weight in place on every draw (the phase keeps the
     /// order); bonus weights, in the order they were added, come after the table, and the last

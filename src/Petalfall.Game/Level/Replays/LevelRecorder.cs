@@ -67,13 +67,13 @@ internal sealed class LevelRecorder : Component
         {
             return;
         }
-        _start = Runtime.Time.Now;
+        _start = SceneTime.Of(GameObject);
         _writer.Write(Recording.Header(level, hard, _contentHash, random.State, Runtime.App.Version));
         Runtime.ErrorNote = $"replay {_writer.Name}";
     }
 
     private ReplayAction Now(ReplayActionKind kind, int x, int y = 0, int toX = 0, int toY = 0) =>
-        new(Runtime.Time.Now - _start, kind, x, y, toX, toY, _game?.Grid is { } grid ? Recording.BoardHash(grid) : "00000000");
+        new(SceneTime.Of(GameObject) - _start, kind, x, y, toX, toY, _game?.Grid is { } grid ? Recording.BoardHash(grid) : "00000000");
 
     // A board request counts once the board has taken it: a board busy with it.
     private void Hold(ReplayAction action)
@@ -110,7 +110,7 @@ internal sealed class LevelRecorder : Component
             return;
         }
         Settle();
-        _writer.Write(Recording.EndLine(Runtime.Time.Now - _start, Outcome(_game, _won)));
+        _writer.Write(Recording.EndLine(SceneTime.Of(GameObject) - _start, Outcome(_game, _won)));
         _writer.Dispose();
         _writer = null;
         if (Runtime.ErrorNote?.StartsWith("replay ", StringComparison.Ordinal) == true)

@@ -54,7 +54,7 @@ internal sealed class ReplayPlayer : Component
         {
             random.State = _recording.Random;
         }
-        _start = Runtime.Time.Now;
+        _start = SceneTime.Of(GameObject);
     }
 
     // In the frames' update, where the player's own requests come from.
@@ -64,7 +64,7 @@ internal sealed class ReplayPlayer : Component
         {
             return;
         }
-        var now = Runtime.Time.Now - _start;
+        var now = SceneTime.Of(GameObject) - _start;
         if (_next < _recording.Actions.Count)
         {
             var action = _recording.Actions[_next];

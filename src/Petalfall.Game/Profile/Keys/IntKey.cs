@@ -7,17 +7,17 @@ namespace Petalfall.Game.Profile.Keys;
 /// </summary>
 public sealed class IntKey : StoredKey
 {
-    private readonly int _defaultValue;
-    private readonly Func<int>? _lookUpDefault;
+    // Made once with the key: counters are read on every match.
+    private readonly Func<int> _default;
 
     public IntKey(string name, int defaultValue)
-        : base(name) => _defaultValue = defaultValue;
+        : base(name) => _default = () => defaultValue;
 
     /// <summary>A key whose default is looked up only when the key is read while missing.</summary>
     public IntKey(string name, Func<int> lookUpDefault)
-        : base(name) => _lookUpDefault = lookUpDefault;
+        : base(name) => _default = lookUpDefault;
 
-    public int Read() => ReadInt(this, _lookUpDefault ?? (() => _defaultValue));
+    public int Read() => ReadInt(this, _default);
 
     public void Write(int value) => SettingsStore.SetInt(Name, value);
 

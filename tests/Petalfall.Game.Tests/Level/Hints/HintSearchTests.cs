@@ -83,6 +83,34 @@ public class HintSearchTests
         Assert.Equal(expected.Order(), found.Order());
     }
 
+    /// <summary>A list that held another board's moves, more or fewer of them, ends up as a new list would.</summary>
+    [Theory]
+    [InlineData(1, 2)]
+    [InlineData(3, 4)]
+    public void A_search_into_a_list_of_earlier_moves_finds_what_a_search_into_a_new_list_finds(ulong before, ulong after)
+    {
+        var rows = Enumerable.Repeat("........", 8).ToArray();
+        var meadow = LevelFixture.Level(rows, 10, LevelFixture.Goal(CellType.F_Calla, 9));
+        meadow.ProbabilityPhases = [Few, Few, Few];
+        using var earlier = new LevelFixture(meadow, seed: before);
+        using var later = new LevelFixture(meadow, seed: after);
+        using var bare = Board(NoMove);
+
+        foreach (var (first, second) in new[] { (earlier, later), (later, bare), (bare, earlier) })
+        {
+            var reused = new List<HintData>();
+            first.Runtime.MakeCurrent();
+            HintSearch.Find(first.Grid, reused);
+            second.Runtime.MakeCurrent();
+            HintSearch.Find(second.Grid, reused);
+            var fresh = new List<HintData>();
+            HintSearch.Find(second.Grid, fresh);
+            Assert.Equal(fresh.Select(Told), reused.Select(Told));
+        }
+    }
+
+    private static string Told(HintData h) => Key(h) + "=" + string.Join(",", h.Match.Select(c => c.Name));
+
     private static readonly ProbabilityPhase Few = new([new(CellType.F_Calla, 30), new(CellType.F_Rose, 30), new(CellType.Sun, 30), new(CellType.Bomb, 4)]);
 
     private static string Key(HintData h) => $"{h.Cell1.Name}>{h.Cell2.Name}:{h.MatchValue}";
