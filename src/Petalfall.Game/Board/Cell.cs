@@ -39,8 +39,11 @@ internal sealed partial class Cell : Component
     /// <summary>Set when removal or explosion begins; never cleared.</summary>
     public bool Removing;
 
-    private readonly List<Vector3> waypoints = [];
+    // Made at the first fall, or handed over from the element that had the object before (see TakeFallPath).
+    private List<Vector3>? _waypoints;
     private bool moving;
+
+    private List<Vector3> waypoints => _waypoints ??= [];
 
     public bool IsCucuActivated;
     public int TurnsToExplode;
@@ -77,6 +80,18 @@ internal sealed partial class Cell : Component
         Y = y;
         grid = board;
     }
+
+    /// <summary>Gives up the fall path list for the next element on this object; should anything still ask this one to fall, it makes a new one.</summary>
+    internal List<Vector3>? GiveUpFallPath()
+    {
+        var path = _waypoints;
+        _waypoints = null;
+        path?.Clear();
+        return path;
+    }
+
+    /// <summary>Takes the fall path list of the element that had this object before, so a kept object does not grow a new one per element.</summary>
+    internal void TakeFallPath(List<Vector3>? path) => _waypoints ??= path;
 
     public void SetPosition(int x, int y)
     {

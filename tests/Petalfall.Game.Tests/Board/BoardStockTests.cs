@@ -218,7 +218,9 @@ public class BoardStockTests
             {
                 foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    text.Append(' ').Append(field.Name).Append('=').Append(Show(field.GetValue(c), 1));
+                    // A list made when first needed reads as empty until then.
+                    var value = field.GetValue(c) ?? (typeof(IEnumerable).IsAssignableFrom(field.FieldType) && field.FieldType != typeof(string) ? Array.Empty<object>() : null);
+                    text.Append(' ').Append(field.Name).Append('=').Append(Show(value, 1));
                 }
             }
             text.Append('\n');
