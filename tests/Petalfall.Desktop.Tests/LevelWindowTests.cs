@@ -166,6 +166,10 @@ public sealed class LevelWindowTests(HostProcess host) : IClassFixture<HostProce
             });
             GameEntry.Register(_runtime);
             GameEntry.SetRunFlags(LevelIndex, hard: false);
+            if (script is not null)
+            {
+                GameEntry.PlayScript(_runtime, script);
+            }
             _runtime.Scenes.LoadScene(GameManager.LevelSceneName);
             for (var frame = 0; frame < frames; frame++)
             {

@@ -36,6 +36,13 @@ public sealed class Animator : Component
         }
     }
 
+    /// <summary>
+    /// Whether the animator only shows something: nothing the game decides reads its state, so
+    /// fast-forwarding does not stop where its states hand over (they catch up at the next frame
+    /// stepped for something else). Stepped frame by frame it plays as any other.
+    /// </summary>
+    public bool IsCosmetic { get; set; }
+
     internal void Hold(bool hold)
     {
         if (hold == _held)

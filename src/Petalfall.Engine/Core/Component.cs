@@ -84,6 +84,9 @@ public abstract class Component : EngineObject
     /// <summary>Starts a routine on this component; it runs up to its first wait at once.</summary>
     public Sequence StartSequence(IEnumerator<Wait> routine) => Runtime.Sequences.Start(this, routine);
 
+    /// <summary>Starts a sequence that only shows something; fast-forwarding does not stop for it.</summary>
+    public Sequence StartCosmeticSequence(IEnumerator<Wait> routine) => Runtime.Sequences.StartCosmetic(this, routine);
+
     public void StopSequence(Sequence? sequence) => sequence?.Stop();
 
     public void StopAllSequences() => Runtime.Sequences.StopAll(this);

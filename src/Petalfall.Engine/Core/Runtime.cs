@@ -21,6 +21,12 @@ public sealed class Runtime : IDisposable
     /// <summary>The frame step fast-forwarding uses where frames matter.</summary>
     public const float FrameStep = 1f / 60f;
 
+    /// <summary>Game times closer than this count as the same moment (float rounding of frame steps).</summary>
+    public const float TimeTolerance = Scheduling.Tolerance;
+
+    /// <summary>How many frames a wait of this many seconds lasts when stepped at the frame step: at least one.</summary>
+    public static int FramesFor(float seconds) => Math.Max(1, (int)Math.Ceiling((seconds - Scheduling.Tolerance) / FrameStep));
+
     [ThreadStatic] private static Runtime? _current;
 
     private readonly List<EngineObject> _destroyQueue = [];
@@ -267,7 +273,8 @@ public sealed class Runtime : IDisposable
 
     /// <summary>
     /// Jumps virtual time, in whole frames, to the frame in which the next pending wait, tween end
-    /// or particle end falls, stepping frame by frame only while something waits on frames. Stops
+    /// or particle end falls, stepping frame by frame only while something waits on frames.
+    /// Cosmetic sequences, tweens and animators are not stopped for while anything else is pending. Stops
     /// when nothing is pending or <paramref name="maxSeconds"/> have passed; returns the seconds
     /// advanced.
     /// </summary>
@@ -308,19 +315,36 @@ public sealed class Runtime : IDisposable
     private double? NextStep()
     {
         var now = Time.Now;
-        double? next = Min(Sequences.NextDueTime(), Tweens.NextEndTime());
+        double? next = Min(Sequences.NextDueTime(cosmetic: false), Tweens.NextEndTime(cosmetic: false));
         foreach (var p in Particles)
         {
             next = Min(next, p.EndsAt(now));
         }
         foreach (var a in Animators)
         {
-            next = Min(next, a.EndsAt(now));
+            if (!a.IsCosmetic)
+            {
+                next = Min(next, a.EndsAt(now));
+            }
         }
         // A condition a caller waits for can only change when something happens, so it is
         // checked after every step but never makes the steps smaller.
-        var framesMatter = Sequences.AnyWaitsOnFrames() || Tweens.AnyStartsNextFrame()
+        var framesMatter = Sequences.AnyWaitsOnFrames(cosmetic: false) || Tweens.AnyStartsNextFrame(cosmetic: false)
                            || Scenes.HasPendingOperations || PendingStarts.Count > 0;
+        if (next is null && !framesMatter)
+        {
+            // Only looks are left: they are played out as before, so a fast-forward ends with
+            // everything still. While anything else is pending they catch up at its frames.
+            next = Min(Sequences.NextDueTime(cosmetic: true), Tweens.NextEndTime(cosmetic: true));
+            foreach (var a in Animators)
+            {
+                if (a.IsCosmetic)
+                {
+                    next = Min(next, a.EndsAt(now));
+                }
+            }
+            framesMatter = Sequences.AnyWaitsOnFrames(cosmetic: true) || Tweens.AnyStartsNextFrame(cosmetic: true);
+        }
         if (next is null)
         {
             return framesMatter ? FrameStep : null;
@@ -335,7 +359,6 @@ public sealed class Runtime : IDisposable
         var frames = Math.Ceiling((next.Value - now - Scheduling.Tolerance) / FrameStep);
         return Math.Max(1.0, frames) * FrameStep;
     }
-
 
     private static double? Min(double? a, double? b) => a is null ? b : b is null ? a : Math.Min(a.Value, b.Value);
 

@@ -12,11 +12,13 @@ public sealed class Sequence
     private double _due;
     private long _yieldFrame;
     private Func<bool>? _condition;
+    private Func<double>? _dueAt;
     private Sequence? _other;
 
-    internal Sequence(Component owner, IEnumerator<Wait> routine)
+    internal Sequence(Component owner, IEnumerator<Wait> routine, bool cosmetic)
     {
         Owner = owner;
+        IsCosmetic = cosmetic;
         _root = routine;
         IsRunning = true;
         owner.RunningSequences++;
@@ -24,6 +26,13 @@ public sealed class Sequence
 
     public Component Owner { get; }
     public bool IsRunning { get; private set; }
+
+    /// <summary>
+    /// Whether the sequence only shows something: nothing the game decides waits for it or reads
+    /// what it changes, so fast-forwarding does not stop for its waits (it catches up at the next
+    /// frame stepped for something else). Stepped frame by frame it runs as any other.
+    /// </summary>
+    public bool IsCosmetic { get; }
 
     public void Stop()
     {
@@ -44,6 +53,7 @@ public sealed class Sequence
         _root?.Dispose();
         _root = null;
         _condition = null;
+        _dueAt = null;
         _other = null;
     }
 
@@ -51,7 +61,12 @@ public sealed class Sequence
     internal void Postpone(double seconds) => _due += seconds;
 
     /// <summary>When a timed wait will be due, for fast-forwarding; null for waits that depend on frames.</summary>
-    internal double? DueTime => IsRunning && _kind == WaitKind.Seconds ? _due : null;
+    internal double? DueTime => !IsRunning ? null : _kind switch
+    {
+        WaitKind.Seconds => _due,
+        WaitKind.UntilTime => _dueAt!(),
+        _ => null,
+    };
 
     /// <summary>Whether the next frame, rather than a known time, may resume it.</summary>
     internal bool WaitsOnFrames =>
@@ -67,6 +82,7 @@ public sealed class Sequence
         {
             WaitKind.NextFrame => true,
             WaitKind.Seconds => now + Scheduling.Tolerance >= _due,
+            WaitKind.UntilTime => now + Scheduling.Tolerance >= _dueAt!(),
             WaitKind.Until => _condition!(),
             WaitKind.Sequence => !_other!.IsRunning,
             _ => true,
@@ -122,6 +138,7 @@ public sealed class Sequence
             _yieldFrame = frame;
             _due = now + wait.Duration;
             _condition = wait.Condition;
+            _dueAt = wait.DueAt;
             _other = wait.Other;
             if (_kind == WaitKind.Sequence && !_other!.IsRunning)
             {

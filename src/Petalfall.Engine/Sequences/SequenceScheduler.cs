@@ -13,9 +13,14 @@ public sealed class SequenceScheduler
 
     public int RunningCount => _running.Count;
 
-    public Sequence Start(Component owner, IEnumerator<Wait> routine)
+    public Sequence Start(Component owner, IEnumerator<Wait> routine) => Start(owner, routine, cosmetic: false);
+
+    /// <summary>Starts a sequence that only shows something (see <see cref="Sequence.IsCosmetic"/>).</summary>
+    public Sequence StartCosmetic(Component owner, IEnumerator<Wait> routine) => Start(owner, routine, cosmetic: true);
+
+    private Sequence Start(Component owner, IEnumerator<Wait> routine, bool cosmetic)
     {
-        var sequence = new Sequence(owner, routine);
+        var sequence = new Sequence(owner, routine, cosmetic);
         if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
         {
             _runtime.Log.Warning($"A sequence was started on inactive or destroyed '{owner.GameObject.Name}'; it does not run.");
@@ -27,8 +32,8 @@ public sealed class SequenceScheduler
         return sequence;
     }
 
-    /// <summary>Whether any sequence of this owner is still running.</summary>
-    public bool AnyRunning(Component owner) => _running.Exists(s => s.IsRunning && s.Owner == owner);
+    /// <summary>Whether any sequence of this owner that does more than show something is still running.</summary>
+    public bool AnyRunning(Component owner) => _running.Exists(s => s.IsRunning && !s.IsCosmetic && s.Owner == owner);
 
     public void StopAll(Component owner)
     {
@@ -98,12 +103,13 @@ public sealed class SequenceScheduler
         }
     }
 
-    internal double? NextDueTime()
+    /// <summary>The earliest due time among the cosmetic sequences, or among the others.</summary>
+    internal double? NextDueTime(bool cosmetic)
     {
         double? next = null;
         foreach (var s in _running)
         {
-            if (Pausing.IsHeld(_runtime, s.Owner.GameObject))
+            if (s.IsCosmetic != cosmetic || Pausing.IsHeld(_runtime, s.Owner.GameObject))
             {
                 continue;
             }
@@ -116,11 +122,11 @@ public sealed class SequenceScheduler
         return next;
     }
 
-    internal bool AnyWaitsOnFrames()
+    internal bool AnyWaitsOnFrames(bool cosmetic)
     {
         foreach (var s in _running)
         {
-            if (s.WaitsOnFrames && !Pausing.IsHeld(_runtime, s.Owner.GameObject))
+            if (s.IsCosmetic == cosmetic && s.WaitsOnFrames && !Pausing.IsHeld(_runtime, s.Owner.GameObject))
             {
                 return true;
             }

@@ -7,6 +7,7 @@ internal enum WaitKind : byte
     Until,
     Sequence,
     Nested,
+    UntilTime,
 }
 
 /// <summary>
@@ -20,14 +21,16 @@ public readonly struct Wait
     internal readonly Func<bool>? Condition;
     internal readonly Sequence? Other;
     internal readonly IEnumerator<Wait>? Nested;
+    internal readonly Func<double>? DueAt;
 
-    private Wait(WaitKind kind, double duration = 0, Func<bool>? condition = null, Sequence? other = null, IEnumerator<Wait>? nested = null)
+    private Wait(WaitKind kind, double duration = 0, Func<bool>? condition = null, Sequence? other = null, IEnumerator<Wait>? nested = null, Func<double>? dueAt = null)
     {
         Kind = kind;
         Duration = duration;
         Condition = condition;
         Other = other;
         Nested = nested;
+        DueAt = dueAt;
     }
 
     public static Wait NextFrame => default;
@@ -37,6 +40,14 @@ public readonly struct Wait
 
     /// <summary>Resumes on the first later frame at which the condition holds.</summary>
     public static Wait Until(Func<bool> condition) => new(WaitKind.Until, condition: condition);
+
+    /// <summary>
+    /// Resumes on the first later frame at or after the game time the function gives. It is asked
+    /// again at every frame, so the time may move while the sequence waits, and fast-forwarding
+    /// jumps straight to it. A pause that holds the sequence moves the time on only as far as the
+    /// function says.
+    /// </summary>
+    public static Wait UntilTime(Func<double> dueAt) => new(WaitKind.UntilTime, dueAt: dueAt);
 
     /// <summary>Resumes once another, already started sequence has ended.</summary>
     public static Wait For(Sequence other) => new(WaitKind.Sequence, other: other);

@@ -33,9 +33,22 @@ public sealed class Tween
     /// <summary>A held frame of a paused scene: the tween ends that much later.</summary>
     internal void Postpone(double seconds) => EndTime += seconds;
 
+    /// <summary>
+    /// Whether the tween only shows something: nothing the game decides reads what it moves, so
+    /// fast-forwarding does not stop for its end (it catches up at the next frame stepped for
+    /// something else). Stepped frame by frame it runs as any other.
+    /// </summary>
+    public bool IsCosmetic { get; private set; }
+
     public Tween SetEase(Ease ease)
     {
         Ease = ease;
+        return this;
+    }
+
+    public Tween SetCosmetic()
+    {
+        IsCosmetic = true;
         return this;
     }
 

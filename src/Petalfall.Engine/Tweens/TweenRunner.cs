@@ -134,12 +134,13 @@ public sealed class TweenRunner
         _active.RemoveAll(static t => !t.IsActive);
     }
 
-    internal double? NextEndTime()
+    /// <summary>The earliest end among the cosmetic tweens, or among the others.</summary>
+    internal double? NextEndTime(bool cosmetic)
     {
         double? next = null;
         foreach (var t in _active)
         {
-            if (t.IsActive && (next is null || t.EndTime < next) && !Pausing.IsHeld(_runtime, Pausing.ObjectOf(t.Target)))
+            if (t.IsActive && t.IsCosmetic == cosmetic && (next is null || t.EndTime < next) && !Pausing.IsHeld(_runtime, Pausing.ObjectOf(t.Target)))
             {
                 next = t.EndTime;
             }
@@ -148,12 +149,12 @@ public sealed class TweenRunner
     }
 
     /// <summary>A tween made this frame only starts on the next one.</summary>
-    internal bool AnyStartsNextFrame()
+    internal bool AnyStartsNextFrame(bool cosmetic)
     {
         var frame = _runtime.Time.FrameCount;
         foreach (var t in _active)
         {
-            if (t.IsActive && t.CreatedFrame >= frame && !Pausing.IsHeld(_runtime, Pausing.ObjectOf(t.Target)))
+            if (t.IsActive && t.IsCosmetic == cosmetic && t.CreatedFrame >= frame && !Pausing.IsHeld(_runtime, Pausing.ObjectOf(t.Target)))
             {
                 return true;
             }

@@ -25,12 +25,16 @@ internal sealed partial class Cell
         }
     }
 
-    /// <summary>Starts walking the recorded path; a walk already under way carries on undisturbed.</summary>
+    /// <summary>
+    /// Starts walking the recorded path; a walk already under way carries on undisturbed. The
+    /// board is final before a walk starts and nothing the game decides reads it, so the walk,
+    /// its tweens and its landing are cosmetic.
+    /// </summary>
     public void MoveByWaypoints(float delay)
     {
         if (!moving && this.IsAlive() && GameObject.ActiveInHierarchy)
         {
-            StartSequence(MoveByWaypointsIE(delay));
+            StartCosmeticSequence(MoveByWaypointsIE(delay));
         }
     }
 
@@ -48,7 +52,7 @@ internal sealed partial class Cell
         {
             walkEnd = waypoints[^1];
             var path = waypoints.ToArray();
-            Runtime.Tweens.Custom(Transform, delay * path.Length, k => Transform.LocalPosition = PointOnPath(from, path, k)).SetEase(Ease.Linear);
+            Runtime.Tweens.Custom(Transform, delay * path.Length, k => Transform.LocalPosition = PointOnPath(from, path, k)).SetEase(Ease.Linear).SetCosmetic();
             yield return Wait.Seconds(delay * path.Length);
         }
         if (!Removing)
@@ -57,10 +61,10 @@ internal sealed partial class Cell
             while (!Removing && Vector3.DistanceSquared(walkEnd, SlotPosition) > SlotTolerance)
             {
                 walkEnd = SlotPosition;
-                Tweens.MoveLocal(Transform, walkEnd, delay).SetEase(Ease.Linear);
+                Tweens.MoveLocal(Transform, walkEnd, delay).SetEase(Ease.Linear).SetCosmetic();
                 yield return Wait.Seconds(delay);
             }
-            StartSequence(Bounce());
+            StartCosmeticSequence(Bounce());
             waypoints.Clear();
         }
         moving = false;

@@ -63,6 +63,11 @@ internal sealed partial class Cell : Component
     {
         image = GetComponentInChildren<Image>(includeInactive: true);
         anim = GetComponent<Animator>();
+        // An element's motions only show what the board already did.
+        if (anim is not null)
+        {
+            anim.IsCosmetic = true;
+        }
     }
 
     protected override void Start()

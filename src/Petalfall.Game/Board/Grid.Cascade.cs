@@ -29,7 +29,7 @@ internal sealed partial class Grid
                 yield return Wait.For(RemoveMatch(match, _settings.MatchDelay));
             }
             yield return Wait.For(PlaceNewBonusElements());
-            StartSequence(ShiftCells(FallOrder(), _settings.ElementsFallDelay, false));
+            StartFallToShow(FallOrder());
             yield return Wait.Seconds(_settings.ElementsFallDelay * FallWaitFactor);
             yield return Wait.For(FillEmptyCellsIE());
             yield return Wait.For(ShiftCells(FallOrder(), _settings.ElementsFallDelay, true));

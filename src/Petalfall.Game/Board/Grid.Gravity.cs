@@ -52,6 +52,13 @@ internal sealed partial class Grid
     }
 
     /// <summary>
+    /// A straight pass nothing waits for: its board work is done at once, and its waits only cover
+    /// the walks, so they are cosmetic.
+    /// </summary>
+    private void StartFallToShow(IReadOnlyList<Cell?> cells) =>
+        StartCosmeticSequence(ShiftCells(cells, _settings.ElementsFallDelay, false));
+
+    /// <summary>
     /// One gravity pass over the given elements, in order, on the board as it changes; the board
     /// is final before the first wait, and the waits cover the fall animations.
     /// </summary>
@@ -82,16 +89,23 @@ internal sealed partial class Grid
         }
         else if (shifted is not null)
         {
-            foreach (var cell in shifted)
-            {
-                if (cell.IsAlive())
-                {
-                    cell.MoveByWaypoints(delay);
-                    yield return Wait.Seconds(delay);
-                }
-            }
+            StartCosmeticSequence(WalkInTurns(shifted, delay));
+            yield return Wait.UntilTime(new FallTurns(shifted, delay, GameObject).End);
         }
         yield return Wait.Seconds(AfterFall);
+    }
+
+    // Shows a diagonal pass: each element still on the board starts its walk a fall delay after the one before.
+    private static IEnumerator<Wait> WalkInTurns(List<Cell> shifted, float delay)
+    {
+        foreach (var cell in shifted)
+        {
+            if (cell.IsAlive())
+            {
+                cell.MoveByWaypoints(delay);
+                yield return Wait.Seconds(delay);
+            }
+        }
     }
 
     /// <summary>
@@ -104,7 +118,7 @@ internal sealed partial class Grid
         while (true)
         {
             var spawned = SpawnAtEntries();
-            StartSequence(ShiftCells(spawned, _settings.ElementsFallDelay, false));
+            StartFallToShow(spawned);
             yield return Wait.Seconds(_settings.ElementsFallDelay * FallWaitFactor);
             if (_shiftedCellsCount > 0)
             {

@@ -82,8 +82,9 @@ internal sealed partial class Grid
         }
         _move.Begin();
         // Each goes to the other's resting place, which is where it stands unless it is still landing.
-        Tweens.MoveLocal(cell1.Transform, cell2.SlotPosition, delay).SetEase(Ease.Linear);
-        Tweens.MoveLocal(cell2.Transform, cell1.SlotPosition, delay).SetEase(Ease.Linear);
+        // The swap is shown by cosmetic tweens; the move goes on when the wait below ends.
+        Tweens.MoveLocal(cell1.Transform, cell2.SlotPosition, delay).SetEase(Ease.Linear).SetCosmetic();
+        Tweens.MoveLocal(cell2.Transform, cell1.SlotPosition, delay).SetEase(Ease.Linear).SetCosmetic();
         SwipeCells(cell1, cell2);
         yield return Wait.Seconds(delay + AfterAnimation);
     }

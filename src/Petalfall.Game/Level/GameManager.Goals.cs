@@ -11,10 +11,9 @@ internal sealed partial class GameManager
 
     /// <summary>
     /// Counts a batch of matches toward the goals, each match in turn: thicket-covered cells do
-    /// not count and every insect in the garden eats one element. Asks the board for the special
-    /// each match earns.
+    /// not count and every insect in the garden eats one element.
     /// </summary>
-    private void OnGetMatches(List<List<Cell>> matches)
+    public void CountMatches(List<List<Cell>> matches)
     {
         ShowMoveTaken();
         foreach (var match in matches)
@@ -40,10 +39,6 @@ internal sealed partial class GameManager
             if (CheckWin())
             {
                 Win();
-            }
-            if (Match3Utils.SpecialFor(match) is { } special)
-            {
-                _grid?.AddBonusElement(special, match);
             }
             counted.Clear();
             _uncovered = counted;

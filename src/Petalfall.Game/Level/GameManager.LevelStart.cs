@@ -133,7 +133,6 @@ internal sealed partial class GameManager
     private void Subscribe(Grid grid)
     {
         grid.OnMoveEnd += OnMoveEnd;
-        grid.OnGetMatches += OnGetMatches;
         grid.OnGrassRemove += OnGrassRemove;
         grid.OnCellsExplode += CellsToGoals;
         grid.OnCellsRainbow += CellsToGoals;

@@ -100,6 +100,7 @@ internal static class LevelScene
         game.Bind(placed, hud.Screen, garden, effects, RunBoosterInventory.Instance, FlowerMerchantTasks.Instance, input, hud.WinPopupCoin, sun, rain);
         input.Bind(game);
         input.GameObject.AddComponent<BoardCursor>().Bind(game, input, boosterItems, openPause);
+        Runtime.Current.Services.Get<PointerScript>()?.Bind(game);
         LevelReplays.Attach(game, input);
         boosterBar.Bind(game, hud.Screen);
         hud.Win.Bind(game);

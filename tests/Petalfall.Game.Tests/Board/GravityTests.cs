@@ -36,6 +36,39 @@ public class GravityTests
         Assert.Equal(new System.Numerics.Vector3(0, 150, 0), column[1].Transform.LocalPosition);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    [InlineData(true, true)]
+    public void A_diagonal_pass_takes_a_fall_delay_for_each_element_still_there_at_its_turn_fast_forwarded_or_frame_by_frame(bool oneGoesBeforeItsTurn, bool frameByFrame)
+    {
+        using var board = new BoardFixture(["S", "D", "S", ".", ".", "."]);
+        var last = board.At(0, 5);
+        Vacate(board, (0, 0), (0, 1), (0, 2));
+        var start = board.Runtime.Time.Now;
+        var pass = board.Grid.StartSequence(board.Grid.ShiftCells(Snapshot(board), board.FallDelay, true));
+        if (oneGoesBeforeItsTurn)
+        {
+            GameObject.DestroyImmediate(last.GameObject);
+        }
+        if (frameByFrame)
+        {
+            for (var i = 0; i < 600 && pass.IsRunning; i++)
+            {
+                board.Runtime.Step(Runtime.FrameStep);
+            }
+        }
+        else
+        {
+            Assert.True(board.Runtime.RunUntil(() => !pass.IsRunning, 30f));
+        }
+        // Each turn lasts the whole frames its wait would, then the pass waits 0.1 s.
+        var turns = oneGoesBeforeItsTurn ? 2 : 3;
+        var frames = turns * Runtime.FramesFor(board.FallDelay) + Runtime.FramesFor(0.1f);
+        Assert.Equal(frames * Runtime.FrameStep, board.Runtime.Time.Now - start, 4);
+    }
+
     [Fact]
     public void Resting_on_a_stone_an_element_slides_only_in_a_diagonal_pass_and_left_first()
     {
