@@ -16,7 +16,7 @@ internal sealed class BoardStock : Component
 
     private static readonly int KindCount = Enum.GetValues<CellType>().Length;
 
-    private readonly Stack<(GameObject Element, List<Vector3>? FallPath)>?[] _elements = new Stack<(GameObject, List<Vector3>?)>?[KindCount];
+    private readonly Stack<(GameObject Element, FallPath? FallPath)>?[] _elements = new Stack<(GameObject, FallPath?)>?[KindCount];
     private readonly CellSettings?[] _settings = new CellSettings?[KindCount];
     private readonly Template?[] _templates = new Template?[KindCount];
     private readonly Stack<GameObject> _tiles = new();
@@ -62,10 +62,10 @@ internal sealed class BoardStock : Component
         }
     }
 
-    /// <summary>Keeps a hidden element object with nothing left on it, and the empty fall path list of its last element; beyond the limit it is destroyed.</summary>
-    public void KeepElement(CellType type, GameObject go, List<Vector3>? fallPath)
+    /// <summary>Keeps a hidden element object with nothing left on it, and the emptied fall path of its last element; beyond the limit it is destroyed.</summary>
+    public void KeepElement(CellType type, GameObject go, FallPath? fallPath)
     {
-        var kept = _elements[(int)type] ??= new Stack<(GameObject, List<Vector3>?)>();
+        var kept = _elements[(int)type] ??= new Stack<(GameObject, FallPath?)>();
         if (kept.Count >= MaxPerKind)
         {
             GameObject.DestroyImmediate(go);
@@ -75,8 +75,8 @@ internal sealed class BoardStock : Component
         kept.Push((go, fallPath));
     }
 
-    /// <summary>A kept element object of the kind made by this template, moved under the parent, with its fall path list; none when none is kept.</summary>
-    public (GameObject Element, List<Vector3>? FallPath)? TakeElement(CellType type, Template template, Transform parent)
+    /// <summary>A kept element object of the kind made by this template, moved under the parent, with its fall path; none when none is kept.</summary>
+    public (GameObject Element, FallPath? FallPath)? TakeElement(CellType type, Template template, Transform parent)
     {
         if (_templates[(int)type] != template || _elements[(int)type] is not { } kept)
         {

@@ -40,10 +40,12 @@ internal sealed partial class Cell : Component
     public bool Removing;
 
     // Made at the first fall, or handed over from the element that had the object before (see TakeFallPath).
-    private List<Vector3>? _waypoints;
+    private FallPath? _fall;
     private bool moving;
 
-    private List<Vector3> waypoints => _waypoints ??= [];
+    private FallPath Fall => _fall ??= new FallPath(Transform);
+
+    private List<Vector3> waypoints => Fall.Points;
 
     public bool IsCucuActivated;
     public int TurnsToExplode;
@@ -86,17 +88,23 @@ internal sealed partial class Cell : Component
         grid = board;
     }
 
-    /// <summary>Gives up the fall path list for the next element on this object; should anything still ask this one to fall, it makes a new one.</summary>
-    internal List<Vector3>? GiveUpFallPath()
+    /// <summary>Gives up the fall path for the next element on this object; should anything still ask this one to fall, it makes a new one.</summary>
+    internal FallPath? GiveUpFallPath()
     {
-        var path = _waypoints;
-        _waypoints = null;
-        path?.Clear();
+        var path = _fall;
+        _fall = null;
+        path?.Points.Clear();
         return path;
     }
 
-    /// <summary>Takes the fall path list of the element that had this object before, so a kept object does not grow a new one per element.</summary>
-    internal void TakeFallPath(List<Vector3>? path) => _waypoints ??= path;
+    /// <summary>Takes the fall path of the element that had this object before, so a kept object does not make a new one per element.</summary>
+    internal void TakeFallPath(FallPath? path)
+    {
+        if (path?.Moved == Transform)
+        {
+            _fall ??= path;
+        }
+    }
 
     public void SetPosition(int x, int y)
     {
