@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using System.Text.Json.Nodes;
 using Petalfall.Engine.Platform;
 using Petalfall.Engine.Storage;
 using SkiaSharp;
@@ -27,7 +28,21 @@ public sealed class DecorationWindowTests(HostProcess host) : IClassFixture<Host
     // The garden at the last of eight levels: the shipped chapter cut to them.
     private string? _content;
 
-    private string Content => _content ??= FirstLevelsContent.Make(Path.Combine(_dir, "content"), 8);
+    private string Content => _content ??= WithEveryDecorationBy(FirstLevelsContent.Make(Path.Combine(_dir, "content"), 8), 7);
+
+    // The chapter spreads its decorations over forty levels; cut to eight, all of them come within reach
+    // of a player on the last one (the menu keeps such a player's level one short of the count).
+    private static string WithEveryDecorationBy(string content, int level)
+    {
+        var file = Path.Combine(content, "Configs", "DecorationsConfig.json");
+        var config = JsonNode.Parse(File.ReadAllText(file))!;
+        foreach (var decoration in config["Decorations"]!.AsArray())
+        {
+            decoration!["LevelStart"] = Math.Min((int)decoration["LevelStart"]!, level);
+        }
+        File.WriteAllText(file, config.ToJsonString());
+        return content;
+    }
 
     [Fact]
     public void A_new_decoration_makes_the_button_sparkle_and_the_shop_shows_four_blueprints_with_acorn_prices()
@@ -67,7 +82,7 @@ public sealed class DecorationWindowTests(HostProcess host) : IClassFixture<Host
         Assert.True(marble.R > 200 && marble.G > 195 && marble.B > 185, $"no marble fountain basin: {marble}");
         using var store = SqliteSettingsBackend.Open(DataPaths.SettingsFile(data), new CapturingLog(), () => DateTime.UtcNow);
         Assert.Equal((1, 1), (Int(store, "Rose ArchVariant"), Int(store, "FountainVariant")));
-        Assert.Equal((20 - 2 - 3, 500 - 80 - 100), (Int(store, "acorns"), Int(store, "coins")));
+        Assert.Equal((20 - 5 - 5, 1000 - 350 - 450), (Int(store, "acorns"), Int(store, "coins")));
     }
 
     private static int Int(ISettingsBackend store, string key) => store.TryGetInt(key, out var value) ? value : -1;
@@ -87,7 +102,7 @@ public sealed class DecorationWindowTests(HostProcess host) : IClassFixture<Host
         SeenOffers.Mark(store);
         store.SetInt("Stamina", 5);
         store.SetInt("acorns", 20);
-        store.SetInt("coins", 500);
+        store.SetInt("coins", 1000);
         // The flower merchant's task already runs, so no new-task popup or merchant hint covers the garden.
         store.SetInt("CurrentTask", 0);
         store.SetInt("CurrentTaskTimer", (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());

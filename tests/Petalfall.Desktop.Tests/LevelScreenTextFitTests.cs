@@ -168,11 +168,18 @@ public sealed class LevelScreenTextFitTests
             .Where(i => i.GameObject.ActiveInHierarchy && i.Sprite is not null && !label.Transform.IsChildOf(i.Transform)
                         && i.GetComponent<Button>() is null);
 
-    /// <summary>The card a text sits on: the nearest ancestor named "Card", inset by the frame's painted wood and a margin inside it.</summary>
+    /// <summary>
+    /// The card a text sits on: the nearest ancestor named "Card", inset by the frame's painted wood and a
+    /// margin inside it. A title on a ribbon has none: the ribbon crosses the card's top on purpose.
+    /// </summary>
     private static Rect? CardOf(Label label)
     {
         for (var t = label.Transform.Parent; t is not null; t = t.Parent)
         {
+            if (t.GameObject.Name == "Ribbon")
+            {
+                return null;
+            }
             if (t.GameObject.Name == "Card")
             {
                 return Bounds(t).Inset(80f);
