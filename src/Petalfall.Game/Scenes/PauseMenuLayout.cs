@@ -66,7 +66,8 @@ internal static class PauseMenuLayout
         root.SetActive(false);
         void Open()
         {
-            if (!canPause())
+            // Already up, it stays where it is: over it may stand its own question.
+            if (root.ActiveSelf || !canPause())
             {
                 return;
             }
