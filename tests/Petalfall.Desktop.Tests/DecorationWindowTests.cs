@@ -1,7 +1,5 @@
-using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Petalfall.Engine.Platform;
 using Petalfall.Engine.Storage;
 using SkiaSharp;
 
@@ -80,7 +78,7 @@ public sealed class DecorationWindowTests(HostProcess host) : IClassFixture<Host
         Assert.True(iron.R < 130 && iron.G < 120, $"no iron arch post: {iron}");
         var marble = CanvasPixels.PatchColour(restarted, new Vector2(-270f, 3300f - 3340f - 74f));
         Assert.True(marble.R > 200 && marble.G > 195 && marble.B > 185, $"no marble fountain basin: {marble}");
-        using var store = SqliteSettingsBackend.Open(DataPaths.SettingsFile(data), new CapturingLog(), () => DateTime.UtcNow);
+        using var store = SavedGame.Open(data);
         Assert.Equal((1, 1), (Int(store, "Rose ArchVariant"), Int(store, "FountainVariant")));
         Assert.Equal((20 - 5 - 5, 1000 - 350 - 450), (Int(store, "acorns"), Int(store, "coins")));
     }
@@ -88,14 +86,9 @@ public sealed class DecorationWindowTests(HostProcess host) : IClassFixture<Host
     private static int Int(ISettingsBackend store, string key) => store.TryGetInt(key, out var value) ? value : -1;
 
     /// <summary>Every level won, and the decorations of the lower tree bought, so the shop lists the last four.</summary>
-    private string Store(string name)
+    private string Store(string name) => SavedGame.Make(Path.Combine(_dir, "data-" + name), store =>
     {
-        var data = Path.Combine(_dir, "data-" + name);
-        Directory.CreateDirectory(data);
-        using var store = SqliteSettingsBackend.Open(DataPaths.SettingsFile(data), new CapturingLog(), () => DateTime.UtcNow);
-        store.SetInt("concent_confirmed", 1);
-        store.SetString("StartHint", "False");
-        store.SetString("MainMenuHint", "False");
+        SavedGame.PastTheIntro(store);
         store.SetString("DecorationHint", "True");
         store.SetString("acornsforlevels", "true");
         store.SetInt("nextlevel", 8);
@@ -103,37 +96,15 @@ public sealed class DecorationWindowTests(HostProcess host) : IClassFixture<Host
         store.SetInt("Stamina", 5);
         store.SetInt("acorns", 20);
         store.SetInt("coins", 1000);
-        // The flower merchant's task already runs, so no new-task popup or merchant hint covers the garden.
-        store.SetInt("CurrentTask", 0);
-        store.SetInt("CurrentTaskTimer", (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
-        store.SetString("FlowerMerchantHint", "True");
+        SavedGame.MerchantTaskRunning(store);
         foreach (var bought in new[] { "Garden Bench", "Bird Bath", "Birdhouse", "Garden Gnome", "Swing" })
         {
             store.SetString(bought + "Purchased", "true");
         }
-        store.Flush();
-        return data;
-    }
+    });
 
-    private SKBitmap Shot(string name, int frames, string data, string? script)
-    {
-        var file = Path.Combine(_dir, name);
-        var args = new List<string>
-        {
-            "--screenshot", file, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", "5",
-            "--data-dir", data, "--scene", "MainMenu", "--content", Content,
-        };
-        if (script is not null)
-        {
-            var scriptFile = Path.Combine(_dir, name + ".txt");
-            File.WriteAllText(scriptFile, script);
-            args.AddRange(["--play-script", scriptFile]);
-        }
-        var run = host.Run([.. args]);
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        Assert.DoesNotContain("[Error]", run.Errors);
-        return SKBitmap.Decode(file);
-    }
+    private SKBitmap Shot(string name, int frames, string data, string? script) =>
+        host.Screenshot(Path.Combine(_dir, name), frames, script, "--seed", "5", "--data-dir", data, "--scene", "MainMenu", "--content", Content);
 
     private static bool IsGreen(SKBitmap shot, Vector2 at) => CanvasPixels.PatchColour(shot, at) is var (r, g, b) && g > r + 30 && g > b + 30;
 

@@ -266,7 +266,7 @@ public sealed class LevelScreenTextFitTests
             _runtime = new Runtime(new RuntimeOptions
             {
                 Seed = 1,
-                ContentRoot = ShippedContent,
+                ContentRoot = HostProcess.ShippedContent,
                 Settings = new MemorySettingsBackend(),
                 Log = new CapturingLog(),
                 Art = ArtCatalog.Shared,
@@ -283,21 +283,6 @@ public sealed class LevelScreenTextFitTests
             for (var frame = 0; frame < 60; frame++)
             {
                 _runtime.Step(1f / 60f);
-            }
-        }
-
-        private static string ShippedContent
-        {
-            get
-            {
-                for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-                {
-                    if (File.Exists(Path.Combine(dir.FullName, "Petalfall.sln")))
-                    {
-                        return Path.Combine(dir.FullName, "content");
-                    }
-                }
-                throw new DirectoryNotFoundException("No Petalfall.sln above " + AppContext.BaseDirectory);
             }
         }
 
