@@ -51,9 +51,9 @@ internal sealed partial class Cell
         if (waypoints.Count > 0)
         {
             walkEnd = waypoints[^1];
-            var path = waypoints.ToArray();
-            Runtime.Tweens.Custom(Transform, delay * path.Length, k => Transform.LocalPosition = PointOnPath(from, path, k)).SetEase(Ease.Linear).SetCosmetic();
-            yield return Wait.Seconds(delay * path.Length);
+            var walk = Fall.NextWalk(from);
+            walk.Tween = Runtime.Tweens.Custom(Transform, delay * walk.Length, walk.Step).SetEase(Ease.Linear).SetCosmetic();
+            yield return Wait.Seconds(delay * walk.Length);
         }
         if (!Removing)
         {
@@ -68,15 +68,6 @@ internal sealed partial class Cell
             waypoints.Clear();
         }
         moving = false;
-    }
-
-    // Each leg from one waypoint to the next takes the same share of the walk.
-    private static Vector3 PointOnPath(Vector3 from, Vector3[] path, float k)
-    {
-        var scaled = Math.Clamp(k, 0f, 1f) * path.Length;
-        var leg = Math.Min((int)scaled, path.Length - 1);
-        var start = leg == 0 ? from : path[leg - 1];
-        return Vector3.Lerp(start, path[leg], scaled - leg);
     }
 
     private IEnumerator<Wait> Bounce()

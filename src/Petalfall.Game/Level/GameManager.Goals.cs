@@ -22,7 +22,8 @@ internal sealed partial class GameManager
             {
                 continue;
             }
-            var counted = Uncovered(match);
+            var counted = Uncovered(match, _uncovered ?? new List<Cell>(match.Count));
+            _uncovered = null;
             var kind = match[0].Type;
             var collected = Math.Max(counted.Count - _gatheredInsectsCount, 0);
             foreach (var goal in _goals)
@@ -39,8 +40,13 @@ internal sealed partial class GameManager
             {
                 Win();
             }
+            counted.Clear();
+            _uncovered = counted;
         }
     }
+
+    // The list the next match's uncovered elements are gathered in; taken while a match is counted.
+    private List<Cell>? _uncovered;
 
     /// <summary>Counts elements removed by blasts, boosters, gathering or a rainbow; insects eat none of these.</summary>
     public void CellsToGoals(List<Cell> cells)
@@ -144,9 +150,8 @@ internal sealed partial class GameManager
         _backgroundView.ShowFlowerCollectGoalAnimation(flight - FlowerCollectLead);
     }
 
-    private static List<Cell> Uncovered(List<Cell> match)
+    private static List<Cell> Uncovered(List<Cell> match, List<Cell> counted)
     {
-        var counted = new List<Cell>(match.Count);
         foreach (var cell in match)
         {
             if (!cell.IsThicket)

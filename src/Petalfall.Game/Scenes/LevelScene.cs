@@ -81,8 +81,8 @@ internal static class LevelScene
             losePopup.staminaPopup = MainMenuScene.StaminaPopup(ui.Transform, shop, ads);
         }
         SettingsPanelLayout.Gear(hud.Screen._hud!.Transform, GearPosition, SettingsPanelLayout.Build(ui.Transform));
-        // A finished level has nothing left to hold.
-        var (pause, openPause) = PauseMenuLayout.Build(hud.Screen, () => GameManager.Instance is not { IsGameFinished: true });
+        // A finished level, or one on its way out, has nothing left to hold.
+        var (pause, openPause) = PauseMenuLayout.Build(hud.Screen, () => GameManager.Instance is not { IsGameFinished: true } && !hud.Screen.IsLeaving);
         // Drawn with the board's order but after it, so effects play over the pieces and under the screen.
         var effects = EffectsLayout.Build(1, gridCanvas.Transform, hud.CoinStart);
         var tutorials = UiPieces.RootCanvas("TutorialCanvas", 3);
