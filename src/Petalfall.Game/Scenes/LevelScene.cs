@@ -69,7 +69,7 @@ internal static class LevelScene
         var ui = UiPieces.RootCanvas(MessagePopup.CanvasName, 2);
         var hud = LevelHudLayout.Build(ui.Transform);
         var levelNumber = LevelHudLayout.LevelNumber(hud.Screen._hud!.Transform);
-        var (boosterBar, boosterItems) = BoosterBar.Build(hud.BoosterBar);
+        var (boosterBar, boosterItems, boosters) = BoosterBar.Build(hud.BoosterBar);
         var boosterPopup = MonetizationLayout.BoosterPopup(ui.Transform, null);
         boosterItems.ForEach(item => item._addBoosterPopup = boosterPopup);
         var moreMoves = hud.Screen._loosePopup is LoosePopup lose ? MoreMovesAd(lose, ads) : null;
@@ -109,7 +109,7 @@ internal static class LevelScene
         {
             moreMoves.gameManager = game;
         }
-        AnalyticsLayout.Level(game, hud.Screen);
+        AnalyticsLayout.Level(game, hud.Screen, boosters);
         game.OnLevelStart += level => levelNumber.Text = $"Level\n{level.Order}";
         return game;
     }
