@@ -1,5 +1,6 @@
 using SkiaSharp;
 using static Petalfall.Art.PaintKit;
+using static Petalfall.Art.Palette;
 
 namespace Petalfall.Art.Painters;
 
@@ -12,8 +13,6 @@ namespace Petalfall.Art.Painters;
 internal static class FlowerCardArt
 {
     private static readonly SKColor Paper = Rgb(0xFBF3DE);
-    private static readonly SKColor Wood = Rgb(0xB8793F);
-    private static readonly SKColor Leaf = Rgb(0x6CC04A);
     private static readonly SKColor Silver = Rgb(0xC9D3DC);
     private static readonly SKColor Gold = Rgb(0xF2B632);
     private static readonly SKColor SunGold = Rgb(0xFFC93C);

@@ -43,6 +43,7 @@ public sealed class SubsystemDependencyTests
         ("Level.Boosters.BoosterItemView", "Level.Boosters.BoostersManager.get_Instance", "the booster bar hands each button the run's manager"),
         ("Level.Boosters.BoostersManager", "Level.Boosters.LevelScreenBoosters.get_Instance", "the bar listens to OnBoosterUnlocked for its tips"),
         ("Level.Input.PointerScript", "Level.GameManager.get_Instance", "each level scene binds the script to its level"),
+        ("Analytics.LevelAnalyticsController", "Level.Boosters.BoostersManager.get_Instance", "the level scene hands it the run's manager"),
         ("Level.GameManager", "Board.Grid.AddBonusElement", "the board places the specials its matches earn once the level has counted them"),
     ];
 

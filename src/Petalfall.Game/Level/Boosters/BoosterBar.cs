@@ -27,9 +27,9 @@ internal static class BoosterBar
 
     /// <summary>
     /// Builds the buttons under the bar, in booster order, and the tips, hidden, on a canvas of their
-    /// own; the scene binds the bar to its level.
+    /// own; the scene binds the bar to its level. Also gives back the run's manager, for the scene's other listeners.
     /// </summary>
-    public static (LevelScreenBoosters Bar, List<BoosterItemView> Items) Build(Transform bar)
+    public static (LevelScreenBoosters Bar, List<BoosterItemView> Items, BoostersManager Boosters) Build(Transform bar)
     {
         // Before the buttons, so that a manager that is the first of the run is awake when they subscribe.
         var boosters = BoostersManager.ForNewScene();
@@ -45,7 +45,7 @@ internal static class BoosterBar
             item.Bind(screen, boosters);
             items.Add(item);
         }
-        return (screen, items);
+        return (screen, items, boosters);
     }
 
     private static BoosterItemView Item(Transform bar, BoosterType type, Vector2 position)

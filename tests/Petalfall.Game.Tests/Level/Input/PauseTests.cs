@@ -128,6 +128,21 @@ public sealed class PauseTests
         Assert.Same(question.Transform.FindDeep("Card") ?? question.Transform, level.Runtime.EventSystem.TopScope()!.Transform);
     }
 
+    [Fact]
+    public void A_level_on_its_way_back_to_the_garden_does_not_pause_when_the_window_goes_away()
+    {
+        using var level = Level();
+        level.Runtime.Press(Key.Escape);
+        level.Runtime.Tap(PauseMenu(level).Transform.FindDeep("Leave")!.GameObject.GetComponent<Button>()!);
+        level.Runtime.Press(Key.Enter); // yes, leave
+        Assert.True(level.Screen.IsLeaving);
+
+        level.Runtime.SendApplicationFocus(false);
+        level.Runtime.Step(Runtime.FrameStep);
+
+        Assert.False(PauseMenu(level).ActiveSelf);
+    }
+
     private static double FirstHint(LevelScreenFixture level)
     {
         var start = level.Runtime.Time.Now;
