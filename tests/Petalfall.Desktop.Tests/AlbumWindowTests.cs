@@ -1,7 +1,4 @@
-using System.Globalization;
 using System.Numerics;
-using Petalfall.Engine.Platform;
-using Petalfall.Engine.Storage;
 using SkiaSharp;
 
 namespace Petalfall.Desktop.Tests;
@@ -69,28 +66,17 @@ public sealed class AlbumWindowTests(HostProcess host) : IClassFixture<HostProce
 
     private SKBitmap Screenshot(string name, string script, int frames)
     {
-        var data = Path.Combine(_dir, "data-" + name);
-        Directory.CreateDirectory(data);
-        using (var store = SqliteSettingsBackend.Open(Path.Combine(data, "settings.db"), new CapturingLog(), () => default))
+        var data = SavedGame.Make(Path.Combine(_dir, "data-" + name), store =>
         {
             store.SetString("gatheredFlowers", "{\"Flowers\":[{\"Name\":\"Corn Poppy\"}]}");
             store.SetInt("nextlevel", 6);
             SeenOffers.Mark(store);
-            // The flower merchant's task already runs, so no new-task popup or merchant hint covers the garden.
-            store.SetInt("CurrentTask", 0);
-            store.SetInt("CurrentTaskTimer", (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
-            store.SetString("FlowerMerchantHint", "True");
+            SavedGame.MerchantTaskRunning(store);
             store.SetString("LevelProgress4", "{\"NormalPassed\":true,\"HardPassed\":true,\"LevelIndex\":4}");
             store.SetString("LevelProgress5", "{\"NormalPassed\":true,\"HardPassed\":false,\"LevelIndex\":5}");
             store.SetString("MainMenuHint", "False");
-        }
-        var scriptFile = Path.Combine(_dir, name + ".txt");
-        File.WriteAllText(scriptFile, script);
-        var file = Path.Combine(_dir, name);
-        var run = host.Run("--scene", "MainMenu", "--data-dir", data, "--play-script", scriptFile,
-            "--screenshot", file, "--frames", frames.ToString(CultureInfo.InvariantCulture));
-        Assert.True(run.ExitCode == 0, run.Errors);
-        return SKBitmap.Decode(file);
+        });
+        return host.Screenshot(Path.Combine(_dir, name), frames, script, "--scene", "MainMenu", "--data-dir", data);
     }
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);

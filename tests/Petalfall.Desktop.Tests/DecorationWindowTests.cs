@@ -1,6 +1,5 @@
-using System.Globalization;
 using System.Numerics;
-using Petalfall.Engine.Platform;
+using System.Text.Json.Nodes;
 using Petalfall.Engine.Storage;
 using SkiaSharp;
 
@@ -27,7 +26,21 @@ public sealed class DecorationWindowTests(HostProcess host) : IClassFixture<Host
     // The garden at the last of eight levels: the shipped chapter cut to them.
     private string? _content;
 
-    private string Content => _content ??= FirstLevelsContent.Make(Path.Combine(_dir, "content"), 8);
+    private string Content => _content ??= WithEveryDecorationBy(FirstLevelsContent.Make(Path.Combine(_dir, "content"), 8), 7);
+
+    // The chapter spreads its decorations over forty levels; cut to eight, all of them come within reach
+    // of a player on the last one (the menu keeps such a player's level one short of the count).
+    private static string WithEveryDecorationBy(string content, int level)
+    {
+        var file = Path.Combine(content, "Configs", "DecorationsConfig.json");
+        var config = JsonNode.Parse(File.ReadAllText(file))!;
+        foreach (var decoration in config["Decorations"]!.AsArray())
+        {
+            decoration!["LevelStart"] = Math.Min((int)decoration["LevelStart"]!, level);
+        }
+        File.WriteAllText(file, config.ToJsonString());
+        return content;
+    }
 
     [Fact]
     public void A_new_decoration_makes_the_button_sparkle_and_the_shop_shows_four_blueprints_with_acorn_prices()
@@ -65,60 +78,33 @@ public sealed class DecorationWindowTests(HostProcess host) : IClassFixture<Host
         Assert.True(iron.R < 130 && iron.G < 120, $"no iron arch post: {iron}");
         var marble = CanvasPixels.PatchColour(restarted, new Vector2(-270f, 3300f - 3340f - 74f));
         Assert.True(marble.R > 200 && marble.G > 195 && marble.B > 185, $"no marble fountain basin: {marble}");
-        using var store = SqliteSettingsBackend.Open(DataPaths.SettingsFile(data), new CapturingLog(), () => DateTime.UtcNow);
+        using var store = SavedGame.Open(data);
         Assert.Equal((1, 1), (Int(store, "Rose ArchVariant"), Int(store, "FountainVariant")));
-        Assert.Equal((20 - 2 - 3, 500 - 80 - 100), (Int(store, "acorns"), Int(store, "coins")));
+        Assert.Equal((20 - 5 - 5, 1000 - 350 - 450), (Int(store, "acorns"), Int(store, "coins")));
     }
 
     private static int Int(ISettingsBackend store, string key) => store.TryGetInt(key, out var value) ? value : -1;
 
     /// <summary>Every level won, and the decorations of the lower tree bought, so the shop lists the last four.</summary>
-    private string Store(string name)
+    private string Store(string name) => SavedGame.Make(Path.Combine(_dir, "data-" + name), store =>
     {
-        var data = Path.Combine(_dir, "data-" + name);
-        Directory.CreateDirectory(data);
-        using var store = SqliteSettingsBackend.Open(DataPaths.SettingsFile(data), new CapturingLog(), () => DateTime.UtcNow);
-        store.SetInt("concent_confirmed", 1);
-        store.SetString("StartHint", "False");
-        store.SetString("MainMenuHint", "False");
+        SavedGame.PastTheIntro(store);
         store.SetString("DecorationHint", "True");
         store.SetString("acornsforlevels", "true");
         store.SetInt("nextlevel", 8);
         SeenOffers.Mark(store);
         store.SetInt("Stamina", 5);
         store.SetInt("acorns", 20);
-        store.SetInt("coins", 500);
-        // The flower merchant's task already runs, so no new-task popup or merchant hint covers the garden.
-        store.SetInt("CurrentTask", 0);
-        store.SetInt("CurrentTaskTimer", (int)DateTimeOffset.UtcNow.ToUnixTimeSeconds());
-        store.SetString("FlowerMerchantHint", "True");
+        store.SetInt("coins", 1000);
+        SavedGame.MerchantTaskRunning(store);
         foreach (var bought in new[] { "Garden Bench", "Bird Bath", "Birdhouse", "Garden Gnome", "Swing" })
         {
             store.SetString(bought + "Purchased", "true");
         }
-        store.Flush();
-        return data;
-    }
+    });
 
-    private SKBitmap Shot(string name, int frames, string data, string? script)
-    {
-        var file = Path.Combine(_dir, name);
-        var args = new List<string>
-        {
-            "--screenshot", file, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", "5",
-            "--data-dir", data, "--scene", "MainMenu", "--content", Content,
-        };
-        if (script is not null)
-        {
-            var scriptFile = Path.Combine(_dir, name + ".txt");
-            File.WriteAllText(scriptFile, script);
-            args.AddRange(["--play-script", scriptFile]);
-        }
-        var run = host.Run([.. args]);
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        Assert.DoesNotContain("[Error]", run.Errors);
-        return SKBitmap.Decode(file);
-    }
+    private SKBitmap Shot(string name, int frames, string data, string? script) =>
+        host.Screenshot(Path.Combine(_dir, name), frames, script, "--seed", "5", "--data-dir", data, "--scene", "MainMenu", "--content", Content);
 
     private static bool IsGreen(SKBitmap shot, Vector2 at) => CanvasPixels.PatchColour(shot, at) is var (r, g, b) && g > r + 30 && g > b + 30;
 

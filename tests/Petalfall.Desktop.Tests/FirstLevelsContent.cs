@@ -11,14 +11,7 @@ internal static class FirstLevelsContent
 {
     public static string Make(string folder, int levels)
     {
-        var source = Path.Combine(HostProcess.RepositoryRoot, "content");
-        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(folder, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target, overwrite: true);
-        }
-
+        HostProcess.CopyShippedContent(folder);
         var levelFile = Path.Combine(folder, "levels_data.json");
         var all = JsonNode.Parse(File.ReadAllText(levelFile))!;
         var kept = all["Levels"]!.AsArray().Take(levels).Select(l => l!.DeepClone()).ToArray();

@@ -213,47 +213,22 @@ public sealed class GardenWindowTests(HostProcess host) : IClassFixture<HostProc
         Assert.True(IsGreen(back, PlayButton + new Vector2(-245f, -30f)), "not back in the garden");
         Assert.True(IsGreen(back, FirstNode), "the garden does not offer the first level again");
         Assert.True(IsWood(back, new Vector2(0f, 945f)), "no wooden top bar");
-        using var store = SqliteSettingsBackend.Open(DataPaths.SettingsFile(data), new CapturingLog(), () => DateTime.UtcNow);
+        using var store = SavedGame.Open(data);
         Assert.Equal(4, store.TryGetInt("Stamina", out var stamina) ? stamina : -1); // a heart paid for leaving a level not won
     }
 
-    private string Store(string name, Action<ISettingsBackend> fill)
+    private string Store(string name, Action<ISettingsBackend> fill) => SavedGame.Make(Path.Combine(_dir, "data-" + name), store =>
     {
-        var data = Path.Combine(_dir, "data-" + name);
-        Directory.CreateDirectory(data);
-        using var store = SqliteSettingsBackend.Open(DataPaths.SettingsFile(data), new CapturingLog(), () => DateTime.UtcNow);
-        store.SetInt("concent_confirmed", 1);
-        store.SetString("StartHint", "False");
-        store.SetString("MainMenuHint", "False");
+        SavedGame.PastTheIntro(store);
         fill(store);
-        store.Flush();
-        return data;
-    }
+    });
 
     private SKBitmap Shot(string name, int frames, string? data = null, params string[] extra) => Shot(name, frames, data, extra, null);
 
     private SKBitmap Shot(string name, int frames, string? script) => Shot(name, frames, null, [], script);
 
-    private SKBitmap Shot(string name, int frames, string? data, string[] extra, string? script)
-    {
-        var file = Path.Combine(_dir, name);
-        var args = new List<string>
-        {
-            "--screenshot", file, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--seed", "5",
-            "--data-dir", data ?? Path.Combine(_dir, "data-" + name),
-        };
-        args.AddRange(extra);
-        if (script is not null)
-        {
-            var scriptFile = Path.Combine(_dir, name + ".txt");
-            File.WriteAllText(scriptFile, script);
-            args.AddRange(["--play-script", scriptFile]);
-        }
-        var run = host.Run([.. args]);
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        Assert.DoesNotContain("[Error]", run.Errors);
-        return SKBitmap.Decode(file);
-    }
+    private SKBitmap Shot(string name, int frames, string? data, string[] extra, string? script) =>
+        host.Screenshot(Path.Combine(_dir, name), frames, script, ["--seed", "5", "--data-dir", data ?? Path.Combine(_dir, "data-" + name), .. extra]);
 
     private static bool IsGreen(SKBitmap shot, Vector2 at) => Colour(shot, at) is var (r, g, b) && g > r + 30 && g > b + 30;
 

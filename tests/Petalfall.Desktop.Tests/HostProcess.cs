@@ -1,4 +1,6 @@
 using System.Diagnostics;
+using System.Globalization;
+using SkiaSharp;
 
 namespace Petalfall.Desktop.Tests;
 
@@ -40,6 +42,21 @@ public sealed class HostProcess : IDisposable
         }
     }
 
+    /// <summary>The game's own content folder in the repository.</summary>
+    public static string ShippedContent => Path.Combine(RepositoryRoot, "content");
+
+    /// <summary>A copy of the shipped content in the folder, for a test to change; the folder is returned.</summary>
+    public static string CopyShippedContent(string folder)
+    {
+        foreach (var file in Directory.EnumerateFiles(ShippedContent, "*", SearchOption.AllDirectories))
+        {
+            var target = Path.Combine(folder, Path.GetRelativePath(ShippedContent, file));
+            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
+            File.Copy(file, target, overwrite: true);
+        }
+        return folder;
+    }
+
     public static string ExecutablePath
     {
         get
@@ -68,6 +85,30 @@ public sealed class HostProcess : IDisposable
         process.WaitForExit();
         return new HostRun(process.ExitCode, output.GetAwaiter().GetResult(), errors.GetAwaiter().GetResult());
     }
+
+    /// <summary>
+    /// Runs the game for a picture of its last frame: the arguments, the screenshot's file and
+    /// frame count, and the pointer script, when there is one, written beside the picture and
+    /// played. A run that fails or logs an error fails the test; the picture's file is returned.
+    /// </summary>
+    public string SaveScreenshot(string file, int frames, string? script, params string[] args)
+    {
+        List<string> all = [.. args, "--screenshot", file, "--frames", frames.ToString(CultureInfo.InvariantCulture)];
+        if (script is not null)
+        {
+            var scriptFile = Path.ChangeExtension(file, ".txt");
+            File.WriteAllText(scriptFile, script);
+            all.AddRange(["--play-script", scriptFile]);
+        }
+        var run = Run([.. all]);
+        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
+        Assert.DoesNotContain("[Error]", run.Errors);
+        return file;
+    }
+
+    /// <summary>The picture <see cref="SaveScreenshot"/> saves, read back.</summary>
+    public SKBitmap Screenshot(string file, int frames, string? script, params string[] args) =>
+        SKBitmap.Decode(SaveScreenshot(file, frames, script, args)) ?? throw new InvalidOperationException($"{file} is not a picture");
 
     /// <summary>Starts the game and leaves it running; the caller ends it.</summary>
     public Process Start(params string[] args) => Start(Display, args);

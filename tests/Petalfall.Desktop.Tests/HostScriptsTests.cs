@@ -70,14 +70,7 @@ public sealed class HostScriptsTests(HostProcess host) : IClassFixture<HostProce
 
     private (string Shot, string Log) ShootLevelList(string name, string[] names)
     {
-        var source = Path.Combine(HostProcess.RepositoryRoot, "content");
-        var content = Path.Combine(_dir, name);
-        foreach (var file in Directory.EnumerateFiles(source, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(content, Path.GetRelativePath(source, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
+        var content = HostProcess.CopyShippedContent(Path.Combine(_dir, name));
         var levelsFile = Path.Combine(content, "levels_data.json");
         var levels = JsonNode.Parse(File.ReadAllText(levelsFile))!;
         for (var i = 0; i < names.Length; i++)

@@ -21,16 +21,8 @@ public sealed class KeysWindowTests(HostProcess host) : IClassFixture<HostProces
 
     private readonly string _dir = Directory.CreateTempSubdirectory("petalfall-keys-").FullName;
 
-    private SKBitmap Shot(string name, string script, string? data = null)
-    {
-        var scriptFile = Path.Combine(_dir, name + ".txt");
-        File.WriteAllText(scriptFile, script);
-        var file = Path.Combine(_dir, name + ".png");
-        var run = host.Run("--data-dir", data ?? Path.Combine(_dir, "data-" + name), "--level", "1", "--seed", Seed,
-            "--play-script", scriptFile, "--screenshot", file, "--frames", Frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Assert.True(run.ExitCode == 0, run.Errors);
-        return SKBitmap.Decode(file);
-    }
+    private SKBitmap Shot(string name, string script, string? data = null) =>
+        host.Screenshot(Path.Combine(_dir, name + ".png"), Frames, script, "--data-dir", data ?? Path.Combine(_dir, "data-" + name), "--level", "1", "--seed", Seed);
 
     /// <summary>Pixels that the second picture shows lighter or warmer than the first, and the box around them.</summary>
     private static (int Count, int Width, int Height, int Golden) Changed(SKBitmap before, SKBitmap after)

@@ -1,8 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using System.Text.Json.Nodes;
-using Petalfall.Engine.Platform;
-using Petalfall.Engine.Storage;
 using SkiaSharp;
 
 namespace Petalfall.Desktop.Tests;
@@ -87,14 +85,12 @@ public sealed class LevelScreenTests(HostProcess host) : IClassFixture<HostProce
     public void A_booster_that_ran_out_offers_one_more_for_coins_from_the_plus_on_its_button()
     {
         // The shovel unlocked and none left; its button at canvas (-230, -830) shows the plus.
-        var data = Path.Combine(_dir, "data-booster.png");
-        Directory.CreateDirectory(data);
-        using (var store = SqliteSettingsBackend.Open(DataPaths.SettingsFile(data), new CapturingLog(), () => DateTime.UtcNow))
+        SavedGame.Make(Path.Combine(_dir, "data-booster.png"), store =>
         {
             store.SetInt("nextlevel", 1);
             store.SetString("Shovelinited", "true");
             store.SetString("BoostersData", "{\"Data\":[{\"Type\":1,\"BoosterQuantity\":0},{\"Type\":2,\"BoosterQuantity\":0},{\"Type\":3,\"BoosterQuantity\":0}]}");
-        }
+        });
         using var popup = Screenshot("booster.png", WinLevel, 200, script: CloseScript + "2.5 press 310 1790\n2.55 release\n");
 
         Assert.True(IsParchment(CanvasPixels.PatchColour(popup, new Vector2(-300, 150))), $"no booster popup: {CanvasPixels.PatchColour(popup, new Vector2(-300, 150))}");
@@ -103,25 +99,9 @@ public sealed class LevelScreenTests(HostProcess host) : IClassFixture<HostProce
         Assert.True(IsGold(CanvasPixels.PatchColour(popup, new Vector2(20, -244))), $"no coin beside the price: {CanvasPixels.PatchColour(popup, new Vector2(20, -244))}");
     }
 
-    private SKBitmap Screenshot(string name, int level, int frames, string? script)
-    {
-        var file = Path.Combine(_dir, name);
-        var scriptFile = Path.Combine(_dir, Path.ChangeExtension(name, ".txt"));
-        List<string> args =
-        [
-            "--content", Content(), "--level", level.ToString(CultureInfo.InvariantCulture), "--seed", "3",
-            "--screenshot", file, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", Path.Combine(_dir, "data-" + name),
-        ];
-        if (script is not null)
-        {
-            File.WriteAllText(scriptFile, script);
-            args.AddRange(["--play-script", scriptFile]);
-        }
-        var run = host.Run([.. args]);
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        Assert.DoesNotContain("[Error]", run.Errors);
-        return SKBitmap.Decode(file) ?? throw new InvalidOperationException($"{file} is not a picture");
-    }
+    private SKBitmap Screenshot(string name, int level, int frames, string? script) =>
+        host.Screenshot(Path.Combine(_dir, name), frames, script,
+            "--content", Content(), "--level", level.ToString(CultureInfo.InvariantCulture), "--seed", "3", "--data-dir", Path.Combine(_dir, "data-" + name));
 
     /// <summary>The shipped content with the first two levels on a fixed board that has one line of roses to make.</summary>
     private string Content()
@@ -131,7 +111,7 @@ public sealed class LevelScreenTests(HostProcess host) : IClassFixture<HostProce
         {
             return content;
         }
-        CopyFolder(ShippedContent(), content);
+        HostProcess.CopyShippedContent(content);
         var file = Path.Combine(content, "levels_data.json");
         var levels = JsonNode.Parse(File.ReadAllText(file))!;
         var list = levels["Levels"]!.AsArray();
@@ -168,28 +148,6 @@ public sealed class LevelScreenTests(HostProcess host) : IClassFixture<HostProce
             ["CurrentQuantity"] = 0,
         })]);
         return level;
-    }
-
-    private static string ShippedContent()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-        {
-            if (File.Exists(Path.Combine(dir.FullName, "Petalfall.sln")))
-            {
-                return Path.Combine(dir.FullName, "content");
-            }
-        }
-        throw new DirectoryNotFoundException("No Petalfall.sln above " + AppContext.BaseDirectory);
-    }
-
-    private static void CopyFolder(string from, string to)
-    {
-        foreach (var file in Directory.EnumerateFiles(from, "*", SearchOption.AllDirectories))
-        {
-            var target = Path.Combine(to, Path.GetRelativePath(from, file));
-            Directory.CreateDirectory(Path.GetDirectoryName(target)!);
-            File.Copy(file, target);
-        }
     }
 
     private static float Brightness((float R, float G, float B) c) => (c.R + c.G + c.B) / 3f;

@@ -1,10 +1,7 @@
 using System.Numerics;
 using Petalfall.Desktop.Rendering;
 using Petalfall.Engine.Core;
-using Petalfall.Engine.Platform;
-using Petalfall.Engine.Storage;
 using Petalfall.Engine.UI;
-using Petalfall.Game.Content;
 using Petalfall.Game.Level;
 using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Config;
@@ -168,11 +165,18 @@ public sealed class LevelScreenTextFitTests
             .Where(i => i.GameObject.ActiveInHierarchy && i.Sprite is not null && !label.Transform.IsChildOf(i.Transform)
                         && i.GetComponent<Button>() is null);
 
-    /// <summary>The card a text sits on: the nearest ancestor named "Card", inset by the frame's painted wood and a margin inside it.</summary>
+    /// <summary>
+    /// The card a text sits on: the nearest ancestor named "Card", inset by the frame's painted wood and a
+    /// margin inside it. A title on a ribbon has none: the ribbon crosses the card's top on purpose.
+    /// </summary>
     private static Rect? CardOf(Label label)
     {
         for (var t = label.Transform.Parent; t is not null; t = t.Parent)
         {
+            if (t.GameObject.Name == "Ribbon")
+            {
+                return null;
+            }
             if (t.GameObject.Name == "Card")
             {
                 return Bounds(t).Inset(80f);
@@ -256,17 +260,7 @@ public sealed class LevelScreenTextFitTests
 
         public ShippedLevel()
         {
-            _runtime = new Runtime(new RuntimeOptions
-            {
-                Seed = 1,
-                ContentRoot = ShippedContent,
-                Settings = new MemorySettingsBackend(),
-                Log = new CapturingLog(),
-                Art = ArtCatalog.Shared,
-            });
-            GameEntry.Register(_runtime);
-            GameEntry.SetRunFlags(0, hard: false);
-            _runtime.Scenes.LoadScene(GameManager.LevelSceneName);
+            _runtime = HeadlessGame.Level(seed: 1, level: 0);
             Settle();
         }
 
@@ -276,21 +270,6 @@ public sealed class LevelScreenTextFitTests
             for (var frame = 0; frame < 60; frame++)
             {
                 _runtime.Step(1f / 60f);
-            }
-        }
-
-        private static string ShippedContent
-        {
-            get
-            {
-                for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-                {
-                    if (File.Exists(Path.Combine(dir.FullName, "Petalfall.sln")))
-                    {
-                        return Path.Combine(dir.FullName, "content");
-                    }
-                }
-                throw new DirectoryNotFoundException("No Petalfall.sln above " + AppContext.BaseDirectory);
             }
         }
 

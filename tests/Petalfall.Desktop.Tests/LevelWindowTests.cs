@@ -2,10 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Petalfall.Desktop.Host;
 using Petalfall.Engine.Core;
-using Petalfall.Engine.Platform;
-using Petalfall.Engine.Storage;
 using Petalfall.Game.Board;
-using Petalfall.Game.Content;
 using Petalfall.Game.Level;
 using Petalfall.Game.Level.Hints;
 using Petalfall.Game.Level.Input;
@@ -130,19 +127,12 @@ public sealed class LevelWindowTests(HostProcess host) : IClassFixture<HostProce
         Assert.Contains(expected, error);
     }
 
-    private string Screenshot(string name, int frames, params string[] extra)
-    {
-        var file = Path.Combine(_dir, name);
-        string[] args =
+    private string Screenshot(string name, int frames, params string[] extra) =>
+        host.SaveScreenshot(Path.Combine(_dir, name), frames, null,
         [
             "--scene", "Level", "--level", LevelIndex.ToString(CultureInfo.InvariantCulture), "--seed", Seed.ToString(CultureInfo.InvariantCulture),
-            "--screenshot", file, "--frames", frames.ToString(CultureInfo.InvariantCulture), "--data-dir", Path.Combine(_dir, "data-" + name), .. extra,
-        ];
-        var run = host.Run(args);
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        Assert.DoesNotContain("[Error]", run.Errors);
-        return file;
-    }
+            "--data-dir", Path.Combine(_dir, "data-" + name), .. extra,
+        ]);
 
     private static float Distance((float R, float G, float B) a, (float R, float G, float B) b) =>
         MathF.Abs(a.R - b.R) + MathF.Abs(a.G - b.G) + MathF.Abs(a.B - b.B);
@@ -156,17 +146,7 @@ public sealed class LevelWindowTests(HostProcess host) : IClassFixture<HostProce
 
         public HeadlessLevel(PointerScript? script, int frames)
         {
-            _runtime = new Runtime(new RuntimeOptions
-            {
-                Seed = Seed,
-                ContentRoot = Content,
-                Settings = new MemorySettingsBackend(),
-                Log = new CapturingLog(),
-                Art = ArtCatalog.Shared,
-            });
-            GameEntry.Register(_runtime);
-            GameEntry.SetRunFlags(LevelIndex, hard: false);
-            _runtime.Scenes.LoadScene(GameManager.LevelSceneName);
+            _runtime = HeadlessGame.Level(Seed, LevelIndex, script);
             for (var frame = 0; frame < frames; frame++)
             {
                 script?.Feed(_runtime);
@@ -210,21 +190,6 @@ public sealed class LevelWindowTests(HostProcess host) : IClassFixture<HostProce
             hints.Sort();
             var best = hints[^1];
             return ((best.Cell1.X, best.Cell1.Y), (best.Cell2.X, best.Cell2.Y));
-        }
-
-        private static string Content
-        {
-            get
-            {
-                for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-                {
-                    if (File.Exists(Path.Combine(dir.FullName, "Petalfall.sln")))
-                    {
-                        return Path.Combine(dir.FullName, "content");
-                    }
-                }
-                throw new DirectoryNotFoundException("No Petalfall.sln above " + AppContext.BaseDirectory);
-            }
         }
 
         public void Dispose() => _runtime.Dispose();

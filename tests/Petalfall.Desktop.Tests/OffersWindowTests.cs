@@ -66,22 +66,15 @@ public sealed class OffersWindowTests(HostProcess host) : IClassFixture<HostProc
 
     public void Dispose() => Directory.Delete(_dir, recursive: true);
 
-    private SKBitmap Screenshot(string name, Action<SqliteSettingsBackend> save, int frames = 60)
+    private SKBitmap Screenshot(string name, Action<ISettingsBackend> save, int frames = 60)
     {
-        var data = Path.Combine(_dir, "data-" + name);
-        Directory.CreateDirectory(data);
-        using (var store = SqliteSettingsBackend.Open(Path.Combine(data, "settings.db"), new CapturingLog(), () => DateTime.UtcNow))
+        var data = SavedGame.Make(Path.Combine(_dir, "data-" + name), store =>
         {
             // Past the one-time hints, so only what is tested covers the garden.
             store.SetString("MainMenuHint", "False");
             store.SetString("DecorationHint", "True");
             save(store);
-            store.Flush();
-        }
-        var file = Path.Combine(_dir, name + ".png");
-        var run = host.Run("--scene", "MainMenu", "--data-dir", data, "--screenshot", file, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        Assert.DoesNotContain("[Error]", run.Errors);
-        return SKBitmap.Decode(file);
+        });
+        return host.Screenshot(Path.Combine(_dir, name + ".png"), frames, null, "--scene", "MainMenu", "--data-dir", data);
     }
 }

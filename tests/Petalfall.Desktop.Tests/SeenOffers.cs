@@ -11,7 +11,7 @@ internal static class SeenOffers
 {
     public static void Mark(ISettingsBackend store)
     {
-        var configs = Path.Combine(HostProcess.RepositoryRoot, "content", "Configs");
+        var configs = Path.Combine(HostProcess.ShippedContent, "Configs");
         using var offers = JsonDocument.Parse(File.ReadAllText(Path.Combine(configs, "OffersConfig.json")));
         foreach (var offer in offers.RootElement.GetProperty("Offers").EnumerateArray())
         {

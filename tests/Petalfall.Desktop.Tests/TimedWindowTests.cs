@@ -1,6 +1,5 @@
 using System.Numerics;
 using Petalfall.Engine.Platform;
-using Petalfall.Engine.Storage;
 using SkiaSharp;
 
 namespace Petalfall.Desktop.Tests;
@@ -61,10 +60,8 @@ public sealed class TimedWindowTests(HostProcess host) : IClassFixture<HostProce
 
     private SKBitmap Screenshot(string name, bool giftDue, string scene = "Timed", int frames = 60, params string[] extra)
     {
-        var data = Path.Combine(_dir, "data-" + name);
-        Directory.CreateDirectory(data);
         var now = UnixTime.From(DateTime.UtcNow);
-        using (var store = SqliteSettingsBackend.Open(Path.Combine(data, "settings.db"), new CapturingLog(), () => DateTime.UtcNow))
+        var data = SavedGame.Make(Path.Combine(_dir, "data-" + name), store =>
         {
             store.SetInt("nextlevel", 6);
             store.SetInt("DailyBonusTimer", giftDue ? now - 200_000 : now);
@@ -83,12 +80,7 @@ public sealed class TimedWindowTests(HostProcess host) : IClassFixture<HostProce
             {
                 store.SetString(hint, "True");
             }
-            store.Flush();
-        }
-        var file = Path.Combine(_dir, name + ".png");
-        var run = host.Run(["--scene", scene, "--data-dir", data, "--screenshot", file, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), .. extra]);
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Output}\n{run.Errors}");
-        Assert.DoesNotContain("[Error]", run.Errors);
-        return SKBitmap.Decode(file);
+        });
+        return host.Screenshot(Path.Combine(_dir, name + ".png"), frames, null, ["--scene", scene, "--data-dir", data, .. extra]);
     }
 }

@@ -49,17 +49,8 @@ public sealed class WindowShapeTests(HostProcess host) : IClassFixture<HostProce
     /// <summary>The mean brightness of a strip down the left spare side of a landscape window.</summary>
     private float Side(string name, int frames, string? script)
     {
-        var shot = Path.Combine(_dir, name);
-        List<string> args = ["--level", "0", "--seed", "3", "--window-size", "1600x900", "--screenshot", shot, "--frames", frames.ToString(System.Globalization.CultureInfo.InvariantCulture), "--data-dir", Path.Combine(_dir, "data-" + name)];
-        if (script is not null)
-        {
-            var file = Path.Combine(_dir, Path.ChangeExtension(name, ".txt"));
-            File.WriteAllText(file, script);
-            args.AddRange(["--play-script", file]);
-        }
-        var run = host.Run([.. args]);
-        Assert.True(run.ExitCode == 0, $"exit code {run.ExitCode}\n{run.Errors}");
-        using var bitmap = SKBitmap.Decode(shot);
+        using var bitmap = host.Screenshot(Path.Combine(_dir, name), frames, script,
+            "--level", "0", "--seed", "3", "--window-size", "1600x900", "--data-dir", Path.Combine(_dir, "data-" + name));
         return Enumerable.Range(1, 9).Select(i => bitmap.GetPixel(200, 900 * i / 10)).Average(p => (p.Red + p.Green + p.Blue) / 3f);
     }
 

@@ -1,15 +1,13 @@
 using Petalfall.Game.Profile.Wallet;
 using SkiaSharp;
 using static Petalfall.Art.PaintKit;
+using static Petalfall.Art.Palette;
 
 namespace Petalfall.Art.Painters;
 
 /// <summary>The daily gift's day tile, the leaves that wrap a day not yet claimed, its golden opening and the pile of coins.</summary>
 internal static class Bonus
 {
-    private static readonly SKColor Wood = Rgb(0xB8793F);
-    private static readonly SKColor Parchment = Rgb(0xFBF0D6);
-    private static readonly SKColor Leaf = Rgb(0x6CC04A);
     private static readonly SKColor Gold = Rgb(0xFFD84A);
 
     public static IEnumerable<(string Path, Painter Paint)> Entries()

@@ -1,13 +1,12 @@
 using SkiaSharp;
 using static Petalfall.Art.PaintKit;
+using static Petalfall.Art.Palette;
 
 namespace Petalfall.Art.Painters;
 
 /// <summary>The booster bar: a wooden slot per booster, the glow of the chosen one and the small count badge.</summary>
 internal static class Boosters
 {
-    private static readonly SKColor Wood = Rgb(0xB8793F);
-    private static readonly SKColor Parchment = Rgb(0xFBF0D6);
     private static readonly SKColor Glow = Rgb(0xFFD84A);
     private static readonly SKColor Leaf = Rgb(0x4E9A3A);
 

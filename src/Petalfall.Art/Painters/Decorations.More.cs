@@ -1,5 +1,6 @@
 using SkiaSharp;
 using static Petalfall.Art.PaintKit;
+using static Petalfall.Art.Palette;
 
 namespace Petalfall.Art.Painters;
 

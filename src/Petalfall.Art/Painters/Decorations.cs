@@ -1,6 +1,7 @@
 using Petalfall.Game.Content;
 using SkiaSharp;
 using static Petalfall.Art.PaintKit;
+using static Petalfall.Art.Palette;
 
 namespace Petalfall.Art.Painters;
 
@@ -13,7 +14,6 @@ internal static partial class Decorations
 {
     private delegate void Decoration(DecorPen pen, int variant);
 
-    private static readonly SKColor Wood = Rgb(0xB8793F);
     private static readonly SKColor Bark = Rgb(0x8B5A2B);
     private static readonly SKColor Grass = Rgb(0x7CC04E);
     private static readonly SKColor LeafGreen = Rgb(0x5FAE4A);

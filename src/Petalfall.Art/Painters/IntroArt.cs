@@ -1,12 +1,12 @@
 using SkiaSharp;
 using static Petalfall.Art.PaintKit;
+using static Petalfall.Art.Palette;
 
 namespace Petalfall.Art.Painters;
 
 /// <summary>The intro: a sunny meadow with drifting petals, and the wooden sign the game's title is written on.</summary>
 internal static class IntroArt
 {
-    private static readonly SKColor Wood = Rgb(0xB8793F);
 
     public static IEnumerable<(string Path, Painter Paint)> Entries()
     {

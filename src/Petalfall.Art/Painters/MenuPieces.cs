@@ -1,5 +1,6 @@
 using SkiaSharp;
 using static Petalfall.Art.PaintKit;
+using static Petalfall.Art.Palette;
 
 namespace Petalfall.Art.Painters;
 
@@ -10,16 +11,13 @@ namespace Petalfall.Art.Painters;
 internal static class MenuPieces
 {
     private static readonly SKColor Gold = Rgb(0xF6C445);
-    private static readonly SKColor Green = Rgb(0x6CC04A);
     private static readonly SKColor Stone = Rgb(0xA99A84);
-    private static readonly SKColor Wood = Rgb(0xB8793F);
-    private static readonly SKColor Parchment = Rgb(0xFBF0D6);
     private static readonly SKColor Ribbon = Rgb(0xD8436E);
 
     public static IEnumerable<(string Path, Painter Paint)> Entries()
     {
         yield return ("Menu/NodeWon", (c, w, h) => Node(c, w, h, Gold, ring: Rgb(0xFFF3C4), leaf: true));
-        yield return ("Menu/NodeCurrent", (c, w, h) => Node(c, w, h, Green, ring: SKColors.White, leaf: true));
+        yield return ("Menu/NodeCurrent", (c, w, h) => Node(c, w, h, Leaf, ring: SKColors.White, leaf: true));
         yield return ("Menu/NodeLocked", (c, w, h) => Node(c, w, h, Stone, ring: Rgb(0xD9CFBE), leaf: false));
         yield return ("Menu/NodeUnplayable", (c, w, h) => Unplayable(c, w, h));
         yield return ("Menu/NodeGlow", (c, w, h) => Glow(c, w, h));

@@ -1,6 +1,7 @@
 using Petalfall.Game.Board;
 using SkiaSharp;
 using static Petalfall.Art.PaintKit;
+using static Petalfall.Art.Palette;
 
 namespace Petalfall.Art.Painters;
 
@@ -10,9 +11,7 @@ namespace Petalfall.Art.Painters;
 /// </summary>
 internal static class Merchant
 {
-    private static readonly SKColor Wood = Rgb(0xB8793F);
     private static readonly SKColor DarkWood = Rgb(0x8A5530);
-    private static readonly SKColor Parchment = Rgb(0xFBF0D6);
     private static readonly SKColor Skin = Rgb(0xF4C49C);
     private static readonly SKColor Straw = Rgb(0xF2CF6B);
     private static readonly SKColor Apron = Rgb(0x5FA84A);

@@ -1,5 +1,6 @@
 using SkiaSharp;
 using static Petalfall.Art.PaintKit;
+using static Petalfall.Art.Palette;
 
 namespace Petalfall.Art.Painters;
 
@@ -8,8 +9,6 @@ internal static class Offers
 {
     private static readonly SKColor Berry = Rgb(0xD8436E);
     private static readonly SKColor Ribbon = Rgb(0xFFD84A);
-    private static readonly SKColor Leaf = Rgb(0x6CC04A);
-    private static readonly SKColor Wood = Rgb(0xB8793F);
     private static readonly SKColor Star = Rgb(0xFFC83A);
 
     public static IEnumerable<(string Path, Painter Paint)> Entries()

@@ -1,5 +1,6 @@
 using SkiaSharp;
 using static Petalfall.Art.PaintKit;
+using static Petalfall.Art.Palette;
 
 namespace Petalfall.Art.Painters;
 
@@ -10,9 +11,6 @@ namespace Petalfall.Art.Painters;
 /// </summary>
 internal static class Store
 {
-    private static readonly SKColor Wood = Rgb(0xB8793F);
-    private static readonly SKColor Parchment = Rgb(0xFBF0D6);
-    private static readonly SKColor Leaf = Rgb(0x6CC04A);
     private static readonly SKColor Cloth = Rgb(0xC9874E);
     private static readonly SKColor Wicker = Rgb(0xD9A35B);
 

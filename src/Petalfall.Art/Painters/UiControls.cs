@@ -1,5 +1,6 @@
 using SkiaSharp;
 using static Petalfall.Art.PaintKit;
+using static Petalfall.Art.Palette;
 
 namespace Petalfall.Art.Painters;
 
@@ -9,9 +10,6 @@ namespace Petalfall.Art.Painters;
 /// </summary>
 internal static class UiControls
 {
-    private static readonly SKColor Wood = Rgb(0xB8793F);
-    private static readonly SKColor Parchment = Rgb(0xFBF0D6);
-    private static readonly SKColor Green = Rgb(0x6CC04A);
     private static readonly SKColor Honey = Rgb(0xF5B335);
     private static readonly SKColor Disabled = Rgb(0xBDB6A8);
 
@@ -19,8 +17,8 @@ internal static class UiControls
     {
         yield return ("UI/Panel", (c, w, h) => Framed(c, w, h, 30, 34));
         yield return ("UI/PopupFrame", (c, w, h) => Popup(c, w, h));
-        yield return ("UI/ButtonGreen", (c, w, h) => Button(c, w, h, Green, false));
-        yield return ("UI/ButtonGreenPressed", (c, w, h) => Button(c, w, h, Green, true));
+        yield return ("UI/ButtonGreen", (c, w, h) => Button(c, w, h, Leaf, false));
+        yield return ("UI/ButtonGreenPressed", (c, w, h) => Button(c, w, h, Leaf, true));
         yield return ("UI/ButtonHoney", (c, w, h) => Button(c, w, h, Honey, false));
         yield return ("UI/ButtonHoneyPressed", (c, w, h) => Button(c, w, h, Honey, true));
         yield return ("UI/ButtonDisabled", (c, w, h) => Button(c, w, h, Disabled, false));
@@ -90,8 +88,8 @@ internal static class UiControls
                 var a = mirror > 0 ? angle : 180 - angle;
                 using var leaf = Petal(new SKPoint(x, 40), a, 6, length, 40, 0f);
                 Shadow(canvas, leaf, 0.25f, 0.05f);
-                Body(canvas, leaf, Green.Shade(-0.05f), 0.25f, -0.2f);
-                using var rib = Stroke(Green.Shade(-0.35f), 2.5f);
+                Body(canvas, leaf, Leaf.Shade(-0.05f), 0.25f, -0.2f);
+                using var rib = Stroke(Leaf.Shade(-0.35f), 2.5f);
                 canvas.DrawLine(Polar(new SKPoint(x, 40), a, 12), Polar(new SKPoint(x, 40), a, length * 0.8f), rib);
             }
 
@@ -99,20 +97,7 @@ internal static class UiControls
         }
     }
 
-    private static void Blossom(SKCanvas canvas, SKPoint at, float radius)
-    {
-        var petals = Enumerable.Range(0, 5).Select(i => Petal(at, -90 + i * 72, 2, radius, radius * 0.95f)).ToArray();
-        using var flower = Union(petals);
-        Shadow(canvas, flower);
-        foreach (var petal in petals)
-        {
-            Body(canvas, petal, Rgb(0xFF9EBB), 0.3f, -0.15f, 2f);
-            petal.Dispose();
-        }
-
-        using var middle = Fill(Rgb(0xFFD45A));
-        canvas.DrawCircle(at, radius * 0.3f, middle);
-    }
+    private static void Blossom(SKCanvas canvas, SKPoint at, float radius) => FivePetals(canvas, at, radius, Rgb(0xFF9EBB), Rgb(0xFFD45A), 0.3f);
 
     /// <summary>A rounded pill with a darker lip below it; pressing sinks it onto the lip.</summary>
     private static void Button(SKCanvas canvas, float w, float h, SKColor color, bool pressed)
@@ -147,7 +132,7 @@ internal static class UiControls
         var r = trackRect.Height / 2;
         using var track = new SKPath();
         track.AddRoundRect(trackRect, r, r);
-        Body(canvas, track, on ? Green : Rgb(0xD8CCB6), -0.1f, 0.1f, 3f);
+        Body(canvas, track, on ? Leaf : Rgb(0xD8CCB6), -0.1f, 0.1f, 3f);
         InnerShade(canvas, track, 6);
         var knobX = on ? trackRect.Right - r : trackRect.Left + r;
         using var knob = Circle(knobX, h / 2, r + 2);
@@ -164,7 +149,7 @@ internal static class UiControls
     private static void SliderFill(SKCanvas canvas, float w, float h)
     {
         using var fill = RoundRect(2, h * 0.14f, w - 4, h * 0.72f, h * 0.36f);
-        Body(canvas, fill, Green, 0.3f, -0.15f, 3f);
+        Body(canvas, fill, Leaf, 0.3f, -0.15f, 3f);
         using var shine = Stroke(SKColors.White.Alpha(0.5f), h * 0.1f);
         canvas.DrawLine(h * 0.5f, h * 0.32f, w - h * 0.5f, h * 0.32f, shine);
     }
@@ -235,7 +220,7 @@ internal static class UiControls
             {
                 using var leaf = Petal(new SKPoint(x + dx, bottom + 2), angle, 0, 34, 22, 0f);
                 Shadow(canvas, leaf, 0.25f, 0.05f);
-                Body(canvas, leaf, Green.Shade(-0.05f), 0.25f, -0.2f, 2f);
+                Body(canvas, leaf, Leaf.Shade(-0.05f), 0.25f, -0.2f, 2f);
             }
         }
 
@@ -268,8 +253,8 @@ internal static class UiControls
         {
             using var leaf = Petal(centre, angle, 40, 68, 46, 0.35f, 0.55f);
             Shadow(canvas, leaf, 0.25f, 0.05f);
-            Body(canvas, leaf, Green.Shade(-0.05f), 0.25f, -0.2f);
-            using var rib = Stroke(Green.Shade(-0.35f), 2);
+            Body(canvas, leaf, Leaf.Shade(-0.05f), 0.25f, -0.2f);
+            using var rib = Stroke(Leaf.Shade(-0.35f), 2);
             canvas.DrawLine(Polar(centre, angle, 70), Polar(centre, angle, 100), rib);
         }
 

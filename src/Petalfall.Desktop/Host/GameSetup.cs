@@ -34,7 +34,7 @@ internal static class GameSetup
         }
         if (options.PlayScript is { } script)
         {
-            runtime.Services.Set(script);
+            GameEntry.PlayScript(runtime, script);
         }
         if (replay is not null)
         {

@@ -147,6 +147,8 @@ public sealed class Runtime : IDisposable
         {
             ReportError("Loading a scene failed", e);
         }
+        // Held arrows repeat, before anything reads this frame's keys.
+        Input.Repeat(Time.Now);
         try
         {
             EventSystem.Process(Input);

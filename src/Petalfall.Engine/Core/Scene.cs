@@ -40,6 +40,7 @@ public sealed class Scene
             // The frame this is called in is already held.
             var time = Runtime.Current.Time;
             _pausedAt = time.Now - time.DeltaTime;
+            Runtime.Current.Scenes.RecountPaused();
             Pausing.HoldAnimators(this, hold: true);
         }
     }
@@ -52,6 +53,7 @@ public sealed class Scene
             IsPaused = false;
             var time = Runtime.Current.Time;
             HeldSeconds += Math.Max(0.0, time.Now - time.DeltaTime - _pausedAt);
+            Runtime.Current.Scenes.RecountPaused();
             Pausing.HoldAnimators(this, hold: false);
         }
     }

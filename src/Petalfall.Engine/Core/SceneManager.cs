@@ -30,20 +30,17 @@ public sealed class SceneManager
 
     public IReadOnlyList<Scene> Loaded => _loaded;
 
-    /// <summary>Whether any loaded scene holds its game time.</summary>
-    public bool AnyPaused
+    /// <summary>Whether any loaded scene holds its game time; kept up to date, as every sequence and tween asks each frame.</summary>
+    public bool AnyPaused { get; private set; }
+
+    internal void RecountPaused()
     {
-        get
+        var any = false;
+        foreach (var scene in _loaded)
         {
-            foreach (var scene in _loaded)
-            {
-                if (scene.IsPaused)
-                {
-                    return true;
-                }
-            }
-            return false;
+            any |= scene.IsPaused;
         }
+        AnyPaused = any;
     }
 
     public string ActiveSceneName => _active?.Name ?? "";
@@ -160,6 +157,7 @@ public sealed class SceneManager
         }
         scene.IsLoaded = false;
         _loaded.Remove(scene);
+        RecountPaused();
         if (_active == scene)
         {
             _active = _loaded.Count > 0 ? _loaded[^1] : null;

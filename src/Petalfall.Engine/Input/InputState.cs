@@ -6,7 +6,7 @@ namespace Petalfall.Engine.Input;
 /// The input of one frame: the primary pointer in canvas units, its movement, and keys. The host
 /// (or a test) writes it before a frame step; the per-frame parts clear when the frame ends.
 /// </summary>
-public sealed class InputState
+public sealed partial class InputState
 {
     private readonly HashSet<Key> _held = [];
     private readonly HashSet<Key> _pressed = [];

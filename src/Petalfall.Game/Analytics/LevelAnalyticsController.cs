@@ -23,10 +23,12 @@ internal sealed class LevelAnalyticsController : Component
 
     public AnalyticsStopwatch Stopwatch => stopwatch;
 
-    public void Bind(GameManager game, UIManager? quit)
+    /// <param name="boosters">The run's boosters, whose use is counted for the level.</param>
+    public void Bind(GameManager game, UIManager? quit, BoostersManager boosters)
     {
         gameManager = game;
         levelScreen = quit;
+        _boosters = boosters;
     }
 
     protected override void Awake()
@@ -37,8 +39,7 @@ internal sealed class LevelAnalyticsController : Component
         }
         var tracker = new BoostersUsageTracker();
         boostersUsageTracker = tracker;
-        _boosters = BoostersManager.Instance;
-        if (_boosters is not null)
+        if (_boosters.IsAlive())
         {
             _boosters.OnBoosterUsed += tracker.IncrementBoosterUsage;
         }

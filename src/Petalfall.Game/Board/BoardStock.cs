@@ -16,7 +16,7 @@ internal sealed class BoardStock : Component
 
     private static readonly int KindCount = Enum.GetValues<CellType>().Length;
 
-    private readonly Stack<GameObject>?[] _elements = new Stack<GameObject>?[KindCount];
+    private readonly Stack<(GameObject Element, FallPath? FallPath)>?[] _elements = new Stack<(GameObject, FallPath?)>?[KindCount];
     private readonly CellSettings?[] _settings = new CellSettings?[KindCount];
     private readonly Template?[] _templates = new Template?[KindCount];
     private readonly Stack<GameObject> _tiles = new();
@@ -58,25 +58,25 @@ internal sealed class BoardStock : Component
         _settings[(int)type] = settings;
         while (_elements[(int)type] is { Count: > 0 } kept)
         {
-            GameObject.DestroyImmediate(kept.Pop());
+            GameObject.DestroyImmediate(kept.Pop().Element);
         }
     }
 
-    /// <summary>Keeps a hidden element object with nothing left on it; beyond the limit it is destroyed.</summary>
-    public void KeepElement(CellType type, GameObject go)
+    /// <summary>Keeps a hidden element object with nothing left on it, and the emptied fall path of its last element; beyond the limit it is destroyed.</summary>
+    public void KeepElement(CellType type, GameObject go, FallPath? fallPath)
     {
-        var kept = _elements[(int)type] ??= new Stack<GameObject>();
+        var kept = _elements[(int)type] ??= new Stack<(GameObject, FallPath?)>();
         if (kept.Count >= MaxPerKind)
         {
             GameObject.DestroyImmediate(go);
             return;
         }
         go.Transform.SetParent(Transform, false);
-        kept.Push(go);
+        kept.Push((go, fallPath));
     }
 
-    /// <summary>A kept element object of the kind made by this template, moved under the parent; none when none is kept.</summary>
-    public GameObject? TakeElement(CellType type, Template template, Transform parent)
+    /// <summary>A kept element object of the kind made by this template, moved under the parent, with its fall path; none when none is kept.</summary>
+    public (GameObject Element, FallPath? FallPath)? TakeElement(CellType type, Template template, Transform parent)
     {
         if (_templates[(int)type] != template || _elements[(int)type] is not { } kept)
         {
@@ -84,11 +84,11 @@ internal sealed class BoardStock : Component
         }
         while (kept.Count > 0)
         {
-            var go = kept.Pop();
-            if (go.IsAlive())
+            var taken = kept.Pop();
+            if (taken.Element.IsAlive())
             {
-                go.Transform.SetParent(parent, false);
-                return go;
+                taken.Element.Transform.SetParent(parent, false);
+                return taken;
             }
         }
         return null;

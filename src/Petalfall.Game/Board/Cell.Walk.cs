@@ -40,8 +40,8 @@ internal sealed partial class Cell
 
     /// <summary>
     /// Walks the recorded path, one waypoint per <paramref name="delay"/> seconds in a straight
-    /// line each, then lands with a bounce a frame later. One tween covers the whole path, so a long fall
-    /// wakes the game once at its end instead of at every row.
+    /// line each, then lands with a bounce a frame later. One tween covers the whole path, so a
+    /// long fall wakes the game once at its end instead of at every row.
     /// </summary>
     public IEnumerator<Wait> MoveByWaypointsIE(float delay)
     {
@@ -51,9 +51,9 @@ internal sealed partial class Cell
         if (waypoints.Count > 0)
         {
             walkEnd = waypoints[^1];
-            var path = waypoints.ToArray();
-            Runtime.Tweens.Custom(Transform, delay * path.Length, k => Transform.LocalPosition = PointOnPath(from, path, k)).SetEase(Ease.Linear).SetCosmetic();
-            yield return Wait.Seconds(delay * path.Length);
+            var walk = Fall.NextWalk(from);
+            walk.Tween = Runtime.Tweens.Custom(Transform, delay * walk.Length, walk.Step).SetEase(Ease.Linear).SetCosmetic();
+            yield return Wait.Seconds(delay * walk.Length);
         }
         if (!Removing)
         {
@@ -72,14 +72,5 @@ internal sealed partial class Cell
             yield break;
         }
         moving = false;
-    }
-
-    // Each leg from one waypoint to the next takes the same share of the walk.
-    private static Vector3 PointOnPath(Vector3 from, Vector3[] path, float k)
-    {
-        var scaled = Math.Clamp(k, 0f, 1f) * path.Length;
-        var leg = Math.Min((int)scaled, path.Length - 1);
-        var start = leg == 0 ? from : path[leg - 1];
-        return Vector3.Lerp(start, path[leg], scaled - leg);
     }
 }

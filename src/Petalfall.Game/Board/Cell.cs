@@ -39,8 +39,13 @@ internal sealed partial class Cell : Component
     /// <summary>Set when removal or explosion begins; never cleared.</summary>
     public bool Removing;
 
-    private readonly List<Vector3> waypoints = [];
+    // Made at the first fall, or handed over from the element that had the object before (see TakeFallPath).
+    private FallPath? _fall;
     private bool moving;
+
+    private FallPath Fall => _fall ??= new FallPath(Transform);
+
+    private List<Vector3> waypoints => Fall.Points;
 
     public bool IsCucuActivated;
     public int TurnsToExplode;
@@ -81,6 +86,24 @@ internal sealed partial class Cell : Component
         X = x;
         Y = y;
         grid = board;
+    }
+
+    /// <summary>Gives up the fall path for the next element on this object; should anything still ask this one to fall, it makes a new one.</summary>
+    internal FallPath? GiveUpFallPath()
+    {
+        var path = _fall;
+        _fall = null;
+        path?.Points.Clear();
+        return path;
+    }
+
+    /// <summary>Takes the fall path of the element that had this object before, so a kept object does not make a new one per element.</summary>
+    internal void TakeFallPath(FallPath? path)
+    {
+        if (path?.Moved == Transform)
+        {
+            _fall ??= path;
+        }
     }
 
     public void SetPosition(int x, int y)

@@ -11,7 +11,7 @@ internal sealed class CellBack : Component
     internal Image? _grass;
     internal Template? _removingVFX;
 
-    /// <summary>Set when grass removal begins; never cleared.</summary>
+    /// <summary>Set when grass removal begins; never cleared while the tile lasts.</summary>
     public bool RemovingGrass;
 
     private int _x;
@@ -39,14 +39,8 @@ internal sealed class CellBack : Component
         _grass?.GameObject.SetActive(isGrass);
     }
 
-    /// <summary>Takes over the pictures and effect of a tile object's previous tile, for the board that reuses the object.</summary>
-    internal void TakeParts(CellBack previous)
-    {
-        _tile = previous._tile;
-        _edge = previous._edge;
-        _grass = previous._grass;
-        _removingVFX = previous._removingVFX;
-    }
+    /// <summary>A kept tile object becomes a new tile of the next board: the grass it lost on the last one is no longer being removed.</summary>
+    internal void StartOver() => RemovingGrass = false;
 
     /// <summary>Starts taking the grass away; it disappears after the delay.</summary>
     public void RemoveGrass(float delay) => StartSequence(RemoveGrassIE(delay));

@@ -108,6 +108,22 @@ internal sealed partial class Grid
     }
 
     /// <summary>
+    /// A pass's matches: the level counts them, then each earns its special, created hidden and
+    /// placed later in the pass.
+    /// </summary>
+    private void CountAndEarnSpecials(List<List<Cell>> matches)
+    {
+        Host.CountMatches(matches);
+        foreach (var match in matches)
+        {
+            if (Match3Utils.SpecialFor(match) is { } special)
+            {
+                AddBonusElement(special, match);
+            }
+        }
+    }
+
+    /// <summary>
     /// Creates the special a match earns, hidden, at the swapped element it contains (the one the
     /// player started from first), else at its first entry not covered by a thicket; it is placed
     /// later in the pass. A thicket's flower stays when the match frees it, so a special placed

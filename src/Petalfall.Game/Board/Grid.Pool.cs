@@ -17,13 +17,14 @@ internal sealed partial class Grid
             return;
         }
         go.SetActive(false);
+        var fallPath = cell.GiveUpFallPath();
         GameObject.DestroyImmediate(cell);
         Runtime.Tweens.Kill(go.Transform);
         if (go.GetComponent<Image>() is { } image)
         {
             Runtime.Tweens.Kill(image);
         }
-        BoardStock.Current.KeepElement(cell.Type, go);
+        BoardStock.Current.KeepElement(cell.Type, go, fallPath);
     }
 
     // The pointer or the keyboard still holds it: it goes with its board rather than turning up as another element.
@@ -41,7 +42,7 @@ internal sealed partial class Grid
     private static Cell? TakeSpare(CellType type, Template template, Transform parent)
     {
         var stock = BoardStock.Current;
-        if (stock.SettingsOf(type, template) is not { } settings || stock.TakeElement(type, template, parent) is not { } go)
+        if (stock.SettingsOf(type, template) is not { } settings || stock.TakeElement(type, template, parent) is not var (go, fallPath))
         {
             return null;
         }
@@ -51,6 +52,7 @@ internal sealed partial class Grid
         // Added while the object is hidden: the element wakes when the board shows it, as every element is shown as it is placed.
         var cell = go.AddComponent<Cell>();
         settings.ApplyTo(cell);
+        cell.TakeFallPath(fallPath);
         return cell;
     }
 
@@ -67,14 +69,11 @@ internal sealed partial class Grid
     private CellBack? TakeTile(Template template)
     {
         var parent = _backgroundRoot ?? Transform;
-        if (BoardStock.Current.TakeTile(template, parent) is not { } go || go.GetComponent<CellBack>() is not { } old)
+        if (BoardStock.Current.TakeTile(template, parent) is not { } go || go.GetComponent<CellBack>() is not { } back)
         {
             return template.Instantiate<CellBack>(parent);
         }
-        // A new tile component, so a reference to the old board's tile reads it as gone.
-        var back = go.AddComponent<CellBack>();
-        back.TakeParts(old);
-        GameObject.DestroyImmediate(old);
+        back.StartOver();
         go.SetActive(true);
         return back;
     }

@@ -48,6 +48,9 @@ internal sealed partial class Grid : Component
     private readonly List<Cell> chain = [];
     private WeatherType _currentWeather = WeatherType.Sunny;
 
+    // The board hears its own matches first: the level counts them, then they earn their specials.
+    public Grid() => OnGetMatches += CountAndEarnSpecials;
+
     /// <summary>The level around the board; the level controller binds itself when it creates the board.</summary>
     public IBoardHost Host { get; private set; } = SilentBoardHost.Instance;
 

@@ -2,7 +2,7 @@ namespace Petalfall.Game.Board;
 
 /// <summary>
 /// What the board asks of the level around it: the spawn phase and bonus weights, fertilizer
-/// columns, the weed count, sounds, and the end of a booster or a failed move. The level
+/// columns, the weed count, counting a pass's matches, sounds, and the end of a booster or a failed move. The level
 /// controller implements it; until it is set the board runs on <see cref="SilentBoardHost"/>.
 /// </summary>
 internal interface IBoardHost
@@ -27,6 +27,14 @@ internal interface IBoardHost
     void PlayMatchSound(SoundClip clip);
 
     void PlayExplosionSound(SoundClip clip);
+
+    /// <summary>
+    /// A matching pass found these matches (none at the end of a cascade); the level counts them
+    /// toward its goals before the board places the special each match earns.
+    /// </summary>
+    void CountMatches(List<List<Cell>> matches)
+    {
+    }
 
     /// <summary>A move threw and was ended; the board plays on. The controller adds the level and seed.</summary>
     void ReportMoveFailure(Exception error) => Log.Error($"A move failed and was ended; the board plays on: {error.Message}");

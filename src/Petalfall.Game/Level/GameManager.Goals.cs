@@ -11,10 +11,9 @@ internal sealed partial class GameManager
 
     /// <summary>
     /// Counts a batch of matches toward the goals, each match in turn: thicket-covered cells do
-    /// not count and every insect in the garden eats one element. Asks the board for the special
-    /// each match earns.
+    /// not count and every insect in the garden eats one element.
     /// </summary>
-    private void OnGetMatches(List<List<Cell>> matches)
+    public void CountMatches(List<List<Cell>> matches)
     {
         ShowMoveTaken();
         foreach (var match in matches)
@@ -23,7 +22,8 @@ internal sealed partial class GameManager
             {
                 continue;
             }
-            var counted = Uncovered(match);
+            var counted = Uncovered(match, _uncovered ?? new List<Cell>(match.Count));
+            _uncovered = null;
             var kind = match[0].Type;
             var collected = Math.Max(counted.Count - _gatheredInsectsCount, 0);
             foreach (var goal in _goals)
@@ -40,12 +40,13 @@ internal sealed partial class GameManager
             {
                 Win();
             }
-            if (Match3Utils.SpecialFor(match) is { } special)
-            {
-                _grid?.AddBonusElement(special, match);
-            }
+            counted.Clear();
+            _uncovered = counted;
         }
     }
+
+    // The list the next match's uncovered elements are gathered in; taken while a match is counted.
+    private List<Cell>? _uncovered;
 
     /// <summary>Counts elements removed by blasts, boosters, gathering or a rainbow; insects eat none of these.</summary>
     public void CellsToGoals(List<Cell> cells)
@@ -149,9 +150,8 @@ internal sealed partial class GameManager
         _backgroundView.ShowFlowerCollectGoalAnimation(flight - FlowerCollectLead);
     }
 
-    private static List<Cell> Uncovered(List<Cell> match)
+    private static List<Cell> Uncovered(List<Cell> match, List<Cell> counted)
     {
-        var counted = new List<Cell>(match.Count);
         foreach (var cell in match)
         {
             if (!cell.IsThicket)

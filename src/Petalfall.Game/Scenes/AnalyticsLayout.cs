@@ -1,5 +1,6 @@
 using Petalfall.Game.Analytics;
 using Petalfall.Game.Level;
+using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Hud;
 using Petalfall.Game.Menu.Decorations;
 using Petalfall.Game.Menu.FlowerCard;
@@ -31,10 +32,10 @@ internal static class AnalyticsLayout
         Click(play, "intro_play");
     }
 
-    public static void Level(GameManager game, UIManager screen)
+    public static void Level(GameManager game, UIManager screen, BoostersManager boosters)
     {
         Screen();
-        new GameObject(nameof(LevelAnalyticsController)).AddComponent<LevelAnalyticsController>().Bind(game, screen);
+        new GameObject(nameof(LevelAnalyticsController)).AddComponent<LevelAnalyticsController>().Bind(game, screen, boosters);
     }
 
     /// <summary>The album's and the card's reports; bound before the album button opens the album, so the click is heard first.</summary>

@@ -81,7 +81,10 @@ internal static class DecorationPopupsLayout
         shop._decorRoot = entries.Transform;
         shop._decorPrefab = Runtime.Current.Resources.LoadTemplate(ItemTemplatePath);
         shop._emptyNote = MenuPopups.Message(card, EmptyNote, 760f, 300f, 0f, 46f).GameObject;
-        UiPieces.IconButton("Close", card, "UI/IconClose", new Vector2(110f, 110f), new Vector2(430f, 650f)).OnClick += menu.CloseDecorationShop;
+        var close = UiPieces.IconButton("Close", card, "UI/IconClose", new Vector2(110f, 110f), new Vector2(430f, 650f));
+        close.OnClick += menu.CloseDecorationShop;
+        // Enter never spends: it closes, and Tab goes through the entries' prices first.
+        UiPieces.Keys(card, enter: close, escape: close);
         return shop;
     }
 
@@ -116,7 +119,8 @@ internal static class DecorationPopupsLayout
         panel.GameObject.AddComponent<Animator>().Controller = ViewAnimations.Card;
         panel.GameObject.AddComponent<ReplayOnEnable>();
         menu._title = UiPieces.Text("Title", panel, "", 54f, UiPieces.Brown, new Vector2(760f, 80f), new Vector2(0f, 210f), bold: true);
-        UiPieces.IconButton("Close", panel, "UI/IconClose", new Vector2(100f, 100f), new Vector2(445f, 225f)).OnClick += menu.OnCloseButtonClick;
+        var close = UiPieces.IconButton("Close", panel, "UI/IconClose", new Vector2(100f, 100f), new Vector2(445f, 225f));
+        close.OnClick += menu.OnCloseButtonClick;
         for (var v = 0; v < Menu.DecorationData.VariantCount; v++)
         {
             Variant(panel, menu, v);
@@ -137,6 +141,9 @@ internal static class DecorationPopupsLayout
         UiPieces.Picture("AdMark", watch.Transform, "Decor/AdMark", new Vector2(72f, 72f), new Vector2(-160f, 6f)).RaycastTarget = false;
         menu._rewardAdsButton = watch.GameObject;
         menu._activationVFX = Runtime.Current.Resources.LoadTemplate(ActivationPath);
+        // Tab visits the variants, then the way to buy, then the way back; Enter never spends, it goes back to the shop.
+        close.Transform.SetAsLastSibling();
+        UiPieces.Keys(panel, enter: close, escape: close);
         root.SetActive(false);
         return menu;
     }

@@ -2,6 +2,7 @@ using Petalfall.Game.Content;
 using Petalfall.Game.Level;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.Hud;
+using Petalfall.Game.Level.Input;
 using Petalfall.Game.Level.Replays;
 using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Menu.HerbsAlbum;
@@ -67,6 +68,9 @@ public static class GameEntry
         SetRunFlags(replay.Level, replay.Hard);
         runtime.Services.Set(new ReplaySetup(replay, done));
     }
+
+    /// <summary>The script plays instead of the pointer (the host feeds it every frame); each level scene binds it to its board.</summary>
+    public static void PlayScript(Runtime runtime, PointerScript script) => runtime.Services.Set(script);
 
     /// <summary>Whether a recording is being played back in this runtime (it stays so until its end).</summary>
     public static bool IsReplaying(Runtime runtime) =>

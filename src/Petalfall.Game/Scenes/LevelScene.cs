@@ -69,7 +69,7 @@ internal static class LevelScene
         var ui = UiPieces.RootCanvas(MessagePopup.CanvasName, 2);
         var hud = LevelHudLayout.Build(ui.Transform);
         var levelNumber = LevelHudLayout.LevelNumber(hud.Screen._hud!.Transform);
-        var (boosterBar, boosterItems) = BoosterBar.Build(hud.BoosterBar);
+        var (boosterBar, boosterItems, boosters) = BoosterBar.Build(hud.BoosterBar);
         var boosterPopup = MonetizationLayout.BoosterPopup(ui.Transform, null);
         boosterItems.ForEach(item => item._addBoosterPopup = boosterPopup);
         var moreMoves = hud.Screen._loosePopup is LoosePopup lose ? MoreMovesAd(lose, ads) : null;
@@ -81,8 +81,8 @@ internal static class LevelScene
             losePopup.staminaPopup = MainMenuScene.StaminaPopup(ui.Transform, shop, ads);
         }
         SettingsPanelLayout.Gear(hud.Screen._hud!.Transform, GearPosition, SettingsPanelLayout.Build(ui.Transform));
-        // A finished level has nothing left to hold.
-        var (pause, openPause) = PauseMenuLayout.Build(hud.Screen, () => GameManager.Instance is not { IsGameFinished: true });
+        // A finished level, or one on its way out, has nothing left to hold.
+        var (pause, openPause) = PauseMenuLayout.Build(hud.Screen, () => GameManager.Instance is not { IsGameFinished: true } && !hud.Screen.IsLeaving);
         // Drawn with the board's order but after it, so effects play over the pieces and under the screen.
         var effects = EffectsLayout.Build(1, gridCanvas.Transform, hud.CoinStart);
         var tutorials = UiPieces.RootCanvas("TutorialCanvas", 3);
@@ -100,6 +100,7 @@ internal static class LevelScene
         game.Bind(placed, hud.Screen, garden, effects, RunBoosterInventory.Instance, FlowerMerchantTasks.Instance, input, hud.WinPopupCoin, sun, rain);
         input.Bind(game);
         input.GameObject.AddComponent<BoardCursor>().Bind(game, input, boosterItems, openPause);
+        Runtime.Current.Services.Get<PointerScript>()?.Bind(game);
         LevelReplays.Attach(game, input);
         boosterBar.Bind(game, hud.Screen);
         hud.Win.Bind(game);
@@ -108,7 +109,7 @@ internal static class LevelScene
         {
             moreMoves.gameManager = game;
         }
-        AnalyticsLayout.Level(game, hud.Screen);
+        AnalyticsLayout.Level(game, hud.Screen, boosters);
         game.OnLevelStart += level => levelNumber.Text = $"Level\n{level.Order}";
         return game;
     }

@@ -25,8 +25,8 @@ internal static class MainMenuScene
 {
     public const string StartHintText = "Tap Play to grow\nyour first flower!";
     public const string MainMenuHintText = "Welcome back!\nEvery win makes the tree bloom.";
-    public const string EndOfGameTitle = "The garden is in bloom!";
-    public const string EndOfGameText = "You have grown every flower on the tree.\nNew levels are on their way, so come back soon!";
+    public const string EndOfGameTitle = "All in bloom!";
+    public const string EndOfGameText = "You have grown every flower on the tree.\nNew levels are on their way,\nso come back soon!";
     public const string StaminaTitle = "Out of stamina";
     public const string StaminaFullText = "Full";
     private const string StaminaCountdownName = "Countdown";
@@ -275,15 +275,43 @@ internal static class MainMenuScene
         return bubble.GameObject;
     }
 
+    /// <summary>
+    /// The end of the chapter: the title on the garden's festive ribbon, a bouquet of blooms from
+    /// across the chapter in a warm glow, what the player has done, and the promise of more.
+    /// </summary>
     private static GameObject EndOfGamePopup(Transform canvas)
     {
-        var (popup, card) = MenuPopups.Frame(canvas, "EndOfGamePopup", new Vector2(880f, 980f), EndOfGameTitle);
-        var flower = UiPieces.Picture("Flower", card, "Flowers/Sunflower/Sunflower_Bloom", new Vector2(270f, 340f), new Vector2(0f, 80f));
-        flower.PreserveAspect = true;
-        flower.RaycastTarget = false;
-        MenuPopups.Message(card, EndOfGameText, 720f, 160f, -170f, 38f);
-        MenuPopups.CloseButton(card, popup, "Lovely!", -340f);
+        var (popup, card) = TimedPopups.Frame(canvas, "EndOfGamePopup", new Vector2(900f, 1080f), EndOfGameTitle);
+        var glow = UiPieces.Picture("Glow", card, "Store/Glow", new Vector2(620f, 520f), new Vector2(0f, 150f));
+        glow.RaycastTarget = false;
+        // Outer blooms first, so the middle one stands in front.
+        (float X, float Y, float Width)[] places = [(-285f, 95f, 150f), (285f, 95f, 150f), (-150f, 135f, 180f), (150f, 135f, 180f), (0f, 165f, 215f)];
+        var blooms = BouquetBlooms(places.Length);
+        for (var i = 0; i < blooms.Count; i++)
+        {
+            var (x, y, width) = places[i];
+            TimedPopups.Still(card, "Bloom" + i.ToString(CultureInfo.InvariantCulture), blooms[i], new Vector2(width, width * 1.3f), new Vector2(x, y));
+        }
+        var levels = Service.GameConfig().LastLevelNumber;
+        var flowers = Service.GetAlbumConfig().Flowers.Count;
+        UiPieces.Text("Tally", card, string.Create(CultureInfo.InvariantCulture, $"{levels} levels won  ·  {flowers} flowers grown"), 42f, UiPieces.Leaf,
+            new Vector2(760f, 70f), new Vector2(0f, -120f), bold: true);
+        MenuPopups.Message(card, EndOfGameText, 740f, 160f, -230f, 38f);
+        MenuPopups.CloseButton(card, popup, "Lovely!", -390f);
         return popup;
+    }
+
+    /// <summary>Full-bloom pictures of flowers spread over the chapter, first to last, the last in the middle.</summary>
+    private static List<string> BouquetBlooms(int count)
+    {
+        var blooms = Service.GetLevels().Select(l => l.Flower?.PhasesPrefabs is { Length: 4 } names ? names[3] : "null")
+            .Where(name => name != "null" && name.Contains('_')).Distinct().ToList();
+        if (blooms.Count == 0)
+        {
+            return [];
+        }
+        var picked = Enumerable.Range(0, count).Select(i => blooms[(int)((long)i * (blooms.Count - 1) / Math.Max(count - 1, 1))]).Distinct().ToList();
+        return [.. picked.Select(name => "Flowers/" + name[..name.IndexOf('_')] + "/" + name)];
     }
 
     /// <summary>The popup of a refused level start, also shown over a level whose "Try again" finds no stamina.</summary>

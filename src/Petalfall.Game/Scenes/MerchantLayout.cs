@@ -113,7 +113,9 @@ internal static class MerchantLayout
         popup._time = TimedPopups.Figure(card, "Hours", 64f, new Vector2(90f, 90f), new Vector2(170f, -100f));
         TimedPopups.Line(card, "HoursCaption", "hours", 44f, new Vector2(160f, 70f), new Vector2(280f, -100f));
         TimedPopups.Line(card, "Hint", "Collect them in any level.", 36f, new Vector2(760f, 60f), new Vector2(0f, -210f)).Color = UiPieces.SoftBrown;
-        UiPieces.Button("Ok", card, "ButtonGreen", "Let's go!", new Vector2(440f, 140f), new Vector2(0f, -380f)).OnClick += () => root.SetActive(false);
+        var ok = UiPieces.Button("Ok", card, "ButtonGreen", "Let's go!", new Vector2(440f, 140f), new Vector2(0f, -380f));
+        ok.OnClick += () => root.SetActive(false);
+        UiPieces.Keys(card, enter: ok, escape: ok);
         return popup;
     }
 
@@ -128,6 +130,8 @@ internal static class MerchantLayout
         popup._reward = TimedPopups.Figure(card, "Reward", 72f, new Vector2(220f, 100f), new Vector2(70f, -160f), TextAlign.Left);
         popup.ok = UiPieces.Button("Ok", card, "ButtonGreen", "Collect", new Vector2(440f, 140f), new Vector2(0f, -380f));
         popup.ok.OnClick += () => root.SetActive(false);
+        // The reward is the only way on: Escape collects it too.
+        UiPieces.Keys(card, enter: popup.ok, escape: popup.ok);
         return popup;
     }
 

@@ -113,7 +113,10 @@ internal static class MonetizationLayout
         price.OutlineColor = UiPieces.Leaf;
         popup._boosterPrize = price;
         buy.OnClick += popup.BuyBooster;
-        UiPieces.IconButton("Close", card, "UI/IconClose", new Vector2(100f, 100f), new Vector2(380f, 420f)).OnClick += popup.Close;
+        var close = UiPieces.IconButton("Close", card, "UI/IconClose", new Vector2(100f, 100f), new Vector2(380f, 420f));
+        close.OnClick += popup.Close;
+        // Enter never spends: it closes, and Tab reaches the price button.
+        UiPieces.Keys(card, enter: close, escape: close);
         root.SetActive(false);
         return popup;
     }

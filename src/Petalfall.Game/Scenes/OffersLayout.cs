@@ -41,7 +41,8 @@ internal static class OffersLayout
         var purchase = buy.GameObject.AddComponent<StorePurchaseButton>();
         var close = UiPieces.IconButton("Close", card, "UI/IconClose", new Vector2(110f, 110f), new Vector2(380f, 500f));
         close.OnClick += manager.CloseOfferPopup;
-        UiPieces.Keys(card, enter: buy, escape: close);
+        // Enter never spends: it closes, and Tab reaches the price button.
+        UiPieces.Keys(card, enter: close, escape: close);
         var view = card.GameObject.AddComponent<OfferPopupView>();
         (view._manager, view._title, view._picture, view._contents) = (manager, name, picture, contents);
         (view._price, view._purchase) = (buy.GetComponentInChildren<Label>(includeInactive: true), purchase);

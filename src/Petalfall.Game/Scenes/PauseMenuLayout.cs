@@ -17,8 +17,8 @@ internal static class PauseMenuLayout
     public const string KeysTitle = "Keys and pad";
     public const string CanvasName = "PauseCanvas";
 
-    /// <summary>Over the level's screen and its popups, under the loading screen and the fader.</summary>
-    public const int CanvasOrder = 9;
+    /// <summary>Over the level's screen, its popups and the fade that opens the level (held with it while paused).</summary>
+    public const int CanvasOrder = 12;
 
     /// <summary>The keys as the pause menu lists them, a line each: what to press, then what it does.</summary>
     public static readonly (string Keys, string Does)[] KeyLines =
@@ -66,7 +66,8 @@ internal static class PauseMenuLayout
         root.SetActive(false);
         void Open()
         {
-            if (!canPause())
+            // Already up, it stays where it is: over it may stand its own question.
+            if (root.ActiveSelf || !canPause())
             {
                 return;
             }

@@ -35,6 +35,8 @@ internal static class StoreCards
         UiPieces.Text("Note", card, SandboxPurchaseCard.Note, 40f, UiPieces.Brown, new Vector2(760f, 190f), new Vector2(0f, -120f));
         sheet._confirm = UiPieces.Button("Confirm", card, "ButtonGreen", "Get it", new Vector2(340f, 130f), new Vector2(-185f, -330f));
         sheet._cancel = UiPieces.Button("Cancel", card, "ButtonHoney", "Cancel", new Vector2(340f, 130f), new Vector2(185f, -330f));
+        // The player asked for the purchase a step before: Enter confirms it, as a question's Yes.
+        UiPieces.Keys(card, enter: sheet._confirm, escape: sheet._cancel);
         return root;
     }
 
@@ -56,6 +58,7 @@ internal static class StoreCards
         breakCard._countdown = UiPieces.Text("Seconds", ring.Transform, "", 70f, UiPieces.Leaf, new Vector2(150f, 110f), new Vector2(0f, 4f), bold: true);
         breakCard._close = UiPieces.Button("Close", root.Transform, "ButtonHoney", SponsorBreakCard.SkipCaption, new Vector2(460f, 130f), new Vector2(0f, -640f));
         breakCard._closeCaption = breakCard._close.GetComponentInChildren<Label>(includeInactive: true);
+        UiPieces.Keys(root.Transform, enter: breakCard._close, escape: breakCard._close);
         return root;
     }
 }

@@ -40,6 +40,7 @@ internal sealed class LevelPlayer : IDisposable
             Random = _random,
             Settings = new MemorySettingsBackend(),
             Log = _log,
+            Sound = new MutedSoundPlayer(),
             ContentRoot = contentRoot,
         });
         GameEntry.Register(_runtime);

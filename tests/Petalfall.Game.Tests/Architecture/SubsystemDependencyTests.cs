@@ -1,3 +1,4 @@
+using System.Reflection;
 using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;
@@ -32,6 +33,20 @@ public sealed class SubsystemDependencyTests
         ("Scenes",          ["*"]),
     ];
 
+    /// <summary>
+    /// Calls that would undo the wiring of the level scene: a component gets its collaborators from
+    /// its scene builder instead of pulling them through a static Instance, and the board is not
+    /// called back from inside its own events.
+    /// </summary>
+    private static readonly (string Caller, string Called, string Instead)[] Forbidden =
+    [
+        ("Level.Boosters.BoosterItemView", "Level.Boosters.BoostersManager.get_Instance", "the booster bar hands each button the run's manager"),
+        ("Level.Boosters.BoostersManager", "Level.Boosters.LevelScreenBoosters.get_Instance", "the bar listens to OnBoosterUnlocked for its tips"),
+        ("Level.Input.PointerScript", "Level.GameManager.get_Instance", "each level scene binds the script to its level"),
+        ("Analytics.LevelAnalyticsController", "Level.Boosters.BoostersManager.get_Instance", "the level scene hands it the run's manager"),
+        ("Level.GameManager", "Board.Grid.AddBonusElement", "the board places the specials its matches earn once the level has counted them"),
+    ];
+
     private const string GameRoot = "Petalfall.Game.";
 
     private static readonly Dictionary<Type, HashSet<Type>> References = TypeReferences.Of(typeof(GameEntry).Assembly);
@@ -56,6 +71,21 @@ public sealed class SubsystemDependencyTests
             }
         }
         Assert.True(breaches.Count == 0, "References against the subsystem table:\n" + string.Join("\n", breaches));
+    }
+
+    [Fact]
+    public void No_type_makes_a_call_the_wiring_of_the_scenes_replaces()
+    {
+        var calls = TypeReferences.CallsOf(typeof(GameEntry).Assembly, GameRoot);
+        var made = Forbidden
+            .Where(f => calls.Any(c => c.Key.FullName == GameRoot + f.Caller && c.Value.Contains(f.Called)))
+            .Select(f => $"{f.Caller} calls {f.Called}; instead {f.Instead}");
+        Assert.Empty(made);
+        // A row that names no type or call of the game would guard nothing.
+        Assert.All(Forbidden, f => Assert.Contains(calls, c => c.Key.FullName == GameRoot + f.Caller));
+        Assert.All(Forbidden, f => Assert.Contains(
+            typeof(GameEntry).Assembly.GetType(GameRoot + f.Called[..f.Called.LastIndexOf('.')])?.GetMethods(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance | BindingFlags.Static) ?? [],
+            m => m.Name == f.Called[(f.Called.LastIndexOf('.') + 1)..]));
     }
 
     [Fact]

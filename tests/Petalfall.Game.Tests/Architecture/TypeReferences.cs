@@ -108,16 +108,69 @@ internal static class TypeReferences
         used.Add(Outermost(type));
     }
 
+    /// <summary>For each type the assembly declares, outermost first, the methods its code calls, as "Type.Method" with the game's namespace left off.</summary>
+    public static Dictionary<Type, HashSet<string>> CallsOf(Assembly assembly, string namespaceRoot)
+    {
+        var result = new Dictionary<Type, HashSet<string>>();
+        foreach (var type in assembly.GetTypes())
+        {
+            var owner = Outermost(type);
+            if (!result.TryGetValue(owner, out var calls))
+            {
+                result[owner] = calls = [];
+            }
+            foreach (var method in type.GetMethods(Declared).Cast<MethodBase>().Concat(type.GetConstructors(Declared)))
+            {
+                foreach (var called in BodyMembers(method).OfType<MethodBase>())
+                {
+                    if (called.DeclaringType?.FullName is { } name && name.StartsWith(namespaceRoot, StringComparison.Ordinal))
+                    {
+                        calls.Add($"{name[namespaceRoot.Length..]}.{called.Name}");
+                    }
+                }
+            }
+        }
+        return result;
+    }
+
     // The types behind every token of the method's code: calls, field reads and writes, casts, new objects.
     private static void AddBody(MethodBase method, HashSet<Type> used)
     {
+        if (method.GetMethodBody() is { } body)
+        {
+            foreach (var local in body.LocalVariables)
+            {
+                Add(local.LocalType, used);
+            }
+        }
+        foreach (var member in BodyMembers(method))
+        {
+            if (member is Type t)
+            {
+                Add(t, used);
+                continue;
+            }
+            Add(member.DeclaringType, used);
+            if (member is MethodInfo { IsGenericMethod: true } generic)
+            {
+                foreach (var argument in generic.GetGenericArguments())
+                {
+                    Add(argument, used);
+                }
+            }
+            if (member is FieldInfo f)
+            {
+                Add(f.FieldType, used);
+            }
+        }
+    }
+
+    // Every member and type a token of the method's code names.
+    private static IEnumerable<MemberInfo> BodyMembers(MethodBase method)
+    {
         if (method.GetMethodBody() is not { } body || body.GetILAsByteArray() is not { } il)
         {
-            return;
-        }
-        foreach (var local in body.LocalVariables)
-        {
-            Add(local.LocalType, used);
+            yield break;
         }
         var typeArguments = method.DeclaringType?.IsGenericType == true ? method.DeclaringType.GetGenericArguments() : null;
         var methodArguments = method.IsGenericMethod ? method.GetGenericArguments() : null;
@@ -131,25 +184,9 @@ internal static class TypeReferences
                 case OperandType.InlineField:
                 case OperandType.InlineType:
                 case OperandType.InlineTok:
-                    var member = method.Module.ResolveMember(BitConverter.ToInt32(il, at), typeArguments, methodArguments);
-                    if (member is Type t)
+                    if (method.Module.ResolveMember(BitConverter.ToInt32(il, at), typeArguments, methodArguments) is { } member)
                     {
-                        Add(t, used);
-                    }
-                    else if (member is not null)
-                    {
-                        Add(member.DeclaringType, used);
-                        if (member is MethodInfo { IsGenericMethod: true } generic)
-                        {
-                            foreach (var argument in generic.GetGenericArguments())
-                            {
-                                Add(argument, used);
-                            }
-                        }
-                        if (member is FieldInfo f)
-                        {
-                            Add(f.FieldType, used);
-                        }
+                        yield return member;
                     }
                     at += 4;
                     break;

@@ -6,8 +6,7 @@ namespace Petalfall.Game.Tests;
 
 /// <summary>
 /// A board built from a text layout on a fresh runtime, with every board event written to a
-/// journal and, like the level controller, the specials each match earns asked for and the
-/// garden's weed count kept.
+/// journal and, like the level controller, the garden's weed count kept.
 /// </summary>
 internal sealed class BoardFixture : IDisposable
 {
@@ -25,17 +24,17 @@ internal sealed class BoardFixture : IDisposable
 
     public readonly List<List<(CellType Type, int X, int Y)>> Rainbowed = [];
 
-    public BoardFixture(string[] rows, ProbabilityPhase? fill = null, bool[]? grass = null, ulong seed = 1, bool awardSpecials = true, GameConfig? config = null)
-        : this(BoardLayout.Level(rows, fill, grass), seed, awardSpecials, config)
+    public BoardFixture(string[] rows, ProbabilityPhase? fill = null, bool[]? grass = null, ulong seed = 1, GameConfig? config = null)
+        : this(BoardLayout.Level(rows, fill, grass), seed, config)
     {
     }
 
     /// <summary>A board of the level; <paramref name="config"/> replaces the board timings of the tests.</summary>
-    public BoardFixture(LevelData level, ulong seed = 1, bool awardSpecials = true, GameConfig? config = null)
+    public BoardFixture(LevelData level, ulong seed = 1, GameConfig? config = null)
     {
         Runtime = GameTestRuntime.Create(seed);
         Runtime.SetRecord(config ?? GameTestRuntime.BoardConfig());
-        Grid = Runtime.CreateBoard(level, Host, grid => Subscribe(grid, awardSpecials));
+        Grid = Runtime.CreateBoard(level, Host, Subscribe);
     }
 
     public float FallDelay => GameTestRuntime.BoardConfig().ElementsFallDelay;
@@ -67,7 +66,7 @@ internal sealed class BoardFixture : IDisposable
 
     private static List<(CellType, int, int)> Describe(List<Cell> cells) => [.. cells.Select(c => (c.Type, c.X, c.Y))];
 
-    private void Subscribe(Grid grid, bool awardSpecials)
+    private void Subscribe(Grid grid)
     {
         grid.OnMoveEnd += takeMove => Events.Add($"MoveEnd({takeMove})");
         grid.OnHintsAllowed += HintSwitches.Add;
@@ -75,16 +74,6 @@ internal sealed class BoardFixture : IDisposable
         {
             Events.Add($"GetMatches({matches.Count})");
             Matches.Add(matches);
-            if (awardSpecials)
-            {
-                foreach (var match in matches)
-                {
-                    if (Match3Utils.SpecialFor(match) is { } special)
-                    {
-                        grid.AddBonusElement(special, match);
-                    }
-                }
-            }
         };
         grid.OnGrassRemove += () => Events.Add("GrassRemove");
         grid.OnCellsExplode += cells =>

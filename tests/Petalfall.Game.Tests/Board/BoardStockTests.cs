@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Numerics;
 using System.Reflection;
 using System.Text;
 using Petalfall.Game.Board;
@@ -81,6 +82,33 @@ public class BoardStockTests
             PlayMoves(reused, 1);
             AssertSame(built, reused, $"after move {move} of the new play");
         }
+    }
+
+    /// <summary>
+    /// An object's two walks take turns; a walk whose tween still moves the element is not written
+    /// over by the next fall's path, so the element still ends where its own walk ends.
+    /// </summary>
+    [Fact]
+    public void A_walk_still_moving_its_element_is_not_reused_for_the_next_fall()
+    {
+        using var runtime = GameTestRuntime.Create();
+        var element = new GameObject("Element").Transform;
+        var fall = new FallPath(element);
+        fall.Points.AddRange([new Vector3(0, -150, 0), new Vector3(0, -300, 0)]);
+        var first = fall.NextWalk(Vector3.Zero);
+        first.Tween = runtime.Tweens.Custom(element, 0.2f, first.Step);
+        fall.Points.Clear();
+        fall.Points.Add(new Vector3(150, 0, 0));
+        var second = fall.NextWalk(Vector3.Zero);
+        var third = fall.NextWalk(Vector3.Zero);
+
+        Assert.NotSame(first, third);
+        runtime.Step(0.5f);
+        runtime.Step(0.5f);
+        Assert.Equal(new Vector3(0, -300, 0), element.LocalPosition);
+        // Walks whose tweens are over are taken again, in turn.
+        Assert.Same(second, fall.NextWalk(Vector3.Zero));
+        Assert.Same(third, fall.NextWalk(Vector3.Zero));
     }
 
     private static Runtime Start(int level)
@@ -218,7 +246,9 @@ public class BoardStockTests
             {
                 foreach (var field in type.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 {
-                    text.Append(' ').Append(field.Name).Append('=').Append(Show(field.GetValue(c), 1));
+                    // A list or fall path made when first needed reads as empty until then.
+                    var value = field.GetValue(c) ?? (MadeWhenNeeded(field.FieldType) ? Array.Empty<object>() : null);
+                    text.Append(' ').Append(field.Name).Append('=').Append(Show(value, 1));
                 }
             }
             text.Append('\n');
@@ -229,11 +259,14 @@ public class BoardStockTests
         }
     }
 
-    // What a field holds, told without object identity: engine objects by name, lists by their items.
+    private static bool MadeWhenNeeded(Type type) => type == typeof(FallPath) || (type != typeof(string) && typeof(IEnumerable).IsAssignableFrom(type));
+
+    // What a field holds, told without object identity: engine objects by name, lists by their items, a fall path by its points.
     private static string Show(object? value, int depth) => value switch
     {
         null => "null",
         string s => '"' + s + '"',
+        FallPath fall => Show(fall.Points, depth),
         GameObject go => $"object({go.Name}{(go.IsDestroyed ? ", gone" : "")})",
         Transform tr => $"transform({tr.GameObject.Name})",
         Component c => $"{c.GetType().Name}({c.GameObject.Name}{(c.IsDestroyed ? ", gone" : "")})",

@@ -64,7 +64,7 @@ public class MatchDetectionTests
     [InlineData(new[] { "C....", "C....", "C....", "C...." }, 0, 1)]
     public void Without_a_swap_the_special_goes_to_the_first_entry(string[] rows, int x, int y)
     {
-        using var board = new BoardFixture(rows, awardSpecials: false);
+        using var board = new BoardFixture(rows);
         var match = Assert.Single(board.Grid.FindMatches());
         board.Grid.AddBonusElement(CellType.Bomb, match);
         board.Grid.StartSequence(board.Grid.PlaceNewBonusElements());
@@ -94,6 +94,17 @@ public class MatchDetectionTests
         using var board = new BoardFixture(rows, BoardLayout.Only(CellType.Weather));
         board.Swap(2, 1, 2, 0);
         Assert.Equal(CellType.Bomb, board.At(x, y).Type);
+    }
+
+    [Fact]
+    public void The_board_has_its_level_count_each_pass_and_places_the_special_a_match_earns_itself()
+    {
+        using var board = new BoardFixture(["..C..", "CCOC."], BoardLayout.Only(CellType.Weather));
+
+        board.Swap(2, 1, 2, 0);
+
+        Assert.Equal([4], board.Host.CountedMatches[0]);
+        Assert.Equal(CellType.Bomb, board.At(2, 0).Type);
     }
 
     [Fact]

@@ -18,6 +18,11 @@ internal sealed class RecordingBoardHost : IBoardHost, IBoardEffects
     public readonly List<WeatherType> WeatherParticles = [];
     public int RainbowEffects { get; private set; }
 
+    /// <summary>The length of each match of every pass the board had counted.</summary>
+    public readonly List<List<int>> CountedMatches = [];
+
+    public void CountMatches(List<List<Cell>> matches) => CountedMatches.Add([.. matches.Select(m => m.Count)]);
+
     public int GetCurrentPhase(int totalPhases) => Phase;
     public OrderedDictionary<CellType, float>? GetNeededGoalsElements() => BonusWeights;
 

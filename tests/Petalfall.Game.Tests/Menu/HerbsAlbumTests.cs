@@ -166,6 +166,22 @@ public sealed class HerbsAlbumTests
     }
 
     [Fact]
+    public void A_held_arrow_turns_on_spread_after_spread_after_a_moment()
+    {
+        using var fixture = new AlbumFixture(40);
+        var album = fixture.OpenAlbum();
+        fixture.Runtime.Input.PressKey(Key.Right);
+        for (var frame = 0; frame < 31; frame++) // the press, then repeats 0.4 s and 0.5 s after it
+        {
+            fixture.Runtime.Step(Runtime.FrameStep);
+        }
+        fixture.Runtime.Input.ReleaseKey(Key.Right);
+        fixture.Runtime.Step(0.5f);
+
+        Assert.Equal(6, album.CurrentPage);
+    }
+
+    [Fact]
     public void Gathered_flowers_show_in_colour_and_open_their_card_and_the_others_are_grey_silhouettes_that_do_nothing()
     {
         using var fixture = new AlbumFixture(8, () => AlbumFixture.Gather(1, 6));

@@ -134,7 +134,7 @@ public class SceneFlowTests
     }
 
     [Fact]
-    public void A_level_the_content_check_refuses_is_barred_on_the_tree_and_its_node_takes_no_press()
+    public void A_level_the_content_check_refuses_is_barred_on_the_tree_and_neither_its_node_nor_the_play_button_starts_it()
     {
         var levels = MenuFixture.TwoLevels();
         levels[1].MaxMoves = 0;
@@ -150,7 +150,11 @@ public class SceneFlowTests
         Assert.False(node._glow!.ActiveSelf);
         Assert.False(node._button!.Interactable);
 
+        // The play button offers the same level: it takes no press either, rather than starting another level in its place.
+        var play = game.Button("PlayButton");
+        Assert.False(play.Interactable);
         game.Click(node._button);
+        play.GetComponent<PlayLevelButton>()!.Play();
         game.Wait(1.5f);
         Assert.False(game.IsLoaded(ScenesManager.LevelScene));
         Assert.Equal(-1, Service.CurrentLevel);

@@ -6,7 +6,8 @@ namespace Petalfall.Game.Level.Boosters;
 /// <summary>
 /// Fills the level screen's booster bar: one button per booster, side by side, the selection and
 /// the tips behind them, and the scene's own <see cref="BoostersManager"/>, which makes the
-/// surviving one announce every quantity again once the buttons listen.
+/// surviving one announce every quantity again once the buttons listen; the buttons and the tips
+/// are bound to the run's manager.
 /// </summary>
 internal static class BoosterBar
 {
@@ -26,24 +27,25 @@ internal static class BoosterBar
 
     /// <summary>
     /// Builds the buttons under the bar, in booster order, and the tips, hidden, on a canvas of their
-    /// own; the scene binds the bar to its level.
+    /// own; the scene binds the bar to its level. Also gives back the run's manager, for the scene's other listeners.
     /// </summary>
-    public static (LevelScreenBoosters Bar, List<BoosterItemView> Items) Build(Transform bar)
+    public static (LevelScreenBoosters Bar, List<BoosterItemView> Items, BoostersManager Boosters) Build(Transform bar)
     {
         // Before the buttons, so that a manager that is the first of the run is awake when they subscribe.
-        new GameObject(nameof(BoostersManager)).AddComponent<BoostersManager>();
+        var boosters = BoostersManager.ForNewScene();
         var tips = UiPieces.RootCanvas(TipsCanvasName, TipsSortingOrder);
         var screen = bar.GameObject.AddComponent<LevelScreenBoosters>();
         screen._boosterTipPopups = BoosterTips.Build(tips.Transform);
+        screen.ShowTipsOf(boosters);
         var items = new List<BoosterItemView>(BoostersData.Kinds.Length);
         for (var i = 0; i < BoostersData.Kinds.Length; i++)
         {
             var x = (i - (BoostersData.Kinds.Length - 1) / 2f) * Spacing;
             var item = Item(bar, BoostersData.Kinds[i], new Vector2(x, 0f));
-            item.Bind(screen);
+            item.Bind(screen, boosters);
             items.Add(item);
         }
-        return (screen, items);
+        return (screen, items, boosters);
     }
 
     private static BoosterItemView Item(Transform bar, BoosterType type, Vector2 position)

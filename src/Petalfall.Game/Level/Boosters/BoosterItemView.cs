@@ -29,13 +29,16 @@ internal sealed class BoosterItemView : Component
     /// <summary>The number on the button, or none while it is hidden.</summary>
     public string? ShownQuantity => Quantity.IsAlive() && Quantity.GameObject.ActiveSelf ? Quantity.Text : null;
 
-    /// <summary>The bar the button sits in, which passes its clicks to the level.</summary>
-    public void Bind(LevelScreenBoosters bar) => _bar = bar;
+    /// <summary>The bar the button sits in, which passes its clicks to the level, and the run's boosters, whose quantities it shows.</summary>
+    public void Bind(LevelScreenBoosters bar, BoostersManager boosters)
+    {
+        _bar = bar;
+        _manager = boosters;
+    }
 
     // Listens to the run's one manager from creation to destruction, so a hidden bar still hears every change.
     protected override void Awake()
     {
-        _manager = BoostersManager.Instance;
         if (_manager.IsAlive())
         {
             _manager.OnBoosterQuantityChange += OnBoosterQuantityChange;

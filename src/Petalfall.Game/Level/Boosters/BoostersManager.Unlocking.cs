@@ -29,7 +29,7 @@ internal sealed partial class BoostersManager
             {
                 BoosterUnlocks.Unlock(booster.Type);
                 AddBooster(booster.Type, booster.StartQuantity);
-                LevelScreenBoosters.Instance?.ShowBoosterTipPopup(booster.Type);
+                OnBoosterUnlocked?.Invoke(booster.Type);
             }
         }
     }

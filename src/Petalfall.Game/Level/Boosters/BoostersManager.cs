@@ -20,11 +20,24 @@ internal sealed partial class BoostersManager : Component
     public event Action<BoosterType, int>? OnBoosterQuantityChange;
     public event Action<BoosterType>? OnBoosterUsed;
 
+    /// <summary>A booster reached for the first time has just been unlocked and given; the level screen shows its tip.</summary>
+    public event Action<BoosterType>? OnBoosterUnlocked;
+
     public static BoostersManager? Instance => Runtime.CurrentOrNull?.Instances.Get<BoostersManager>();
 
     public BoostersData BoostersData = BoostersData.New();
 
     private bool _bornInLevelScene;
+
+    /// <summary>
+    /// Gives the scene being built a manager of its own and returns the run's: the one surviving
+    /// from an earlier scene, or else the new one, which becomes the run's when it wakes.
+    /// </summary>
+    public static BoostersManager ForNewScene()
+    {
+        var created = new GameObject(nameof(BoostersManager)).AddComponent<BoostersManager>();
+        return Instance is { } surviving && surviving.IsAlive() ? surviving : created;
+    }
 
     protected override void Awake()
     {

@@ -12,6 +12,7 @@ internal sealed class LevelScreenBoosters : Component
     internal BoosterItemView? _selectedBooster;
     private ILevel _level = NoLevel.Instance;
     private ILevelScreen _screen = NoLevelScreen.Instance;
+    private BoostersManager? _boosters;
 
     /// <summary>Entry BoosterType − 1 is that booster's tip.</summary>
     internal List<GameObject> _boosterTipPopups = [];
@@ -26,6 +27,17 @@ internal sealed class LevelScreenBoosters : Component
     {
         Runtime.Instances.Clear(this);
         _level.OnBoosterApplied -= DisableBooster;
+        if (_boosters.IsAlive())
+        {
+            _boosters.OnBoosterUnlocked -= ShowBoosterTipPopup;
+        }
+    }
+
+    /// <summary>The run's boosters: one unlocked while this bar is up opens its tip.</summary>
+    public void ShowTipsOf(BoostersManager boosters)
+    {
+        _boosters = boosters;
+        boosters.OnBoosterUnlocked += ShowBoosterTipPopup;
     }
 
     /// <summary>

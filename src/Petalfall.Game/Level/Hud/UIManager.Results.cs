@@ -83,6 +83,9 @@ internal sealed partial class UIManager
     /// Leaves the level for the menu, for one stamina point (a won level has just paid one back):
     /// the popups close, the loading screen shows and the menu loads a moment later.
     /// </summary>
+    /// <summary>The level is on its way back to the garden.</summary>
+    public bool IsLeaving => _leaving;
+
     public void BackToMainMenu()
     {
         if (_leaving)

@@ -16,6 +16,7 @@ public sealed class PointerScript
 {
     private readonly List<PointerAction> _actions;
     private int _next;
+    private ILevel _level = NoLevel.Instance;
 
     private PointerScript(List<PointerAction> actions) => _actions = actions;
 
@@ -46,6 +47,9 @@ public sealed class PointerScript
         }
         return new PointerScript(actions);
     }
+
+    /// <summary>The level whose board the board positions aim at; each level scene binds itself.</summary>
+    internal void Bind(ILevel level) => _level = level;
 
     /// <summary>Plays the next action that is due by now, if any, into the runtime's pointer.</summary>
     public void Feed(Runtime runtime)
@@ -81,11 +85,11 @@ public sealed class PointerScript
         }
     }
 
-    private static Vector2? Target(Runtime runtime, PointerAction action)
+    private Vector2? Target(Runtime runtime, PointerAction action)
     {
         if (action.Kind is PointerActionKind.PressCell or PointerActionKind.MoveCell)
         {
-            return GameManager.Instance?.Grid is { } grid ? BoardPoint(grid, (int)action.X, (int)action.Y) : null;
+            return _level.Grid is { } grid ? BoardPoint(grid, (int)action.X, (int)action.Y) : null;
         }
         var canvas = runtime.ReferenceResolution;
         return new Vector2(action.X - canvas.X / 2f, canvas.Y / 2f - action.Y);

@@ -91,6 +91,9 @@ internal sealed partial class MainMenu
     internal LevelNode? CurrentNode() =>
         _nodes.Find(n => n.LevelIndex == _nextLevelIndex) ?? (_nodes.Count > 0 ? _nodes[^1] : null);
 
+    private static bool IsPlayable(int levelIndex) =>
+        Service.GetLevels() is var levels && levelIndex >= 0 && levelIndex < levels.Count && LevelFileCheck.IsPlayable(levels[levelIndex]);
+
     // The next level's index as the tree last showed it: its node is barred rather than glowing when it cannot be played.
     private int _nextLevelIndex = -1;
 
@@ -108,17 +111,19 @@ internal sealed partial class MainMenu
     private void ShowProgress()
     {
         var current = _nextLevelButton.OrNull()?.GetComponent<PlayLevelButton>()?.Level ?? PlayerStats.NextLevel;
-        var levels = Service.GetLevels();
         _nextLevelIndex = current;
         foreach (var node in _nodes)
         {
             var progress = PlayerStats.GetLevelProgressData(node.LevelIndex);
-            var playable = node.LevelIndex < levels.Count && LevelFileCheck.IsPlayable(levels[node.LevelIndex]);
-            var state = !playable ? LevelNodeState.Unplayable
+            var state = !IsPlayable(node.LevelIndex) ? LevelNodeState.Unplayable
                 : node.LevelIndex == current ? LevelNodeState.Current
                 : progress.NormalPassed || progress.HardPassed || node.LevelIndex < current ? LevelNodeState.Won
                 : LevelNodeState.Locked;
             node.Show(state, progress.HardPassed);
+        }
+        if (_nextLevelButton.IsAlive())
+        {
+            _nextLevelButton.Interactable = IsPlayable(current);
         }
         var gathered = PlayerStats.GatheredFlowers.Flowers;
         foreach (var flower in _flowers)

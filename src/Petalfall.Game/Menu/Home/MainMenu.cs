@@ -198,11 +198,12 @@ internal sealed partial class MainMenu : Component, IStaminaCountdown
     /// <summary>
     /// Starts a level one second from now, or opens the stamina popup when there is no stamina.
     /// Once a start is under way, further starts are ignored so they cannot change the level
-    /// being loaded.
+    /// being loaded. A level the content check refused never starts: the level screen would
+    /// play another one in its place, and a win there would count for this one.
     /// </summary>
     public void LoadLevel(int levelIndex, bool isHard)
     {
-        if (_levelStarting)
+        if (_levelStarting || !IsPlayable(levelIndex))
         {
             return;
         }

@@ -167,6 +167,27 @@ public class BoardKeysTests
         Assert.Equal(9, level.Game.MovesLeft);
     }
 
+    [Fact]
+    public void A_held_arrow_walks_the_light_across_the_board_after_a_moment()
+    {
+        using var level = ThreeLines();
+        var cursor = Cursor(level);
+        level.Runtime.Press(Key.Left); // shows the light
+        var (x, y) = cursor.Position;
+        Assert.True(x >= 3, "the light starts too near the edge for this walk");
+
+        level.Runtime.Input.PressKey(Key.Left);
+        for (var frame = 0; frame < 31; frame++) // the press, then repeats 0.4 s and 0.5 s after it
+        {
+            level.Runtime.Step(Runtime.FrameStep);
+        }
+        level.Runtime.Input.ReleaseKey(Key.Left);
+        level.Runtime.Step(Runtime.FrameStep);
+        level.Runtime.Step(0.5f);
+
+        Assert.Equal((x - 3, y), cursor.Position);
+    }
+
     private static GameObject PauseMenu(LevelScreenFixture level) =>
         level.Runtime.Scenes.FindAll<FocusScope>(includeInactive: true).Single(s => s.Transform.Parent!.GameObject.Name == PauseMenuLayout.PanelName).Transform.Parent!.GameObject;
 

@@ -1,6 +1,8 @@
 using Petalfall.Game.Board;
+using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.Input;
 using Petalfall.Game.Level.Replays;
+using Petalfall.Game.Profile.Wallet;
 using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;
@@ -87,6 +89,58 @@ public sealed class PauseTests
         var straightAt = FirstHint(straight);
         var pausedAt = FirstHint(paused);
         Assert.InRange(pausedAt - straightAt, -0.05, 0.05);
+    }
+
+    [Fact]
+    public void The_advice_card_stays_while_the_window_is_away_and_closes_as_late_as_the_time_played()
+    {
+        using var level = new LevelScreenFixture(LevelFixture.Level(LevelPlayTests.ThreeLines, 10, LevelFixture.Goal(CellType.F_Calla, 30)),
+            runtime => runtime.SetRecord(new HintsConfig { HintScreenSeconds = 3, SecondsTillHint = 5, HintsSections = [new HintsSection()] }));
+        var card = level.Screen._hintScreen!;
+        Assert.True(card.ActiveSelf, "no advice card at the start");
+        Frames(level, 1f);
+
+        level.Runtime.SendApplicationFocus(false);
+        Frames(level, 10f);
+        Assert.True(card.ActiveSelf, "the advice card closed behind the pause");
+        level.Runtime.SendApplicationFocus(true);
+        Assert.True(PauseMenu(level).ActiveSelf, "coming back closed the pause menu: the player resumes");
+        level.Runtime.Press(Key.Escape);
+
+        Frames(level, 1.9f);
+        Assert.True(card.ActiveSelf);
+        Frames(level, 0.2f);
+        Assert.False(card.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_window_going_away_again_leaves_the_leave_question_over_the_pause_menu()
+    {
+        using var level = Level();
+        level.Runtime.Press(Key.Escape);
+        level.Runtime.Tap(PauseMenu(level).Transform.FindDeep("Leave")!.GameObject.GetComponent<Button>()!);
+        var question = MessagePopup.Instance!;
+        Assert.True(question.GameObject.ActiveSelf);
+
+        level.Runtime.SendApplicationFocus(false);
+        level.Runtime.Step(Runtime.FrameStep);
+
+        Assert.Same(question.Transform.FindDeep("Card") ?? question.Transform, level.Runtime.EventSystem.TopScope()!.Transform);
+    }
+
+    [Fact]
+    public void A_level_on_its_way_back_to_the_garden_does_not_pause_when_the_window_goes_away()
+    {
+        using var level = Level();
+        level.Runtime.Press(Key.Escape);
+        level.Runtime.Tap(PauseMenu(level).Transform.FindDeep("Leave")!.GameObject.GetComponent<Button>()!);
+        level.Runtime.Press(Key.Enter); // yes, leave
+        Assert.True(level.Screen.IsLeaving);
+
+        level.Runtime.SendApplicationFocus(false);
+        level.Runtime.Step(Runtime.FrameStep);
+
+        Assert.False(PauseMenu(level).ActiveSelf);
     }
 
     private static double FirstHint(LevelScreenFixture level)

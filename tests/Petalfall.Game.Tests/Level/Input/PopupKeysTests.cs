@@ -48,6 +48,10 @@ public class PopupKeysTests
             case "booster tip":
                 Root(level, "ShovelTip").SetActive(true);
                 return () => Root(level, "ShovelTip").ActiveSelf;
+            case "booster purchase":
+                PlayerStats.Coins = 1000;
+                Root(level, "BoosterPurchasePopup").SetActive(true);
+                return () => Root(level, "BoosterPurchasePopup").ActiveSelf;
             case "hint screen":
                 level.Screen._hintScreen!.SetActive(true);
                 return () => level.Screen._hintScreen!.ActiveSelf;
@@ -73,6 +77,8 @@ public class PopupKeysTests
     [InlineData("leave question", Key.Enter, "leaving")]
     [InlineData("booster tip", Key.Escape, "")]
     [InlineData("booster tip", Key.Enter, "")]
+    [InlineData("booster purchase", Key.Escape, "")]
+    [InlineData("booster purchase", Key.Enter, "")] // Enter never spends
     [InlineData("hint screen", Key.Escape, "")]
     [InlineData("hint screen", Key.Enter, "")]
     [InlineData("win", Key.Escape, "coins, leaving")]
@@ -95,6 +101,10 @@ public class PopupKeysTests
         if (PlayerStats.Coins > coins)
         {
             outcome.Add("coins");
+        }
+        if (PlayerStats.Coins < coins)
+        {
+            outcome.Add("spent");
         }
         if (level.Runtime.Scenes.FindAll<Canvas>().Any(c => c.Name == "LoadingCanvas"))
         {

@@ -45,7 +45,8 @@ public class ReplayTests
     /// (often a move the board turns down), sometimes uses a booster and buys moves once after a
     /// loss; every request goes through the level's input, after a random number of frames.
     /// </summary>
-    internal static (string Recording, bool Finished) RecordRandomPlay(int level, bool hard, ulong seed, int requests = 150)
+    /// <param name="pauses">Now and then, a few frames after a request, the level is paused for a while, as a player does mid-move.</param>
+    internal static (string Recording, bool Finished) RecordRandomPlay(int level, bool hard, ulong seed, int requests = 150, bool pauses = false)
     {
         using var runtime = Game(seed);
         var sink = new MemorySink();
@@ -59,6 +60,7 @@ public class ReplayTests
         var hand = new SeededRandom(seed * 7919 + 1);
         var moves = new List<HintData>();
         var continued = false;
+        var breaks = new SeededRandom(seed * 31 + 7);
         void Frames(int n)
         {
             for (var i = 0; i < n; i++)
@@ -71,6 +73,13 @@ public class ReplayTests
             var wait = hand.Range(2, 40);
             Frames(wait);
             frames += wait;
+            if (pauses && breaks.Range(0, 4) == 0)
+            {
+                var scene = runtime.Scenes.GetScene(GameManager.LevelSceneName)!;
+                scene.Pause();
+                Frames(breaks.Range(1, 120));
+                scene.Resume();
+            }
             if (game.Grid is not { } grid || grid.Busy)
             {
                 made--; // the player waits for a still board
@@ -174,6 +183,17 @@ public class ReplayTests
             Assert.Contains(" end ", recording);
             var (verdict, matches) = Replay(recording);
             Assert.True(matches, $"play {play}, level {level}{(hard ? " hard" : "")}: {verdict}\n{recording}");
+        }
+    }
+
+    [Fact]
+    public void Plays_paused_now_and_then_mid_move_replay_to_the_recorded_outcome()
+    {
+        for (var play = 0; play < 6; play++)
+        {
+            var (recording, _) = RecordRandomPlay(play * 5, hard: false, (ulong)(2000 + play), requests: 60, pauses: true);
+            var (verdict, matches) = Replay(recording);
+            Assert.True(matches, $"play {play}: {verdict}\n{recording}");
         }
     }
 
