@@ -104,52 +104,29 @@ public sealed class ArtTests
     [Fact]
     public void OverridePngReplacesThePainter()
     {
-        var content = Directory.CreateTempSubdirectory("petalfall-art-");
-        try
-        {
-            var file = Path.Combine(content.FullName, "Art", "CellElements", "F_Rose.png");
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            using (var swatch = new SKBitmap(8, 8))
-            {
-                swatch.Erase(SKColors.Magenta);
-                using var data = swatch.Encode(SKEncodedImageFormat.Png, 100);
-                File.WriteAllBytes(file, data.ToArray());
-            }
+        using var content = new OverrideContent();
+        content.Swatch("CellElements/F_Rose", SKColors.Magenta);
 
-            var source = new ArtSource(content.FullName, new ArtPainter());
-            using var rose = source.Load("CellElements/F_Rose", 40, 40);
-            using var sun = source.Load("CellElements/Sun", 40, 40);
+        var source = new ArtSource(content.Folder, new ArtPainter());
+        using var rose = source.Load("CellElements/F_Rose", 40, 40);
+        using var sun = source.Load("CellElements/Sun", 40, 40);
 
-            Assert.Equal((40, 40), (rose.Width, rose.Height));
-            Assert.All(rose.Pixels, c => Assert.Equal(SKColors.Magenta, c));
-            Assert.DoesNotContain(sun.Pixels, c => c == SKColors.Magenta);
-        }
-        finally
-        {
-            content.Delete(true);
-        }
+        Assert.Equal((40, 40), (rose.Width, rose.Height));
+        Assert.All(rose.Pixels, c => Assert.Equal(SKColors.Magenta, c));
+        Assert.DoesNotContain(sun.Pixels, c => c == SKColors.Magenta);
     }
 
     [Fact]
     public void UnreadableOverrideFallsBackToThePainter()
     {
-        var content = Directory.CreateTempSubdirectory("petalfall-art-");
-        try
-        {
-            var file = Path.Combine(content.FullName, "Art", "Effects", "Petal.png");
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            File.WriteAllText(file, "not a picture");
-            var log = new List<string>();
+        using var content = new OverrideContent();
+        content.Garbage("Effects/Petal");
+        var log = new List<string>();
 
-            using var petal = new ArtSource(content.FullName, new ArtPainter(), log.Add).Load("Effects/Petal", 32, 32);
+        using var petal = new ArtSource(content.Folder, new ArtPainter(), log.Add).Load("Effects/Petal", 32, 32);
 
-            Assert.Single(log);
-            Assert.True(Census(petal).Opaque > 0);
-        }
-        finally
-        {
-            content.Delete(true);
-        }
+        Assert.Single(log);
+        Assert.True(Census(petal).Opaque > 0);
     }
 
     [Fact]

@@ -32,25 +32,11 @@ public sealed class SilhouetteTests
     [Fact]
     public void A_silhouette_follows_a_picture_the_content_replaces()
     {
-        var content = Directory.CreateTempSubdirectory("petalfall-art-");
-        try
-        {
-            var file = Path.Combine(content.FullName, "Art", "Flowers", "Rose", "Rose_Bloom.png");
-            Directory.CreateDirectory(Path.GetDirectoryName(file)!);
-            using (var swatch = new SKBitmap(8, 8))
-            {
-                swatch.Erase(SKColors.Magenta);
-                using var data = swatch.Encode(SKEncodedImageFormat.Png, 100);
-                File.WriteAllBytes(file, data.ToArray());
-            }
+        using var content = new OverrideContent();
+        content.Swatch("Flowers/Rose/Rose_Bloom", SKColors.Magenta);
 
-            using var silhouette = new ArtSource(content.FullName, new ArtPainter()).Load(ArtCatalog.SilhouettePath("Flowers/Rose/Rose_Bloom"), 20, 20);
+        using var silhouette = new ArtSource(content.Folder, new ArtPainter()).Load(ArtCatalog.SilhouettePath("Flowers/Rose/Rose_Bloom"), 20, 20);
 
-            Assert.All(silhouette.Pixels, p => Assert.Equal((255, true), (p.Alpha, Math.Abs(p.Red - p.Green) < 12)));
-        }
-        finally
-        {
-            content.Delete(true);
-        }
+        Assert.All(silhouette.Pixels, p => Assert.Equal((255, true), (p.Alpha, Math.Abs(p.Red - p.Green) < 12)));
     }
 }

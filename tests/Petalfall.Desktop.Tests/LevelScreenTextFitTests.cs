@@ -1,10 +1,7 @@
 using System.Numerics;
 using Petalfall.Desktop.Rendering;
 using Petalfall.Engine.Core;
-using Petalfall.Engine.Platform;
-using Petalfall.Engine.Storage;
 using Petalfall.Engine.UI;
-using Petalfall.Game.Content;
 using Petalfall.Game.Level;
 using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Level.Config;
@@ -263,17 +260,7 @@ public sealed class LevelScreenTextFitTests
 
         public ShippedLevel()
         {
-            _runtime = new Runtime(new RuntimeOptions
-            {
-                Seed = 1,
-                ContentRoot = HostProcess.ShippedContent,
-                Settings = new MemorySettingsBackend(),
-                Log = new CapturingLog(),
-                Art = ArtCatalog.Shared,
-            });
-            GameEntry.Register(_runtime);
-            GameEntry.SetRunFlags(0, hard: false);
-            _runtime.Scenes.LoadScene(GameManager.LevelSceneName);
+            _runtime = HeadlessGame.Level(seed: 1, level: 0);
             Settle();
         }
 

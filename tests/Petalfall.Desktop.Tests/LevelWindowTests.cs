@@ -2,10 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Petalfall.Desktop.Host;
 using Petalfall.Engine.Core;
-using Petalfall.Engine.Platform;
-using Petalfall.Engine.Storage;
 using Petalfall.Game.Board;
-using Petalfall.Game.Content;
 using Petalfall.Game.Level;
 using Petalfall.Game.Level.Hints;
 using Petalfall.Game.Level.Input;
@@ -176,21 +173,7 @@ public sealed class LevelWindowTests(HostProcess host) : IClassFixture<HostProce
 
         public HeadlessLevel(PointerScript? script, int frames)
         {
-            _runtime = new Runtime(new RuntimeOptions
-            {
-                Seed = Seed,
-                ContentRoot = HostProcess.ShippedContent,
-                Settings = new MemorySettingsBackend(),
-                Log = new CapturingLog(),
-                Art = ArtCatalog.Shared,
-            });
-            GameEntry.Register(_runtime);
-            GameEntry.SetRunFlags(LevelIndex, hard: false);
-            if (script is not null)
-            {
-                GameEntry.PlayScript(_runtime, script);
-            }
-            _runtime.Scenes.LoadScene(GameManager.LevelSceneName);
+            _runtime = HeadlessGame.Level(Seed, LevelIndex, script);
             for (var frame = 0; frame < frames; frame++)
             {
                 script?.Feed(_runtime);

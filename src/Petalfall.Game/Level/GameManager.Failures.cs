@@ -11,7 +11,7 @@ internal sealed partial class GameManager
         var seed = Runtime.Random is SeededRandom seeded ? seeded.Seed.ToString(System.Globalization.CultureInfo.InvariantCulture) : "unknown";
         var mode = Service.PlayHardLevel ? "hard" : "normal";
         var note = Runtime.ErrorNote is { } n ? $", {n}" : "";
-        Log.Error($"A move failed on level {Service.GetLevelIndexToPlay()} \"{_currentLevel.Name}\" ({mode}, seed {seed}{note}) and was ended; the board plays on: {error.Message}");
+        Log.Error($"A move failed on level {Service.GetLevelIndexToPlay()} \"{CurrentLevel.Name}\" ({mode}, seed {seed}{note}) and was ended; the board plays on: {error.Message}");
     }
 
     /// <summary>

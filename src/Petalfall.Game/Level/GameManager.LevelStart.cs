@@ -33,37 +33,37 @@ internal sealed partial class GameManager
         IsGameFinished = false;
         _win = false;
         _winPresented = false;
-        _currentLevel = Service.GetLevelToPlay();
+        _startedLevel = Service.GetLevelToPlay();
         var hard = Service.PlayHardLevel;
-        _levelScreen.ShowHintScreen(_currentLevel.Order);
-        LoadLevelBackground(_currentLevel);
+        _levelScreen.ShowHintScreen(CurrentLevel.Order);
+        LoadLevelBackground(CurrentLevel);
         if (!hard)
         {
-            LoadTutorial(_currentLevel);
+            LoadTutorial(CurrentLevel);
         }
 
-        var reduction = hard ? Share(_currentLevel.MovesDecreases, _currentLevel.MaxMoves) : 0;
-        MovesLeft = _currentLevel.MaxMoves - reduction;
+        var reduction = hard ? Share(CurrentLevel.MovesDecreases, CurrentLevel.MaxMoves) : 0;
+        MovesLeft = CurrentLevel.MaxMoves - reduction;
 
-        _goals = _currentLevel.GoalData;
+        _goals = CurrentLevel.GoalData;
         _goalsTotal = 0;
         foreach (var goal in _goals)
         {
             if (hard && goal.GoalType != CellType.Fertilizer)
             {
-                goal.GoalQuantity += Share(_currentLevel.GoalIncreases, goal.GoalQuantity);
+                goal.GoalQuantity += Share(CurrentLevel.GoalIncreases, goal.GoalQuantity);
             }
             goal.CurrentQuantity = goal.GoalQuantity;
             _goalsTotal += goal.GoalQuantity;
         }
         _levelScreen.InitGoals(_goals);
 
-        _backgroundView.UpdateFlowerPhase(_currentLevel.Flower.PhasesPrefabs[0], false);
+        _backgroundView.UpdateFlowerPhase(CurrentLevel.Flower.PhasesPrefabs[0], false);
         _backgroundView.UpdateWeedsView(0);
         _backgroundView.UpdateInsectsView(0);
 
         CreateBoard();
-        OnLevelStart?.Invoke(_currentLevel);
+        OnLevelStart?.Invoke(CurrentLevel);
     }
 
     /// <summary>The level's background picture, when it has one, and the board canvas's reference size.</summary>
@@ -114,7 +114,7 @@ internal sealed partial class GameManager
         _grid = Resources.LoadTemplate(Grid.TemplatePath)?.Instantiate<Grid>(parent);
         if (_grid is null)
         {
-            Log.Error($"There is no board template \"{Grid.TemplatePath}\"; level \"{_currentLevel.Name}\" has no board");
+            Log.Error($"There is no board template \"{Grid.TemplatePath}\"; level \"{CurrentLevel.Name}\" has no board");
             return;
         }
         var position = _grid.Transform.LocalPosition;
@@ -123,7 +123,7 @@ internal sealed partial class GameManager
         Subscribe(_grid);
         _grid.GameObject.AddComponent<BoardInputBinding>().Bind(_input);
         _grid.Configure(Service.GameConfig().BoardSettings());
-        _grid.Init(_currentLevel);
+        _grid.Init(CurrentLevel);
         _grid.InitEmptyCells();
         _grid.InitHintsManager();
         _grid.GameObject.GetOrAddComponent<HintsManager>().Init(_grid, this);

@@ -22,7 +22,7 @@ internal sealed partial class GameManager
             MovesLeft -= 1;
         }
         _matchSound = false;
-        var phases = _currentLevel.Flower.PhasesPrefabs;
+        var phases = CurrentLevel.Flower.PhasesPrefabs;
         if (IsGameFinished && _win)
         {
             // One bloom and one popup for a win, however many move ends follow it.

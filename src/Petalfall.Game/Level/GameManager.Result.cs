@@ -28,13 +28,13 @@ internal sealed partial class GameManager
             PlayerStats.NextLevel += 1;
         }
         PlayerStats.Stamina += 1;
-        GatherFlower(_currentLevel.GatheredFlowerName);
+        GatherFlower(CurrentLevel.GatheredFlowerName);
         if (hard)
         {
             Service.ShowNewDiscoveredFact = true;
             PlayerStats.LastFlower = Service.DiscoveringFlower;
         }
-        OnLevelWin?.Invoke(_currentLevel);
+        OnLevelWin?.Invoke(CurrentLevel);
     }
 
     /// <summary>Out of moves.</summary>
@@ -46,7 +46,7 @@ internal sealed partial class GameManager
         }
         _levelScreen.Lose();
         IsGameFinished = true;
-        OnLevelLose?.Invoke(_currentLevel);
+        OnLevelLose?.Invoke(CurrentLevel);
     }
 
     private void GatherFlower(string flowerName)
@@ -57,7 +57,7 @@ internal sealed partial class GameManager
         }
         if (Service.GetAlbumConfig().GetFlowerByName(flowerName) is not { } flower)
         {
-            Log.Warning($"Level \"{_currentLevel.Name}\" gathers the flower \"{flowerName}\", which the album does not hold; nothing is gathered");
+            Log.Warning($"Level \"{CurrentLevel.Name}\" gathers the flower \"{flowerName}\", which the album does not hold; nothing is gathered");
             return;
         }
         PlayerStats.GatheredFlowers.Add(flower);

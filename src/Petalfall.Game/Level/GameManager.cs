@@ -35,7 +35,8 @@ internal sealed partial class GameManager : Component, IBoardHost, ILevel
     /// <summary>Goal kinds get extra spawn weight; set for the rest of the level by <see cref="Continue"/>.</summary>
     public bool IncreaseGoalElementsProbability;
 
-    private LevelData _currentLevel = new();
+    // A new level's defaults until the first level starts, made only if asked for before then.
+    private LevelData? _startedLevel;
     private Grid? _grid;
     private ILevelBackgroundView _backgroundView = NoLevelBackgroundView.Instance;
     private int _movesLeft;
@@ -79,7 +80,7 @@ internal sealed partial class GameManager : Component, IBoardHost, ILevel
     /// <summary>A move, cascade or booster is being resolved on the board.</summary>
     public bool IsGridBusy => _grid.IsAlive() && _grid.Busy;
 
-    public LevelData CurrentLevel => _currentLevel;
+    public LevelData CurrentLevel => _startedLevel ??= new();
     public List<GoalData> Goals => _goals;
     IReadOnlyList<GoalData> ILevel.Goals => _goals;
     public ILevelScreen LevelScreen => _levelScreen;
@@ -164,7 +165,7 @@ internal sealed partial class GameManager : Component, IBoardHost, ILevel
         {
             if (Runtime.Input.WasKeyPressed(keys[i]))
             {
-                _backgroundView.UpdateFlowerPhase(_currentLevel.Flower.PhasesPrefabs[i], i == keys.Length - 1);
+                _backgroundView.UpdateFlowerPhase(CurrentLevel.Flower.PhasesPrefabs[i], i == keys.Length - 1);
             }
         }
     }

@@ -13,7 +13,10 @@ internal static partial class Service
     /// it through <see cref="GetLevels"/>. A missing or malformed file gives no levels; a level that does
     /// not read or does not pass its checks is logged once and never played, the others play.
     /// </summary>
-    public static LevelsData LoadLevelsFromJson()
+    public static LevelsData LoadLevelsFromJson() => ReadLevels(rememberChecks: false);
+
+    // The game's shared copy remembers each level's verdict, since it is never changed; a tool's copy may be.
+    private static LevelsData ReadLevels(bool rememberChecks)
     {
         var text = Resources.LoadText(LevelFileResource);
         var file = LevelFilePath;
@@ -25,16 +28,21 @@ internal static partial class Service
         var data = LevelFileReader.Read(text, file);
         for (var i = 0; i < data.Levels.Count; i++)
         {
-            foreach (var problem in LevelFileCheck.Problems(data.Levels[i]))
+            var problems = LevelFileCheck.Problems(data.Levels[i]);
+            foreach (var problem in problems)
             {
                 ContentProblems.Report($"{file}: level {i} \"{data.Levels[i].Name}\": {problem}; it is not played");
+            }
+            if (rememberChecks)
+            {
+                data.Levels[i].PassedChecks = problems.Count == 0;
             }
         }
         return data;
     }
 
     /// <summary>The levels of the file, read once per runtime; the list is the caller's, the levels in it are shared and only read.</summary>
-    public static List<LevelData> GetLevels() => [.. RecordCache.Current.GetOrRead(static () => LoadLevelsFromJson()).Levels];
+    public static List<LevelData> GetLevels() => [.. RecordCache.Current.GetOrRead(static () => ReadLevels(rememberChecks: true)).Levels];
 
     /// <summary>A copy of the level with this name, for the caller to change; the default level when there is none.</summary>
     public static LevelData GetLevelByName(string name) =>

@@ -46,6 +46,9 @@ public sealed class LevelData : IComparable<LevelData>
     /// <summary>What the reader found wrong before any field could be checked (a value that does not parse, a member left out); never written.</summary>
     internal List<string>? ReadProblems { get; set; }
 
+    /// <summary>Whether the level passed its checks when the level file was read, for the level starts that play it; null for a level made or copied since, checked when asked.</summary>
+    internal bool? PassedChecks { get; set; }
+
     public LevelData(string name, int order)
     {
         Name = name;
@@ -89,6 +92,7 @@ public sealed class LevelData : IComparable<LevelData>
         copy.IsGrassOnStart = (bool[])IsGrassOnStart?.Clone()!;
         copy.Flower = Flower?.Copy()!;
         copy.ReadProblems = ReadProblems is null ? null : [.. ReadProblems];
+        copy.PassedChecks = null;
         return copy;
     }
 

@@ -21,7 +21,7 @@ public static class LevelFileCheck
 
     private const int RandomCode = -1;
 
-    public static bool IsPlayable(LevelData level) => Problems(level).Count == 0;
+    public static bool IsPlayable(LevelData level) => level.PassedChecks ?? Problems(level).Count == 0;
 
     /// <summary>One line per problem, naming the field and what was found.</summary>
     public static List<string> Problems(LevelData level)
