@@ -93,7 +93,7 @@ public class BoardStockTests
     {
         using var runtime = GameTestRuntime.Create();
         var element = new GameObject("Element").Transform;
-        var fall = new FallPath(element);
+        var fall = new ElementMotions(element);
         fall.Points.AddRange([new Vector3(0, -150, 0), new Vector3(0, -300, 0)]);
         var first = fall.NextWalk(Vector3.Zero);
         first.Tween = runtime.Tweens.Custom(element, 0.2f, first.Step);
@@ -109,6 +109,32 @@ public class BoardStockTests
         // Walks whose tweens are over are taken again, in turn.
         Assert.Same(second, fall.NextWalk(Vector3.Zero));
         Assert.Same(third, fall.NextWalk(Vector3.Zero));
+    }
+
+    /// <summary>
+    /// A kept landing or removal routine is started again only once its last run is over or was
+    /// stopped; one asked for while the last still waits is a routine of its own, and both run out.
+    /// </summary>
+    [Fact]
+    public void A_kept_routine_is_started_again_only_once_its_last_run_is_over()
+    {
+        using var runtime = GameTestRuntime.Create();
+        var cell = Resources.LoadTemplate(Grid.ElementPaths[CellType.F_Calla])!.Instantiate<Cell>()!;
+        var motions = new ElementMotions(cell.Transform);
+
+        var first = motions.Land(cell);
+        var running = cell.StartSequence(first);
+        var second = motions.Land(cell);
+        Assert.NotSame(first, second);
+        var alsoRunning = cell.StartSequence(second);
+        runtime.Step(Runtime.FrameStep);
+        Assert.False(running.IsRunning || alsoRunning.IsRunning);
+        Assert.Equal(CellMotions.Bouncing, cell.anim!.CurrentStateName);
+        Assert.Same(second, motions.Land(cell));
+
+        var removal = motions.Remove(cell, 1f, explode: false);
+        cell.StartSequence(removal).Stop();
+        Assert.Same(removal, motions.Remove(cell, 1f, explode: false));
     }
 
     private static Runtime Start(int level)
@@ -259,14 +285,14 @@ public class BoardStockTests
         }
     }
 
-    private static bool MadeWhenNeeded(Type type) => type == typeof(FallPath) || (type != typeof(string) && typeof(IEnumerable).IsAssignableFrom(type));
+    private static bool MadeWhenNeeded(Type type) => type == typeof(ElementMotions) || (type != typeof(string) && typeof(IEnumerable).IsAssignableFrom(type));
 
     // What a field holds, told without object identity: engine objects by name, lists by their items, a fall path by its points.
     private static string Show(object? value, int depth) => value switch
     {
         null => "null",
         string s => '"' + s + '"',
-        FallPath fall => Show(fall.Points, depth),
+        ElementMotions fall => Show(fall.Points, depth),
         GameObject go => $"object({go.Name}{(go.IsDestroyed ? ", gone" : "")})",
         Transform tr => $"transform({tr.GameObject.Name})",
         Component c => $"{c.GetType().Name}({c.GameObject.Name}{(c.IsDestroyed ? ", gone" : "")})",
