@@ -254,4 +254,25 @@ internal static class PaintKit
         path.Transform(m);
         return path;
     }
+
+    /// <summary>
+    /// A shadowed flower of five round petals, the first pointing up, around a round heart: the
+    /// blossoms the garden, the buttons and the cards scatter about.
+    /// </summary>
+    public static void FivePetals(SKCanvas canvas, SKPoint at, float radius, SKColor colour, SKColor heart, float heartShare,
+        float petalWidth = 0.95f, float outline = 2f)
+    {
+        var petals = Enumerable.Range(0, 5).Select(i => Petal(at, -90 + i * 72, 2, radius, radius * petalWidth)).ToArray();
+        using (var flower = Union(petals))
+        {
+            Shadow(canvas, flower);
+        }
+        foreach (var petal in petals)
+        {
+            Body(canvas, petal, colour, 0.3f, -0.15f, outline);
+            petal.Dispose();
+        }
+        using var middle = Fill(heart);
+        canvas.DrawCircle(at, radius * heartShare, middle);
+    }
 }

@@ -99,6 +99,33 @@ public sealed class LevelWindowTests(HostProcess host) : IClassFixture<HostProce
     }
 
     [Fact]
+    public void A_move_paused_mid_cascade_and_resumed_looks_as_one_never_paused_after_the_same_time_played()
+    {
+        using var before = new HeadlessLevel(null, 1);
+        var move = before.BestMove();
+        var swap = CloseHintScreen + string.Join('\n',
+            $"3.5 press-cell {move.From.X} {move.From.Y}",
+            $"3.6 move-cell {move.To.X} {move.To.Y}",
+            "3.7 release") + "\n";
+        var swapFile = Path.Combine(_dir, "straight.txt");
+        File.WriteAllText(swapFile, swap);
+        var pausedFile = Path.Combine(_dir, "paused.txt");
+        File.WriteAllText(pausedFile, swap + "3.9 key Escape\n6.9 key Escape\n");
+
+        // 4.1 s played either way: the paused play held for three seconds from 3.9 s.
+        using var straight = SKBitmap.Decode(Screenshot("straight.png", 246, "--play-script", swapFile));
+        using var paused = SKBitmap.Decode(Screenshot("paused.png", 426, "--play-script", pausedFile));
+        using var held = SKBitmap.Decode(Screenshot("held.png", 360, "--play-script", pausedFile));
+
+        var differing = before.Cells().Count(c =>
+            Distance(CanvasPixels.PatchColour(straight, c.Position), CanvasPixels.PatchColour(paused, c.Position)) > 12);
+        Assert.True(differing == 0, $"{differing} cells look different after the pause");
+        // While held, the pause menu's parchment covers the middle of the board.
+        var middle = CanvasPixels.PatchColour(held, new Vector2(0f, 0f));
+        Assert.True(middle.R > 200 && middle.G > 190 && middle.B > 150, $"no pause menu over the board: {middle}");
+    }
+
+    [Fact]
     public void The_command_line_opens_a_level_in_hard_mode_with_a_script()
     {
         var scriptFile = Path.Combine(_dir, "taps.txt");

@@ -1,3 +1,4 @@
+using Petalfall.Game.Level.Replays;
 using Petalfall.Sim.Play;
 
 namespace Petalfall.Sim.Tests;
@@ -27,7 +28,7 @@ public class CommandLineTests
         Assert.Equal(error, LevelRange.Parse(text, 8).Error);
 
     [Fact]
-    public void A_run_writes_the_csv_the_chart_and_one_replay_per_play()
+    public void A_run_writes_the_csv_the_chart_and_one_recording_per_play()
     {
         var dir = Directory.CreateTempSubdirectory("petalfall-sim-");
         try
@@ -47,6 +48,10 @@ public class CommandLineTests
             var scripts = Directory.GetFiles(replays).Select(Path.GetFileName).Order().ToList();
             Assert.Equal(8, scripts.Count);
             Assert.Contains("level06-hard-play0001.txt", scripts);
+            // Each is a recording the game's --replay reads, whole, on the content it was played with.
+            var recording = ReplayFile.Read(File.ReadAllText(Path.Combine(replays, "level06-hard-play0001.txt")), "level06-hard-play0001.txt",
+                ReplayFile.HashContent(SimFixture.Content));
+            Assert.Equal((6, true, false), (recording.Level, recording.Hard, recording.IsCut));
         }
         finally
         {

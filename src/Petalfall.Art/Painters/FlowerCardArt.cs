@@ -159,7 +159,7 @@ internal static class FlowerCardArt
 
         foreach (var (x, y) in new[] { (44f, 42f), (w - 44, 42f), (44f, h - 54), (w - 44, h - 54) })
         {
-            Fivepetals(canvas, new SKPoint(x, y), 30, mastery == 3 ? Rgb(0xFFF1B8) : Rgb(0xFFB8CC));
+            FivePetals(canvas, new SKPoint(x, y), 30, mastery == 3 ? Rgb(0xFFF1B8) : Rgb(0xFFB8CC), SunGold, 0.3f, petalWidth: 0.9f, outline: 1.5f);
         }
 
         if (mastery == 3)
@@ -170,21 +170,6 @@ internal static class FlowerCardArt
                 Piece(canvas, star, Gold.Shade(0.15f), 0.7f);
             }
         }
-    }
-
-    private static void Fivepetals(SKCanvas canvas, SKPoint at, float radius, SKColor colour)
-    {
-        var petals = Enumerable.Range(0, 5).Select(i => Petal(at, -90 + i * 72, 2, radius, radius * 0.9f)).ToArray();
-        using var flower = Union(petals);
-        Shadow(canvas, flower);
-        foreach (var petal in petals)
-        {
-            Body(canvas, petal, colour, 0.3f, -0.15f, 1.5f);
-            petal.Dispose();
-        }
-
-        using var middle = Fill(Rgb(0xFFC93C));
-        canvas.DrawCircle(at, radius * 0.3f, middle);
     }
 
     /// <summary>An arched window onto a sunny meadow, framed in wood, that the flower's picture stands in.</summary>

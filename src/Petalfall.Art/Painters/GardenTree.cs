@@ -190,21 +190,8 @@ internal static class GardenTree
     private static void Blossom(SKCanvas canvas, SKPoint at, float radius) => Blossom(canvas, at, radius, Pink);
 
     /// <summary>A five-petalled blossom with a golden middle, the garden's little flower.</summary>
-    internal static void Blossom(SKCanvas canvas, SKPoint at, float radius, SKColor colour)
-    {
-        var petals = Enumerable.Range(0, 5).Select(i => Petal(at, -90 + i * 72, 2, radius, radius * 0.95f)).ToArray();
-        using (var flower = Union(petals))
-        {
-            Shadow(canvas, flower);
-        }
-        foreach (var petal in petals)
-        {
-            Body(canvas, petal, colour, 0.3f, -0.15f, 2f);
-            petal.Dispose();
-        }
-        using var middle = Fill(Rgb(0xFFD45A));
-        canvas.DrawCircle(at, radius * 0.32f, middle);
-    }
+    internal static void Blossom(SKCanvas canvas, SKPoint at, float radius, SKColor colour) =>
+        FivePetals(canvas, at, radius, colour, Rgb(0xFFD45A), 0.32f);
 
     /// <summary>The lawn at the foot of the tree, the trunk with its roots, and the first bend of the branch.</summary>
     private static void Foot(SKCanvas canvas, float w, float h)

@@ -97,20 +97,7 @@ internal static class UiControls
         }
     }
 
-    private static void Blossom(SKCanvas canvas, SKPoint at, float radius)
-    {
-        var petals = Enumerable.Range(0, 5).Select(i => Petal(at, -90 + i * 72, 2, radius, radius * 0.95f)).ToArray();
-        using var flower = Union(petals);
-        Shadow(canvas, flower);
-        foreach (var petal in petals)
-        {
-            Body(canvas, petal, Rgb(0xFF9EBB), 0.3f, -0.15f, 2f);
-            petal.Dispose();
-        }
-
-        using var middle = Fill(Rgb(0xFFD45A));
-        canvas.DrawCircle(at, radius * 0.3f, middle);
-    }
+    private static void Blossom(SKCanvas canvas, SKPoint at, float radius) => FivePetals(canvas, at, radius, Rgb(0xFF9EBB), Rgb(0xFFD45A), 0.3f);
 
     /// <summary>A rounded pill with a darker lip below it; pressing sinks it onto the lip.</summary>
     private static void Button(SKCanvas canvas, float w, float h, SKColor color, bool pressed)

@@ -3,12 +3,11 @@ namespace Petalfall.Game.Board;
 /// <summary>
 /// What an element object keeps for its motions from one element to the next: the waypoints
 /// recorded for its next walk, two walks whose tweens read a copy of the path while the element
-/// moves, and the routines of its landing and its removal. Falling, landing and being removed
-/// then allocate no more than their sequences once an object has done each.
+/// moves, and the routine of its removal. Falling and being removed then allocate no more than
+/// their sequences once an object has done each.
 /// </summary>
 internal sealed class ElementMotions(Transform moved)
 {
-    private Landing? _landing;
     private Removal? _removal;
 
     private Walk? _a;
@@ -33,17 +32,6 @@ internal sealed class ElementMotions(Transform moved)
         }
         walk.Load(from, Points);
         return walk;
-    }
-
-    /// <summary>The landing routine for a sequence of the element's: a new one while the last landing still runs.</summary>
-    public IEnumerator<Wait> Land(Cell cell)
-    {
-        if (_landing is not { IsDone: true })
-        {
-            _landing = new Landing();
-        }
-        _landing.Start(cell);
-        return _landing;
     }
 
     /// <summary>The removal routine for a sequence of the element's: a new one while the last removal still runs.</summary>
@@ -102,22 +90,6 @@ internal sealed class ElementMotions(Transform moved)
         public void Dispose() => _state = Done;
 
         public void Reset() => throw new NotSupportedException();
-    }
-
-    /// <summary>The frame after landing, the element bounces.</summary>
-    private sealed class Landing : OneWait
-    {
-        private Cell? _cell;
-
-        public void Start(Cell cell)
-        {
-            _cell = cell;
-            Begin();
-        }
-
-        protected override Wait Pause() => Wait.Seconds(0f);
-
-        protected override void Act() => _cell!.anim?.SetTrigger(CellMotions.Bouncing);
     }
 
     /// <summary>After its removal delay, the element is taken off the board.</summary>

@@ -112,29 +112,30 @@ public class BoardStockTests
     }
 
     /// <summary>
-    /// A kept landing or removal routine is started again only once its last run is over or was
-    /// stopped; one asked for while the last still waits is a routine of its own, and both run out.
+    /// A kept removal routine is started again only once its last run is over or was stopped; one
+    /// asked for while the last still waits is a routine of its own, and both run out.
     /// </summary>
     [Fact]
     public void A_kept_routine_is_started_again_only_once_its_last_run_is_over()
     {
         using var runtime = GameTestRuntime.Create();
-        var cell = Resources.LoadTemplate(Grid.ElementPaths[CellType.F_Calla])!.Instantiate<Cell>()!;
-        var motions = new ElementMotions(cell.Transform);
+        var cells = new[] { CellType.F_Calla, CellType.F_Rose, CellType.Sun }.Select(kind => Resources.LoadTemplate(Grid.ElementPaths[kind])!.Instantiate<Cell>()!).ToArray();
+        var motions = new ElementMotions(cells[0].Transform);
 
-        var first = motions.Land(cell);
-        var running = cell.StartSequence(first);
-        var second = motions.Land(cell);
+        var first = motions.Remove(cells[0], 0.5f, explode: false);
+        var running = cells[0].StartSequence(first);
+        var second = motions.Remove(cells[1], 0.5f, explode: false);
         Assert.NotSame(first, second);
-        var alsoRunning = cell.StartSequence(second);
-        runtime.Step(Runtime.FrameStep);
+        var alsoRunning = cells[1].StartSequence(second);
+        runtime.Step(0.6f);
         Assert.False(running.IsRunning || alsoRunning.IsRunning);
-        Assert.Equal(CellMotions.Bouncing, cell.anim!.CurrentStateName);
-        Assert.Same(second, motions.Land(cell));
+        Assert.True(cells[0].GameObject.IsDestroyed && cells[1].GameObject.IsDestroyed);
 
-        var removal = motions.Remove(cell, 1f, explode: false);
-        cell.StartSequence(removal).Stop();
-        Assert.Same(removal, motions.Remove(cell, 1f, explode: false));
+        var stopped = motions.Remove(cells[2], 1f, explode: false);
+        Assert.Same(second, stopped);
+        cells[2].StartSequence(stopped).Stop();
+        Assert.Same(stopped, motions.Remove(cells[2], 1f, explode: false));
+        Assert.False(cells[2].GameObject.IsDestroyed);
     }
 
     private static Runtime Start(int level)
