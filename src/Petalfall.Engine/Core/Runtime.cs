@@ -317,35 +317,17 @@ public sealed class Runtime : IDisposable
     private double? NextStep()
     {
         var now = Time.Now;
-        double? next = Min(Sequences.NextDueTime(cosmetic: false), Tweens.NextEndTime(cosmetic: false));
+        var (next, framesMatter) = Pending(now, cosmetic: false);
+        framesMatter |= Scenes.HasPendingOperations || PendingStarts.Count > 0;
         foreach (var p in Particles)
         {
             next = Min(next, p.EndsAt(now));
         }
-        foreach (var a in Animators)
-        {
-            if (!a.IsCosmetic)
-            {
-                next = Min(next, a.EndsAt(now));
-            }
-        }
-        // A condition a caller waits for can only change when something happens, so it is
-        // checked after every step but never makes the steps smaller.
-        var framesMatter = Sequences.AnyWaitsOnFrames(cosmetic: false) || Tweens.AnyStartsNextFrame(cosmetic: false)
-                           || Scenes.HasPendingOperations || PendingStarts.Count > 0;
         if (next is null && !framesMatter)
         {
             // Only looks are left: they are played out as before, so a fast-forward ends with
             // everything still. While anything else is pending they catch up at its frames.
-            next = Min(Sequences.NextDueTime(cosmetic: true), Tweens.NextEndTime(cosmetic: true));
-            foreach (var a in Animators)
-            {
-                if (a.IsCosmetic)
-                {
-                    next = Min(next, a.EndsAt(now));
-                }
-            }
-            framesMatter = Sequences.AnyWaitsOnFrames(cosmetic: true) || Tweens.AnyStartsNextFrame(cosmetic: true);
+            (next, framesMatter) = Pending(now, cosmetic: true);
         }
         if (next is null)
         {
@@ -360,6 +342,26 @@ public sealed class Runtime : IDisposable
         // and what else is pending never shifts when a wait resumes.
         var frames = Math.Ceiling((next.Value - now - Scheduling.Tolerance) / FrameStep);
         return Math.Max(1.0, frames) * FrameStep;
+    }
+
+    /// <summary>
+    /// The earliest wait, tween end or animator hand-over among the cosmetic ones or the others,
+    /// and whether any waits on the next frame. A condition a caller waits for can only change
+    /// when something happens, so it is checked after every step but never makes the steps smaller.
+    /// </summary>
+    private (double? Next, bool FramesMatter) Pending(double now, bool cosmetic)
+    {
+        var (due, onFrames) = Sequences.Pending(cosmetic);
+        var (end, startsNext) = Tweens.Pending(cosmetic);
+        var next = Min(due, end);
+        foreach (var a in Animators)
+        {
+            if (a.IsCosmetic == cosmetic)
+            {
+                next = Min(next, a.EndsAt(now));
+            }
+        }
+        return (next, onFrames || startsNext);
     }
 
     private static double? Min(double? a, double? b) => a is null ? b : b is null ? a : Math.Min(a.Value, b.Value);

@@ -103,35 +103,31 @@ public sealed class SequenceScheduler
         }
     }
 
-    /// <summary>The earliest due time among the cosmetic sequences, or among the others.</summary>
-    internal double? NextDueTime(bool cosmetic)
+    /// <summary>
+    /// What the cosmetic sequences, or the others, wait for: the earliest due time, and whether
+    /// any waits on frames. Held sequences wait for nothing until their scene resumes.
+    /// </summary>
+    internal (double? Due, bool OnFrames) Pending(bool cosmetic)
     {
         double? next = null;
+        var onFrames = false;
+        var anyPaused = _runtime.Scenes.AnyPaused;
         foreach (var s in _running)
         {
-            if (s.IsCosmetic != cosmetic || Pausing.IsHeld(_runtime, s.Owner.GameObject))
+            if (s.IsCosmetic != cosmetic || (anyPaused && Pausing.IsHeld(_runtime, s.Owner.GameObject)))
             {
                 continue;
             }
-            var due = s.DueTime;
-            if (due is not null && (next is null || due < next))
+            if (s.WaitsOnFrames)
+            {
+                onFrames = true;
+            }
+            else if (s.DueTime is { } due && (next is null || due < next))
             {
                 next = due;
             }
         }
-        return next;
-    }
-
-    internal bool AnyWaitsOnFrames(bool cosmetic)
-    {
-        foreach (var s in _running)
-        {
-            if (s.IsCosmetic == cosmetic && s.WaitsOnFrames && !Pausing.IsHeld(_runtime, s.Owner.GameObject))
-            {
-                return true;
-            }
-        }
-        return false;
+        return (next, onFrames);
     }
 }
 

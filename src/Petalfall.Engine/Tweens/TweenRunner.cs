@@ -134,32 +134,29 @@ public sealed class TweenRunner
         _active.RemoveAll(static t => !t.IsActive);
     }
 
-    /// <summary>The earliest end among the cosmetic tweens, or among the others.</summary>
-    internal double? NextEndTime(bool cosmetic)
+    /// <summary>
+    /// The cosmetic tweens, or the others: the earliest end, and whether any was made this frame
+    /// (it only starts on the next one). Held tweens are left out until their scene resumes.
+    /// </summary>
+    internal (double? End, bool StartsNextFrame) Pending(bool cosmetic)
     {
         double? next = null;
+        var startsNext = false;
+        var frame = _runtime.Time.FrameCount;
+        var anyPaused = _runtime.Scenes.AnyPaused;
         foreach (var t in _active)
         {
-            if (t.IsActive && t.IsCosmetic == cosmetic && (next is null || t.EndTime < next) && !Pausing.IsHeld(_runtime, Pausing.ObjectOf(t.Target)))
+            if (!t.IsActive || t.IsCosmetic != cosmetic || (anyPaused && Pausing.IsHeld(_runtime, Pausing.ObjectOf(t.Target))))
+            {
+                continue;
+            }
+            startsNext |= t.CreatedFrame >= frame;
+            if (next is null || t.EndTime < next)
             {
                 next = t.EndTime;
             }
         }
-        return next;
-    }
-
-    /// <summary>A tween made this frame only starts on the next one.</summary>
-    internal bool AnyStartsNextFrame(bool cosmetic)
-    {
-        var frame = _runtime.Time.FrameCount;
-        foreach (var t in _active)
-        {
-            if (t.IsActive && t.IsCosmetic == cosmetic && t.CreatedFrame >= frame && !Pausing.IsHeld(_runtime, Pausing.ObjectOf(t.Target)))
-            {
-                return true;
-            }
-        }
-        return false;
+        return (next, startsNext);
     }
 }
 

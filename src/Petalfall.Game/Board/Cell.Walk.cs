@@ -40,8 +40,8 @@ internal sealed partial class Cell
 
     /// <summary>
     /// Walks the recorded path, one waypoint per <paramref name="delay"/> seconds in a straight
-    /// line each, then lands with a bounce. One tween covers the whole path, so a long fall
-    /// wakes the game once at its end instead of at every row.
+    /// line each, then lands with a bounce a frame later. One tween covers the whole path, so a
+    /// long fall wakes the game once at its end instead of at every row.
     /// </summary>
     public IEnumerator<Wait> MoveByWaypointsIE(float delay)
     {
@@ -51,7 +51,7 @@ internal sealed partial class Cell
         if (waypoints.Count > 0)
         {
             walkEnd = waypoints[^1];
-            var walk = Fall.NextWalk(from);
+            var walk = Motions.NextWalk(from);
             walk.Tween = Runtime.Tweens.Custom(Transform, delay * walk.Length, walk.Step).SetEase(Ease.Linear).SetCosmetic();
             yield return Wait.Seconds(delay * walk.Length);
         }
@@ -64,15 +64,13 @@ internal sealed partial class Cell
                 Tweens.MoveLocal(Transform, walkEnd, delay).SetEase(Ease.Linear).SetCosmetic();
                 yield return Wait.Seconds(delay);
             }
-            StartCosmeticSequence(Bounce());
             waypoints.Clear();
+            moving = false;
+            // The landing bounce, on the next frame.
+            yield return Wait.Seconds(0f);
+            anim?.SetTrigger(CellMotions.Bouncing);
+            yield break;
         }
         moving = false;
-    }
-
-    private IEnumerator<Wait> Bounce()
-    {
-        yield return Wait.Seconds(0f);
-        anim?.SetTrigger(CellMotions.Bouncing);
     }
 }

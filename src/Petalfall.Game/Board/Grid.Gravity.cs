@@ -4,6 +4,9 @@ internal sealed partial class Grid
 {
     private const float AfterFall = 0.1f;
 
+    // The elements the last pass moved, read at once by the pass that filled it.
+    private readonly List<Cell> _shifted = [];
+
     /// <summary>
     /// Moves an element down as far as it can, one row per step: straight down when free, else
     /// below-left, else below-right when diagonals are allowed. Returns the steps moved.
@@ -52,11 +55,17 @@ internal sealed partial class Grid
     }
 
     /// <summary>
-    /// A straight pass nothing waits for: its board work is done at once, and its waits only cover
-    /// the walks, so they are cosmetic.
+    /// A straight pass nothing waits for: its board work is done at once and its walks start, and
+    /// as nothing follows its waits they are left out.
     /// </summary>
-    private void StartFallToShow(IReadOnlyList<Cell?> cells) =>
-        StartCosmeticSequence(ShiftCells(cells, _settings.ElementsFallDelay, false));
+    private void StartFallToShow(IReadOnlyList<Cell?> cells)
+    {
+        Shift(cells, false);
+        foreach (var cell in _shifted)
+        {
+            cell.MoveByWaypoints(_settings.ElementsFallDelay);
+        }
+    }
 
     /// <summary>
     /// One gravity pass over the given elements, in order, on the board as it changes; the board
@@ -64,35 +73,43 @@ internal sealed partial class Grid
     /// </summary>
     public IEnumerator<Wait> ShiftCells(IReadOnlyList<Cell?> cells, float delay, bool allowDiagonalShift)
     {
+        var longest = Shift(cells, allowDiagonalShift);
+        if (!allowDiagonalShift)
+        {
+            foreach (var cell in _shifted)
+            {
+                cell.MoveByWaypoints(delay);
+            }
+            yield return Wait.Seconds((longest + 1) * delay);
+        }
+        else if (_shifted.Count > 0)
+        {
+            var shifted = new List<Cell>(_shifted);
+            StartCosmeticSequence(WalkInTurns(shifted, delay));
+            yield return Wait.UntilTime(new FallTurns(shifted, delay, GameObject).End);
+        }
+        yield return Wait.Seconds(AfterFall);
+    }
+
+    /// <summary>
+    /// The synchronous part of a pass: every element alive that needs it is shifted, in list
+    /// order, and noted in <see cref="_shifted"/>; returns the most rows one moved.
+    /// </summary>
+    private int Shift(IReadOnlyList<Cell?> cells, bool allowDiagonalShift)
+    {
         _shiftedCellsCount = 0;
+        _shifted.Clear();
         var longest = 0;
-        List<Cell>? shifted = null;
         for (var i = 0; i < cells.Count; i++)
         {
             var cell = cells[i];
             if (cell.IsAlive() && cell.NeedShifting(allowDiagonalShift))
             {
-                (shifted ??= []).Add(cell);
+                _shifted.Add(cell);
                 longest = Math.Max(longest, ShiftCell(cell, allowDiagonalShift));
             }
         }
-        if (!allowDiagonalShift)
-        {
-            if (shifted is not null)
-            {
-                foreach (var cell in shifted)
-                {
-                    cell.MoveByWaypoints(delay);
-                }
-            }
-            yield return Wait.Seconds((longest + 1) * delay);
-        }
-        else if (shifted is not null)
-        {
-            StartCosmeticSequence(WalkInTurns(shifted, delay));
-            yield return Wait.UntilTime(new FallTurns(shifted, delay, GameObject).End);
-        }
-        yield return Wait.Seconds(AfterFall);
+        return longest;
     }
 
     // Shows a diagonal pass: each element still on the board starts its walk a fall delay after the one before.
