@@ -160,6 +160,25 @@ public sealed class BrokenGardenRecordsTests
     }
 
     [Fact]
+    public void With_no_level_music_list_a_level_starts_to_one_of_the_shipped_tracks()
+    {
+        var level = LevelFixture.Level(LevelPlayTests.ThreeLines, 5, LevelFixture.Goal(CellType.F_Calla, 3));
+        using var screen = new LevelScreenFixture(level, runtime => Serve(runtime, "SFXConfig", m => m["GameMusic"] = null));
+
+        Assert.Contains(((SilentSoundPlayer)screen.Runtime.Sound).CurrentMusic, new[] { "LevelMusic1", "LevelMusic2" });
+        AssertNamedOnce(screen.Runtime, "SFXConfig", "GameMusic is missing");
+    }
+
+    [Fact]
+    public void With_no_reminder_list_leaving_the_garden_keeps_the_shipped_reminders()
+    {
+        using var game = new OffersFixture(f => f.Texts["Configs/RemindersConfig"] = Broken("RemindersConfig", r => r["Notifications"] = null));
+
+        Assert.Equal(["Your garden misses you", "A new day in the garden", "The buds are waiting"], game.Device.Pending.Select(p => p.Reminder.Title));
+        AssertNamedOnce(game.Runtime, "RemindersConfig", "Notifications is missing");
+    }
+
+    [Fact]
     public void A_shovel_priced_below_nothing_is_sold_for_its_shipped_price()
     {
         using var screen = new LevelScreenFixture(LevelFixture.Level(LevelPlayTests.ThreeLines, 1, LevelFixture.Goal(CellType.F_Calla, 9)), runtime =>
