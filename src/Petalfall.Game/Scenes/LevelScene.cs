@@ -113,7 +113,7 @@ internal static class LevelScene
             moreMoves.gameManager = game;
         }
         AnalyticsLayout.Level(game, hud.Screen, boosters);
-        game.OnLevelStart += level => levelNumber.Text = $"Level\n{level.Order}";
+        game.OnLevelStart += level => LevelHudLayout.ShowLevelNumber(levelNumber, level.Order, Service.PlayHardLevel);
         return game;
     }
 
