@@ -19,6 +19,7 @@ internal sealed class OffersConfig : ICheckedRecord
             ConfigCheck.Name(problems, at + nameof(OfferData.ProductId), o.ProductId);
             ConfigCheck.Text(problems, at + nameof(OfferData.Title), o.Title);
             ConfigCheck.Text(problems, at + nameof(OfferData.Picture), o.Picture);
+            ConfigCheck.Picture(problems, at + nameof(OfferData.Picture), o.Picture);
         });
 }
 

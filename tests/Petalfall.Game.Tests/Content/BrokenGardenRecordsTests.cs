@@ -33,15 +33,7 @@ public sealed class BrokenGardenRecordsTests
         Assert.Equal([$"{runtime.Resources.FilePathOf("Configs/" + record)}: {problem}; {record} uses the values the game ships with"],
             runtime.CapturedLog().Errors.Where(e => e.Contains(record + ".json", StringComparison.Ordinal)));
 
-    /// <summary>The garden of a player who has reached the merchant, with its own merchant and daily gift.</summary>
-    private static MenuFixture Garden(MemorySettingsBackend store)
-    {
-        store.SetInt("nextlevel", 1);
-        var game = new MenuFixture(store, config: c => c.FlowerMerchantLevel = 1, realAlbumAndCard: true, realDailyTasks: true);
-        game.Runtime.SetRecord(TimedFixture.BonusConfig());
-        game.Runtime.SetRecord(TimedFixture.MerchantConfig());
-        return game;
-    }
+    private static MenuFixture Garden(MemorySettingsBackend store) => GardenTimedTests.Garden(store);
 
     [Fact]
     public void A_decoration_priced_below_nothing_is_bought_for_its_shipped_price()
@@ -153,6 +145,37 @@ public sealed class BrokenGardenRecordsTests
         Assert.Equal(5, album.TotalPages);
         Assert.Equal(["Oxeye Daisy", "Sunflower"], album.LeftItems.Take(2).Select(i => i.FlowerData?.Name));
         AssertNamedOnce(game.Runtime, "HerbsAlbumConfig", "Flowers[1] is named \"Oxeye Daisy\" like Flowers[0]; they would share one stored state");
+    }
+
+    [Fact]
+    public void A_hint_section_without_its_pictures_still_shows_its_shipped_picture_at_the_level_start()
+    {
+        var level = LevelFixture.Level(LevelPlayTests.ThreeLines, 5, LevelFixture.Goal(CellType.F_Calla, 3));
+        level.Order = 3;
+        using var screen = new LevelScreenFixture(level, runtime => Serve(runtime, "HintsConfig", h => h["HintsSections"]![1]!["HintsImages"] = null));
+
+        Assert.True(screen.Screen.IsHintScreenShown);
+        Assert.Equal("Hints/SunAndDrops", screen.Screen._hintImage!.Sprite?.Path);
+        AssertNamedOnce(screen.Runtime, "HintsConfig", "HintsSections[1].HintsImages is missing");
+    }
+
+    [Fact]
+    public void With_no_level_music_list_a_level_starts_to_one_of_the_shipped_tracks()
+    {
+        var level = LevelFixture.Level(LevelPlayTests.ThreeLines, 5, LevelFixture.Goal(CellType.F_Calla, 3));
+        using var screen = new LevelScreenFixture(level, runtime => Serve(runtime, "SFXConfig", m => m["GameMusic"] = null));
+
+        Assert.Contains(((SilentSoundPlayer)screen.Runtime.Sound).CurrentMusic, new[] { "LevelMusic1", "LevelMusic2" });
+        AssertNamedOnce(screen.Runtime, "SFXConfig", "GameMusic is missing");
+    }
+
+    [Fact]
+    public void With_no_reminder_list_leaving_the_garden_keeps_the_shipped_reminders()
+    {
+        using var game = new OffersFixture(f => f.Texts["Configs/RemindersConfig"] = Broken("RemindersConfig", r => r["Notifications"] = null));
+
+        Assert.Equal(["Your garden misses you", "A new day in the garden", "The buds are waiting"], game.Device.Pending.Select(p => p.Reminder.Title));
+        AssertNamedOnce(game.Runtime, "RemindersConfig", "Notifications is missing");
     }
 
     [Fact]

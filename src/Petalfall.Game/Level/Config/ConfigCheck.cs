@@ -39,7 +39,7 @@ internal static class ConfigCheck
             case HintsConfig hints:
                 Whole(problems, nameof(HintsConfig.HintScreenSeconds), hints.HintScreenSeconds, 0, (int)MaxDelaySeconds);
                 Whole(problems, nameof(HintsConfig.SecondsTillHint), hints.SecondsTillHint, 0, int.MaxValue);
-                List(problems, nameof(HintsConfig.HintsSections), hints.HintsSections);
+                Entries(problems, nameof(HintsConfig.HintsSections), hints.HintsSections, (at, h) => HintSection(problems, at, h));
                 break;
             case BoostersConfig boosters:
                 Entries(problems, nameof(BoostersConfig.Boosters), boosters.Boosters, (at, b) => Booster(problems, at, b));
@@ -119,6 +119,26 @@ internal static class ConfigCheck
                 problems.Add($"{nameof(WeedsGrowConfig.WeedsGrow)}[{i}] is missing");
             }
             Picture(problems, $"{nameof(WeedsGrowConfig.WeedsGrow)}[{i}]", weeds.WeedsGrow[i]);
+        }
+    }
+
+    // A section whose range holds no level never shows; one without its list of pictures breaks
+    // the level start that shows it.
+    private static void HintSection(List<string> problems, string at, HintsSection section)
+    {
+        Whole(problems, at + nameof(HintsSection.From), section.From, 1, int.MaxValue);
+        if (section.To < section.From)
+        {
+            problems.Add($"{at}{nameof(HintsSection.To)} is {section.To}, before From {section.From}, so no level shows the section");
+        }
+        if (section.HintsImages is null)
+        {
+            problems.Add($"{at}{nameof(HintsSection.HintsImages)} is missing");
+            return;
+        }
+        for (var i = 0; i < section.HintsImages.Count; i++)
+        {
+            Picture(problems, $"{at}{nameof(HintsSection.HintsImages)}[{i}]", section.HintsImages[i]);
         }
     }
 
@@ -221,11 +241,14 @@ internal static class ConfigCheck
     /// A picture the game's art does not hold draws as an empty box. Checked only where the art is
     /// known (the game and its screens); tools that read content without art take the name as it is.
     /// </summary>
-    internal static void Picture(List<string> problems, string field, Sprite? picture)
+    internal static void Picture(List<string> problems, string field, Sprite? picture) => Picture(problems, field, picture?.Path);
+
+    /// <summary>A picture named by its path; none named is no mistake.</summary>
+    internal static void Picture(List<string> problems, string field, string? path)
     {
-        if (picture is not null && Runtime.Current.Resources.Art is not null && Runtime.Current.Resources.LoadSprite(picture.Path) is null)
+        if (!string.IsNullOrEmpty(path) && Runtime.Current.Resources.Art is not null && Runtime.Current.Resources.LoadSprite(path) is null)
         {
-            problems.Add($"{field} is \"{picture.Path}\", which is no picture of the game");
+            problems.Add($"{field} is \"{path}\", which is no picture of the game");
         }
     }
 
