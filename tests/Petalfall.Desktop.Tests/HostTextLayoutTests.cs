@@ -22,6 +22,8 @@ public sealed class HostTextLayoutTests
     [InlineData("abcdefghij", 40f, true, "abcd|efgh|ij")]
     [InlineData("go abcdefghij", 40f, true, "go|abcd|efgh|ij")]
     [InlineData("", 100f, true, "")]
+    [InlineData("aa 10 bb", 60f, true, "aa 10|bb")]
+    [InlineData("aa 10\u00A0bb", 60f, true, "aa|10 bb")] // a no-break space holds an amount to its name
     public void BreaksAtSpacesAndLineBreaksInsideTheBox(string text, float width, bool wrap, string expected)
     {
         Assert.Equal(expected.Split('|'), Lines(text, width, wrap));
@@ -41,6 +43,14 @@ public sealed class HostTextLayoutTests
 
         Assert.Equal(expected, string.Concat(line.Glyphs.Select(g => char.ConvertFromUtf32(g.Codepoint))));
         Assert.True(line.Width <= Math.Max(width, 10f));
+    }
+
+    [Fact]
+    public void ANoBreakSpaceIsAsWideAsASpaceThoughTheFontGivesItNoWidth()
+    {
+        var lines = TextLayout.Lines(RichText.Parse("10\u00A0hearts"), cp => cp == 0xA0 ? 0f : 10f, 500f, wrap: true);
+
+        Assert.Equal(90f, lines.Single().Width);
     }
 
     [Fact]

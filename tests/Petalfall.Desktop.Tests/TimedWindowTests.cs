@@ -21,6 +21,9 @@ public sealed class TimedWindowTests(HostProcess host) : IClassFixture<HostProce
 
         Assert.True(Green(CanvasPixels.PatchColour(shot, new Vector2(-170f, -405f))), "the claim button is not green");
         Assert.True(Berry(CanvasPixels.PatchColour(shot, new Vector2(250f, 600f))), "the title ribbon is not red");
+        // Just above the tiles' tops: the day to claim glows, the next one does not.
+        Assert.True(Golden(CanvasPixels.PatchColour(shot, new Vector2(-358f, 333f))), "no golden glow round the first day's tile");
+        Assert.False(Golden(CanvasPixels.PatchColour(shot, new Vector2(-120f, 333f))), "the second day's tile glows too");
     }
 
     [Fact]
@@ -49,6 +52,8 @@ public sealed class TimedWindowTests(HostProcess host) : IClassFixture<HostProce
     }
 
     private static bool Green((float R, float G, float B) c) => c.G > c.R + 30 && c.G > c.B + 30;
+
+    private static bool Golden((float R, float G, float B) c) => c.R > 200 && c.R - c.B > 70;
 
     private static bool Berry((float R, float G, float B) c) => c.R > c.G + 50 && c.R > c.B + 30;
 

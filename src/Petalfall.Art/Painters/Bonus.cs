@@ -5,7 +5,7 @@ using static Petalfall.Art.Palette;
 
 namespace Petalfall.Art.Painters;
 
-/// <summary>The daily gift's day tile, the leaves that wrap a day not yet claimed, its golden opening and the pile of coins.</summary>
+/// <summary>The daily gift's day tile, the glow round the day to claim, the leaves that wrap a day not yet claimed, its golden opening and the pile of coins.</summary>
 internal static class Bonus
 {
     private static readonly SKColor Gold = Rgb(0xFFD84A);
@@ -13,6 +13,7 @@ internal static class Bonus
     public static IEnumerable<(string Path, Painter Paint)> Entries()
     {
         yield return ("Bonus/Tile", (c, w, h) => Tile(c, w, h));
+        yield return ("Bonus/Today", (c, w, h) => Today(c, w, h));
         yield return ("Bonus/Leaf", (c, w, h) => Leaves(c, w, h));
         yield return ("Bonus/Open", (c, w, h) => Open(c, w, h));
         yield return ("Bonus/Coins", (c, w, h) => Coins(c, w, h));
@@ -40,6 +41,21 @@ internal static class Bonus
         canvas.Restore();
         using var edge = Stroke(Wood.Shade(-0.4f), 2.5f);
         canvas.DrawPath(face, edge);
+    }
+
+    /// <summary>A soft golden halo and a bright rim round a tile: the day the claim button pays.</summary>
+    private static void Today(SKCanvas canvas, float w, float h)
+    {
+        var inset = w * 0.06f;
+        using var frame = RoundRect(inset, inset, w - 2 * inset, h - 2 * inset, 30);
+        using (var halo = Stroke(Gold.Alpha(0.8f), inset * 1.4f))
+        {
+            halo.MaskFilter = SKMaskFilter.CreateBlur(SKBlurStyle.Normal, inset * 0.5f);
+            canvas.DrawPath(frame, halo);
+        }
+
+        using var rim = Stroke(Gold.Shade(0.35f), 7);
+        canvas.DrawPath(frame, rim);
     }
 
     /// <summary>Two broad leaves crossed over the tile below its day band, tied with a twine bow.</summary>

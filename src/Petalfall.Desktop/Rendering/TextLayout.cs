@@ -46,7 +46,8 @@ internal static class TextLayout
                     PlaceSpace(lines[^1], run.Color, advance(' ') * (cp == '\t' ? 4 : 1));
                     continue;
                 }
-                word.Add((cp, run.Color, advance(cp)));
+                // A no-break space holds its word together and is drawn as a space (fonts give it no width of its own).
+                word.Add(cp == NoBreakSpace ? (' ', run.Color, advance(' ')) : (cp, run.Color, advance(cp)));
             }
         }
         PlaceWord(lines, word, limit);
@@ -58,6 +59,7 @@ internal static class TextLayout
     }
 
     public const int EllipsisCodepoint = 0x2026;
+    private const int NoBreakSpace = 0x00A0;
 
     /// <summary>Shortens a line wider than the box to the letters that fit before a closing "…".</summary>
     public static void Shorten(TextLine line, Func<int, float> advance, float maxWidth)

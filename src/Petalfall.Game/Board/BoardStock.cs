@@ -16,7 +16,7 @@ internal sealed class BoardStock : Component
 
     private static readonly int KindCount = Enum.GetValues<CellType>().Length;
 
-    private readonly Stack<(GameObject Element, FallPath? FallPath)>?[] _elements = new Stack<(GameObject, FallPath?)>?[KindCount];
+    private readonly Stack<(GameObject Element, ElementMotions? Motions)>?[] _elements = new Stack<(GameObject, ElementMotions?)>?[KindCount];
     private readonly CellSettings?[] _settings = new CellSettings?[KindCount];
     private readonly Template?[] _templates = new Template?[KindCount];
     private readonly Stack<GameObject> _tiles = new();
@@ -62,21 +62,21 @@ internal sealed class BoardStock : Component
         }
     }
 
-    /// <summary>Keeps a hidden element object with nothing left on it, and the emptied fall path of its last element; beyond the limit it is destroyed.</summary>
-    public void KeepElement(CellType type, GameObject go, FallPath? fallPath)
+    /// <summary>Keeps a hidden element object with nothing left on it, and the motions its last element kept; beyond the limit it is destroyed.</summary>
+    public void KeepElement(CellType type, GameObject go, ElementMotions? motions)
     {
-        var kept = _elements[(int)type] ??= new Stack<(GameObject, FallPath?)>();
+        var kept = _elements[(int)type] ??= new Stack<(GameObject, ElementMotions?)>();
         if (kept.Count >= MaxPerKind)
         {
             GameObject.DestroyImmediate(go);
             return;
         }
         go.Transform.SetParent(Transform, false);
-        kept.Push((go, fallPath));
+        kept.Push((go, motions));
     }
 
-    /// <summary>A kept element object of the kind made by this template, moved under the parent, with its fall path; none when none is kept.</summary>
-    public (GameObject Element, FallPath? FallPath)? TakeElement(CellType type, Template template, Transform parent)
+    /// <summary>A kept element object of the kind made by this template, moved under the parent, with its kept motions; none when none is kept.</summary>
+    public (GameObject Element, ElementMotions? Motions)? TakeElement(CellType type, Template template, Transform parent)
     {
         if (_templates[(int)type] != template || _elements[(int)type] is not { } kept)
         {

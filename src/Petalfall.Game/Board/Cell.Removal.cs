@@ -43,9 +43,11 @@ internal sealed partial class Cell
         StartSequence(FinishRemoval(delay, explode));
     }
 
-    private IEnumerator<Wait> FinishRemoval(float delay, bool explode)
+    // After the delay, the element is taken off the board.
+    private IEnumerator<Wait> FinishRemoval(float delay, bool explode) => Motions.Remove(this, delay, explode);
+
+    internal void CompleteRemoval(bool explode)
     {
-        yield return Wait.Seconds(delay);
         ShowEffect(_matchingVFX);
         if (explode && Type == CellType.Cucubomber)
         {

@@ -51,7 +51,7 @@ internal sealed partial class Cell
         if (waypoints.Count > 0)
         {
             walkEnd = waypoints[^1];
-            var walk = Fall.NextWalk(from);
+            var walk = Motions.NextWalk(from);
             walk.Tween = Runtime.Tweens.Custom(Transform, delay * walk.Length, walk.Step).SetEase(Ease.Linear).SetCosmetic();
             yield return Wait.Seconds(delay * walk.Length);
         }

@@ -39,13 +39,13 @@ internal sealed partial class Cell : Component
     /// <summary>Set when removal or explosion begins; never cleared.</summary>
     public bool Removing;
 
-    // Made at the first fall, or handed over from the element that had the object before (see TakeFallPath).
-    private FallPath? _fall;
+    // Made at the first motion that needs them, or handed over from the element that had the object before (see TakeMotions).
+    private ElementMotions? _motions;
     private bool moving;
 
-    private FallPath Fall => _fall ??= new FallPath(Transform);
+    private ElementMotions Motions => _motions ??= new ElementMotions(Transform);
 
-    private List<Vector3> waypoints => Fall.Points;
+    private List<Vector3> waypoints => Motions.Points;
 
     public bool IsCucuActivated;
     public int TurnsToExplode;
@@ -88,21 +88,21 @@ internal sealed partial class Cell : Component
         grid = board;
     }
 
-    /// <summary>Gives up the fall path for the next element on this object; should anything still ask this one to fall, it makes a new one.</summary>
-    internal FallPath? GiveUpFallPath()
+    /// <summary>Gives up the kept motions for the next element on this object; should anything still ask this one to move, it makes its own.</summary>
+    internal ElementMotions? GiveUpMotions()
     {
-        var path = _fall;
-        _fall = null;
-        path?.Points.Clear();
-        return path;
+        var motions = _motions;
+        _motions = null;
+        motions?.Points.Clear();
+        return motions;
     }
 
-    /// <summary>Takes the fall path of the element that had this object before, so a kept object does not make a new one per element.</summary>
-    internal void TakeFallPath(FallPath? path)
+    /// <summary>Takes the kept motions of the element that had this object before, so a kept object does not make new ones per element.</summary>
+    internal void TakeMotions(ElementMotions? motions)
     {
-        if (path?.Moved == Transform)
+        if (motions?.Moved == Transform)
         {
-            _fall ??= path;
+            _motions ??= motions;
         }
     }
 

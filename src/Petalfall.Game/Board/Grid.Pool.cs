@@ -17,14 +17,14 @@ internal sealed partial class Grid
             return;
         }
         go.SetActive(false);
-        var fallPath = cell.GiveUpFallPath();
+        var motions = cell.GiveUpMotions();
         GameObject.DestroyImmediate(cell);
         Runtime.Tweens.Kill(go.Transform);
         if (go.GetComponent<Image>() is { } image)
         {
             Runtime.Tweens.Kill(image);
         }
-        BoardStock.Current.KeepElement(cell.Type, go, fallPath);
+        BoardStock.Current.KeepElement(cell.Type, go, motions);
     }
 
     // The pointer or the keyboard still holds it: it goes with its board rather than turning up as another element.
@@ -42,7 +42,7 @@ internal sealed partial class Grid
     private static Cell? TakeSpare(CellType type, Template template, Transform parent)
     {
         var stock = BoardStock.Current;
-        if (stock.SettingsOf(type, template) is not { } settings || stock.TakeElement(type, template, parent) is not var (go, fallPath))
+        if (stock.SettingsOf(type, template) is not { } settings || stock.TakeElement(type, template, parent) is not var (go, motions))
         {
             return null;
         }
@@ -52,7 +52,7 @@ internal sealed partial class Grid
         // Added while the object is hidden: the element wakes when the board shows it, as every element is shown as it is placed.
         var cell = go.AddComponent<Cell>();
         settings.ApplyTo(cell);
-        cell.TakeFallPath(fallPath);
+        cell.TakeMotions(motions);
         return cell;
     }
 

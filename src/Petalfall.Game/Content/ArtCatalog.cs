@@ -130,6 +130,7 @@ public sealed class ArtCatalog : IArtCatalog
         ("Merchant", new(180, 180), ["Button"]),
         ("Bonus", new(220, 280), ["Tile", "Leaf", "Open"]),
         ("Bonus", new(150, 150), ["Coins"]),
+        ("Bonus", new(260, 320), ["Today"]),
         ("Offers", new(180, 180), ["Icon"]),
         ("Offers", new(520, 440), ["StarterPack", "BloomBundle", "HarvestChest"]),
         ("Offers", new(560, 140), ["Stars"]),

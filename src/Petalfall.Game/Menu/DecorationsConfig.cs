@@ -1,9 +1,38 @@
+using Petalfall.Game.Level.Config;
+
 namespace Petalfall.Game.Menu;
 
 /// <summary>Garden decorations in shop order, read from "Configs/DecorationsConfig".</summary>
-internal sealed class DecorationsConfig
+internal sealed class DecorationsConfig : ICheckedRecord
 {
     public List<DecorationData> Decorations = [];
+
+    /// <summary>
+    /// A negative price pays the player for buying; a name given twice buys both at once, as the
+    /// name is the stored key; a prerequisite that names no decoration keeps its decoration out of
+    /// the shop for good.
+    /// </summary>
+    public void AddProblems(List<string> problems)
+    {
+        var names = Decorations?.Where(d => d is not null).Select(d => d.Name).ToHashSet(StringComparer.Ordinal) ?? [];
+        ConfigCheck.Entries(problems, nameof(Decorations), Decorations, (at, d) =>
+        {
+            ConfigCheck.Name(problems, at + nameof(DecorationData.Name), d.Name);
+            ConfigCheck.Whole(problems, at + nameof(DecorationData.LevelStart), d.LevelStart, 0, int.MaxValue);
+            ConfigCheck.Whole(problems, at + nameof(DecorationData.Price), d.Price, 0, int.MaxValue);
+            for (var v = 0; v < (d.VariantsAdditionalPrice?.Length ?? 0); v++)
+            {
+                ConfigCheck.Whole(problems, $"{at}{nameof(DecorationData.VariantsAdditionalPrice)}[{v}]", d.VariantsAdditionalPrice![v], 0, int.MaxValue);
+            }
+            if (d.DeconNeeded is { Length: > 0 } needed && (needed == d.Name || !names.Contains(needed)))
+            {
+                problems.Add(needed == d.Name
+                    ? $"{at}{nameof(DecorationData.DeconNeeded)} is \"{needed}\", the decoration itself, so it could never be bought"
+                    : $"{at}{nameof(DecorationData.DeconNeeded)} is \"{needed}\", which names no decoration, so it could never be bought");
+            }
+            ConfigCheck.Picture(problems, at + nameof(DecorationData.Blueprint), d.Blueprint);
+        }, d => d.Name);
+    }
 }
 
 /// <summary>One decoration; its name is also the stem of its stored keys.</summary>

@@ -33,22 +33,21 @@ internal sealed class AddBooster : Component, IBoosterPurchaseOffer
         {
             _boosterPrize.Text = price.ToString(CultureInfo.InvariantCulture);
         }
-        var boosters = Service.BoostersConfig().Boosters;
-        var index = (int)type - 1;
-        if (index >= 0 && index < boosters.Count)
+        // Found by its type, not its place, so a list in another order still shows the right booster.
+        if (Service.BoostersConfig().Boosters.Find(b => b.Type == type) is { } booster)
         {
-            if (_boosterImage.IsAlive() && boosters[index].Image is { } picture)
+            if (_boosterImage.IsAlive() && booster.Image is { } picture)
             {
                 _boosterImage.Sprite = picture;
             }
             if (_boosterName.IsAlive())
             {
-                _boosterName.Text = boosters[index].Title;
+                _boosterName.Text = booster.Title;
             }
         }
         else
         {
-            Log.Warning($"{Runtime.Resources.FilePathOf("Configs/BoostersConfig")}: Boosters has no entry {index} for the {type}; its popup keeps the last picture");
+            Log.Warning($"{Runtime.Resources.FilePathOf("Configs/BoostersConfig")}: Boosters has no entry for the {type}; its popup keeps the last picture");
         }
         GameObject.SetActive(true);
         Transform.SetAsLastSibling();

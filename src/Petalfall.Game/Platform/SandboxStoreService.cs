@@ -172,6 +172,14 @@ internal static class CatalogCheck
             return $"(\"{product.Id}\") Payouts[{index}].Type is \"{product.Payouts[index].Type}\", expected one of {string.Join(", ", PayoutTypes.All)}";
         }
         index = product.Payouts.FindIndex(p => !double.IsFinite(p.Quantity));
-        return index >= 0 ? $"(\"{product.Id}\") Payouts[{index}].Quantity is not a number" : null;
+        if (index >= 0)
+        {
+            return $"(\"{product.Id}\") Payouts[{index}].Quantity is not a number";
+        }
+        // A payout of nothing, or a negative one, would charge the player for less than nothing.
+        index = product.Payouts.FindIndex(p => p.Quantity <= 0);
+        return index >= 0
+            ? string.Create(System.Globalization.CultureInfo.InvariantCulture, $"(\"{product.Id}\") Payouts[{index}].Quantity is {product.Payouts[index].Quantity}, expected more than 0")
+            : null;
     }
 }

@@ -1,9 +1,20 @@
+using Petalfall.Game.Level.Config;
+
 namespace Petalfall.Game.Platform;
 
 /// <summary>The sandbox store's catalogue, read from "Configs/StoreCatalog".</summary>
-internal sealed class StoreCatalog
+internal sealed class StoreCatalog : ICheckedRecord
 {
     public List<CatalogProduct> Products = [];
+
+    /// <summary>Without the list the store never opens; a product that cannot be sold is left out by <see cref="CatalogCheck"/>.</summary>
+    public void AddProblems(List<string> problems)
+    {
+        if (Products is null)
+        {
+            problems.Add($"{nameof(Products)} is missing");
+        }
+    }
 }
 
 internal sealed class CatalogProduct

@@ -103,6 +103,9 @@ internal static class LevelScene
         Runtime.Current.Services.Get<PointerScript>()?.Bind(game);
         LevelReplays.Attach(game, input);
         boosterBar.Bind(game, hud.Screen);
+        var popups = LevelPopups(hud.Screen);
+        boosterBar._popups = popups;
+        hud.Screen._popups = popups;
         hud.Win.Bind(game);
         hud.Lose.Bind(game);
         if (moreMoves is not null)
@@ -110,8 +113,19 @@ internal static class LevelScene
             moreMoves.gameManager = game;
         }
         AnalyticsLayout.Level(game, hud.Screen, boosters);
-        game.OnLevelStart += level => levelNumber.Text = $"Level\n{level.Order}";
+        game.OnLevelStart += level => LevelHudLayout.ShowLevelNumber(levelNumber, level.Order, Service.PlayHardLevel);
         return game;
+    }
+
+    /// <summary>
+    /// A booster's tip and the level's result come one at a time: the tip after the hint screen,
+    /// the result after the tip, neither over the pause menu or a popup the player opened.
+    /// </summary>
+    private static PopupQueue LevelPopups(UIManager screen)
+    {
+        var queue = new GameObject(nameof(PopupQueue)).AddComponent<PopupQueue>();
+        queue.CanOpen = () => !screen.IsHintScreenPending && !screen.IsLeaving;
+        return queue;
     }
 
     /// <summary>Five more moves for an ad, once per play of the level, in the lose popup's ad slot.</summary>

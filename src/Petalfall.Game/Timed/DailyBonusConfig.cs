@@ -1,3 +1,4 @@
+using Petalfall.Game.Level.Config;
 using Petalfall.Game.Profile.Wallet;
 
 namespace Petalfall.Game.Timed;
@@ -13,7 +14,7 @@ internal enum BonusType
 }
 
 /// <summary>The daily bonus cycle, read from "Configs/DailyBonusConfig".</summary>
-internal sealed class DailyBonusConfig
+internal sealed class DailyBonusConfig : ICheckedRecord
 {
     public int BonusDaysCount;
 
@@ -23,6 +24,30 @@ internal sealed class DailyBonusConfig
 
     /// <summary>Picture of each reward kind, looked up by the kind's value as the index.</summary>
     public BonusTypeData[] BonusTypesData = [];
+
+    /// <summary>
+    /// A missing list or day breaks the popup; a reward of no kind pays nothing, one of none or
+    /// fewer pays nothing or takes. A cycle shorter than its list, or a short picture list, still
+    /// runs and is named by <see cref="DailyBonusContent"/>.
+    /// </summary>
+    public void AddProblems(List<string> problems)
+    {
+        ConfigCheck.Whole(problems, nameof(BonusDaysCount), BonusDaysCount, 1, int.MaxValue);
+        ConfigCheck.Entries(problems, nameof(Days), Days, (at, d) =>
+        {
+            ConfigCheck.Kind(problems, at + nameof(DailyBonusData.Type), d.Type);
+            ConfigCheck.Whole(problems, at + nameof(DailyBonusData.Quantity), d.Quantity, 1, int.MaxValue);
+        });
+        ConfigCheck.Entries(problems, nameof(BonusTypesData), BonusTypesData?.ToList(), (at, b) =>
+        {
+            var index = Array.IndexOf(BonusTypesData!, b);
+            if ((int)b.Type != index)
+            {
+                problems.Add($"{at}{nameof(BonusTypeData.Type)} is {(int)b.Type}, expected {index}: each picture sits at its reward kind's number");
+            }
+            ConfigCheck.Picture(problems, at + nameof(BonusTypeData.Image), b.Image);
+        });
+    }
 }
 
 internal sealed class DailyBonusData

@@ -4,13 +4,14 @@ using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Timed;
 
-/// <summary>One day of the bonus cycle: its number, reward and picture, under a leaf until it has been claimed.</summary>
+/// <summary>One day of the bonus cycle: its number, reward and picture, under a leaf until it has been claimed, in a golden glow on the day to claim.</summary>
 internal sealed class DailyBonusItem : Component
 {
     internal Label? _day;
     internal Label? _quantity;
     internal Image? _image;
     internal GameObject? _leaf;
+    internal GameObject? _today;
     internal GameObject? _openAnimation;
     internal ParticleEffect? _openParticles;
 
@@ -26,6 +27,7 @@ internal sealed class DailyBonusItem : Component
             _quantity.Text = data.Quantity.ToString(CultureInfo.InvariantCulture);
         }
         _leaf.OrNull()?.SetActive(day >= GlobalVars.CurrentBonusDay);
+        _today.OrNull()?.SetActive(day == GlobalVars.CurrentBonusDay);
         if (_image.IsAlive())
         {
             _image.Sprite = Picture(data.Type);
@@ -35,6 +37,7 @@ internal sealed class DailyBonusItem : Component
     public void Open()
     {
         _leaf.OrNull()?.SetActive(false);
+        _today.OrNull()?.SetActive(false);
         _openAnimation.OrNull()?.SetActive(true);
         _openParticles.OrNull()?.Play(withChildren: true);
     }

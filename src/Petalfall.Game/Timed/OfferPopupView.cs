@@ -97,6 +97,7 @@ internal sealed class OfferPopupView : Component
     {
         var count = (int)payout.Quantity;
         var amount = count.ToString(CultureInfo.InvariantCulture);
-        return PayoutNames.TryGetValue(payout.Subtype, out var name) ? $"{amount} {(count == 1 ? name.One : name.Many)}" : $"{amount} {payout.Subtype}";
+        // A no-break space: a wrapped line never leaves "10" at its end and "hearts" on the next.
+        return PayoutNames.TryGetValue(payout.Subtype, out var name) ? $"{amount}\u00A0{(count == 1 ? name.One : name.Many)}" : $"{amount}\u00A0{payout.Subtype}";
     }
 }

@@ -17,7 +17,7 @@ internal static class TimedTemplates
         resources.RegisterTemplate(GardenCoinPath, BuildGardenCoin);
     }
 
-    /// <summary>A parchment tile with the day on top, the reward's picture and count, a leaf over it until claimed, and the golden opening.</summary>
+    /// <summary>A parchment tile with the day on top, the reward's picture and count, a leaf over it until claimed, a glow round the day to claim, and the golden opening.</summary>
     private static GameObject BuildDailyBonusItem()
     {
         var tile = Root("DailyBonusItem", "Bonus/Tile", TileSize);
@@ -30,6 +30,10 @@ internal static class TimedTemplates
         item._quantity = UiPieces.Text("Quantity", root, "", 46f, Color.White, new Vector2(200f, 60f), new Vector2(0f, -96f), bold: true);
         item._quantity.OutlineColor = UiPieces.Brown;
         item._leaf = UiPieces.Picture("Leaf", root, "Bonus/Leaf", TileSize, Vector2.Zero).GameObject;
+        // Seven tiles under leaves look alike: the one the claim button pays breathes in gold.
+        var today = UiPieces.Picture("Today", root, "Bonus/Today", TileSize + new Vector2(40f, 40f), Vector2.Zero);
+        today.GameObject.AddComponent<Animator>().Controller = ViewAnimations.PickMark;
+        item._today = today.GameObject;
         item._openParticles = OpenParticles(root);
         foreach (var image in tile.GameObject.GetComponentsInChildren<Image>(includeInactive: true))
         {

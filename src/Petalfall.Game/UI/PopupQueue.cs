@@ -3,7 +3,8 @@ namespace Petalfall.Game.UI;
 /// <summary>
 /// The popups and hints a screen opens by itself, in the order they take their turn when several
 /// are due at once: the garden's own start (a card, the hints, a paid task), then the timed
-/// features (the daily gift, a new task, an offer, the rate prompt).
+/// features (the daily gift, a new task, an offer, the rate prompt); on a level, a booster's
+/// first tip before the level's result.
 /// </summary>
 internal enum PopupTurn
 {
@@ -18,6 +19,8 @@ internal enum PopupTurn
     NewTask,
     Offer,
     RatePrompt,
+    BoosterTip,
+    LevelResult,
 }
 
 /// <summary>Where a popup that opens by itself asks for its turn.</summary>

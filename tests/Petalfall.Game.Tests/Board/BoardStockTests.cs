@@ -93,7 +93,7 @@ public class BoardStockTests
     {
         using var runtime = GameTestRuntime.Create();
         var element = new GameObject("Element").Transform;
-        var fall = new FallPath(element);
+        var fall = new ElementMotions(element);
         fall.Points.AddRange([new Vector3(0, -150, 0), new Vector3(0, -300, 0)]);
         var first = fall.NextWalk(Vector3.Zero);
         first.Tween = runtime.Tweens.Custom(element, 0.2f, first.Step);
@@ -109,6 +109,33 @@ public class BoardStockTests
         // Walks whose tweens are over are taken again, in turn.
         Assert.Same(second, fall.NextWalk(Vector3.Zero));
         Assert.Same(third, fall.NextWalk(Vector3.Zero));
+    }
+
+    /// <summary>
+    /// A kept removal routine is started again only once its last run is over or was stopped; one
+    /// asked for while the last still waits is a routine of its own, and both run out.
+    /// </summary>
+    [Fact]
+    public void A_kept_routine_is_started_again_only_once_its_last_run_is_over()
+    {
+        using var runtime = GameTestRuntime.Create();
+        var cells = new[] { CellType.F_Calla, CellType.F_Rose, CellType.Sun }.Select(kind => Resources.LoadTemplate(Grid.ElementPaths[kind])!.Instantiate<Cell>()!).ToArray();
+        var motions = new ElementMotions(cells[0].Transform);
+
+        var first = motions.Remove(cells[0], 0.5f, explode: false);
+        var running = cells[0].StartSequence(first);
+        var second = motions.Remove(cells[1], 0.5f, explode: false);
+        Assert.NotSame(first, second);
+        var alsoRunning = cells[1].StartSequence(second);
+        runtime.Step(0.6f);
+        Assert.False(running.IsRunning || alsoRunning.IsRunning);
+        Assert.True(cells[0].GameObject.IsDestroyed && cells[1].GameObject.IsDestroyed);
+
+        var stopped = motions.Remove(cells[2], 1f, explode: false);
+        Assert.Same(second, stopped);
+        cells[2].StartSequence(stopped).Stop();
+        Assert.Same(stopped, motions.Remove(cells[2], 1f, explode: false));
+        Assert.False(cells[2].GameObject.IsDestroyed);
     }
 
     private static Runtime Start(int level)
@@ -259,14 +286,14 @@ public class BoardStockTests
         }
     }
 
-    private static bool MadeWhenNeeded(Type type) => type == typeof(FallPath) || (type != typeof(string) && typeof(IEnumerable).IsAssignableFrom(type));
+    private static bool MadeWhenNeeded(Type type) => type == typeof(ElementMotions) || (type != typeof(string) && typeof(IEnumerable).IsAssignableFrom(type));
 
     // What a field holds, told without object identity: engine objects by name, lists by their items, a fall path by its points.
     private static string Show(object? value, int depth) => value switch
     {
         null => "null",
         string s => '"' + s + '"',
-        FallPath fall => Show(fall.Points, depth),
+        ElementMotions fall => Show(fall.Points, depth),
         GameObject go => $"object({go.Name}{(go.IsDestroyed ? ", gone" : "")})",
         Transform tr => $"transform({tr.GameObject.Name})",
         Component c => $"{c.GetType().Name}({c.GameObject.Name}{(c.IsDestroyed ? ", gone" : "")})",

@@ -1,12 +1,16 @@
 using System.Text.Json.Nodes;
 using Petalfall.Game.Board;
+using Petalfall.Game.Content;
 using Petalfall.Game.Level;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.LevelFile;
 using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Menu.Home;
+using Petalfall.Game.Menu;
 using Petalfall.Game.Monetization;
+using Petalfall.Game.Platform;
 using Petalfall.Game.Scenes;
+using Petalfall.Game.Timed;
 
 namespace Petalfall.Game.Tests;
 
@@ -107,6 +111,64 @@ public sealed class BrokenContentTests : IDisposable
         InConfig("AdsConfig", f => f["LoseMovesReward"] = 0, "LoseMovesReward is 0, expected 1 or more"),
         InConfig("AdsConfig", f => f["DecorationPlacement"] = "stamina",
             "DecorationPlacement is \"stamina\", the placement of StaminaPlacement too, expected one placement per ad button"),
+
+        // The garden's records: prices that pay the player, names that share stored state, names
+        // of things that are not there, and lists that are not there.
+        new("Configs/BoostersConfig.json", f => f["Boosters"]![0]!["Type"] = "Shovel",
+            "is not valid JSON at line 1, position {at \"Shovel\"} ($.Boosters[0].Type): The JSON value could not be converted to Petalfall.Game.Board.BoosterType; BoostersConfig uses the values the game ships with"),
+        InConfig("BoostersConfig", f => f["Boosters"]![1]!["StartQuantity"] = -2, "Boosters[1].StartQuantity is -2, expected 0 or more"),
+        InConfig("BoostersConfig", f => f["Boosters"]![2]!["Image"] = "Effects/Trowel", "Boosters[2].Image is \"Effects/Trowel\", which is no picture of the game"),
+        InConfig("EconomyConfig", f => f["B1Shovel"] = -100, "B1Shovel is -100, expected 0 or more"),
+        InConfig("EconomyConfig", f => f["CoinsWinReward"] = -50, "CoinsWinReward is -50, expected 0 or more"),
+        InConfig("DecorationsConfig", f => f["Decorations"]![2]!["Price"] = -5, "Decorations[2].Price is -5, expected 0 or more"),
+        InConfig("DecorationsConfig", f => f["Decorations"]![0]!["VariantsAdditionalPrice"]![1] = -60,
+            "Decorations[0].VariantsAdditionalPrice[1] is -60, expected 0 or more"),
+        InConfig("DecorationsConfig", f => f["Decorations"]![3]!["Name"] = "Swing",
+            "Decorations[4] is named \"Swing\" like Decorations[3]; they would share one stored state"),
+        InConfig("DecorationsConfig", f => f["Decorations"]![3]!["Name"] = "", "Decorations[3].Name is empty, expected a name"),
+        InConfig("DecorationsConfig", f => f["Decorations"]![5]!["DeconNeeded"] = "Gazebo",
+            "Decorations[5].DeconNeeded is \"Gazebo\", which names no decoration, so it could never be bought"),
+        InConfig("DecorationsConfig", f => f["Decorations"]![1]!["Blueprint"] = "Decor/GazeboBlueprint",
+            "Decorations[1].Blueprint is \"Decor/GazeboBlueprint\", which is no picture of the game"),
+        InConfig("DecorationsConfig", f => f["Decorations"]![4] = null, "Decorations[4] is null"),
+        InConfig("DecorationsConfig", f => f["Decorations"] = null, "Decorations is missing"),
+        InConfig("FlowerMerchantConfig", f => f["DailyTasks"]![0]!["Type"] = 99,
+            "DailyTasks[0].Type is 99, which is no CellType (" + string.Join(", ", Enum.GetNames<CellType>()) + ")"),
+        InConfig("FlowerMerchantConfig", f => f["DailyTasks"]![1]!["Quantity"] = 0, "DailyTasks[1].Quantity is 0, expected 1 or more"),
+        InConfig("FlowerMerchantConfig", f => f["DailyTasks"]![2]!["TimeInSeconds"] = -1, "DailyTasks[2].TimeInSeconds is -1, expected 1 or more"),
+        InConfig("FlowerMerchantConfig", f => f["DailyTasks"]![3]!["Reward"] = -150, "DailyTasks[3].Reward is -150, expected 0 or more"),
+        InConfig("FlowerMerchantConfig", f => f["DailyTasks"]![6]!["TaskLevel"] = 3, "DailyTasks[6].TaskLevel is 3, expected 1 to 2"),
+        InConfig("FlowerMerchantConfig", f => { foreach (var t in f["DailyTasks"]!.AsArray()) { t!["TaskLevel"] = 2; } },
+            "DailyTasks holds no task of TaskLevel 1, so the merchant never offers one"),
+        InConfig("FlowerMerchantConfig", f => f["Level2UpgradePrice"] = -30, "Level2UpgradePrice is -30, expected 0 or more"),
+        InConfig("FlowerMerchantConfig", f => f["DailyTasks"] = null, "DailyTasks is missing"),
+        InConfig("DailyBonusConfig", f => f["Days"]![1]!["Type"] = 9,
+            "Days[1].Type is 9, which is no BonusType (" + string.Join(", ", Enum.GetNames<Timed.BonusType>()) + ")"),
+        InConfig("DailyBonusConfig", f => f["Days"]![0]!["Quantity"] = -50, "Days[0].Quantity is -50, expected 1 or more"),
+        InConfig("DailyBonusConfig", f => f["Days"]![6] = null, "Days[6] is null"),
+        InConfig("DailyBonusConfig", f => f["BonusDaysCount"] = 0, "BonusDaysCount is 0, expected 1 or more"),
+        InConfig("DailyBonusConfig", f => f["BonusTypesData"]![2]!["Type"] = 3, "BonusTypesData[2].Type is 3, expected 2: each picture sits at its reward kind's number"),
+        InConfig("DailyBonusConfig", f => f["BonusTypesData"] = null, "BonusTypesData is missing"),
+        InConfig("OffersConfig", f => f["Offers"]![1]!["ProductId"] = null, "Offers[1].ProductId is missing"),
+        InConfig("OffersConfig", f => f["Offers"]![0]!["Name"] = " ", "Offers[0].Name is empty, expected a name"),
+        InConfig("OffersConfig", f => f["Offers"]![2]!["LevelStart"] = -1, "Offers[2].LevelStart is -1, expected 0 or more"),
+        InConfig("OffersConfig", f => f["Offers"] = null, "Offers is missing"),
+        InConfig("OffersConfig", f => f["Offers"]![1]!["Picture"] = "Offers/Hamper", "Offers[1].Picture is \"Offers/Hamper\", which is no picture of the game"),
+        InConfig("HintsConfig", f => f["HintsSections"]![1]!["HintsImages"] = null, "HintsSections[1].HintsImages is missing"),
+        InConfig("HintsConfig", f => f["HintsSections"]![1]!["To"] = 2, "HintsSections[1].To is 2, before From 3, so no level shows the section"),
+        InConfig("HintsConfig", f => f["HintsSections"]![0]!["HintsImages"]![1] = "Hints/Cascades", "HintsSections[0].HintsImages[1] is \"Hints/Cascades\", which is no picture of the game"),
+        InConfig("RemindersConfig", f => f["Notifications"] = null, "Notifications is missing"),
+        InConfig("RatePromptConfig", f => f["ShowAfterLevels"] = new JsonArray(15, 5, 30),
+            "ShowAfterLevels[1] is 5, not after 15, expected levels in ascending order"),
+        InConfig("RatePromptConfig", f => f["ShowAfterLevels"]![0] = 0, "ShowAfterLevels[0] is 0, expected 1 or more"),
+        InConfig("RatePromptConfig", f => f["ShowAfterLevels"] = null, "ShowAfterLevels is missing"),
+        InConfig("HerbsAlbumConfig", f => f["Flowers"]![1]!["Name"] = "Oxeye Daisy", "Flowers[1] is named \"Oxeye Daisy\" like Flowers[0]; they would share one stored state"),
+        InConfig("HerbsAlbumConfig", f => f["Flowers"]![3]!["FlowerImage"] = "Flowers/Tulip", "Flowers[3].FlowerImage is \"Flowers/Tulip\", which is no picture of the game"),
+        InConfig("SFXConfig", f => f["GameMusic"] = null, "GameMusic is missing"),
+        InConfig("WeedsGrowConfig", f => f["WeedsGrow"]![7] = "Garden/WeedSpot9_9", "WeedsGrow[7] is \"Garden/WeedSpot9_9\", which is no picture of the game"),
+        InConfig("WeedsGrowConfig", f => f["WeedsGrow"]!.AsArray().RemoveAt(23), "WeedsGrow holds 23 pictures, expected 24 (4 spots of 6 stages)"),
+        InConfig("WeedsGrowConfig", f => f["WeedsGrow"] = null, "WeedsGrow is missing"),
+        InConfig("StoreCatalog", f => f["Products"] = null, "Products is missing"),
     };
 
     private static void Grass(JsonNode level, int tiles) =>
@@ -170,11 +232,15 @@ public sealed class BrokenContentTests : IDisposable
     {
         var (content, error) = Make(mistake);
         using var rt = GameTestRuntime.Create(contentRoot: content);
+        // With the game's art, so that a picture's name is checked too.
+        rt.Resources.Art = ArtCatalog.Shared;
 
         var levels = Service.GetLevels();
         var config = Service.GameConfig();
         var ads = Service.AdsConfig();
         _ = (Service.HintsConfig(), Service.BoostersConfig(), Service.GetAlbumConfig(), Service.GetLevels());
+        _ = (Service.EconomyConfig(), Service.SFXConfig(), Service.GetWeedsConfig(), Service.GetDecorationsConfig(), Service.Record<StoreCatalog>());
+        _ = (Service.GetFlowerMerchantConfig(), Service.DailyBonusConfig(), Service.GetOffersConfig(), Service.GetRemindersConfig(), Service.GetRatePromptConfig());
 
         Assert.True(rt.CapturedLog().Errors.SequenceEqual([error]), $"expected {error}\n got {string.Join("\n", rt.CapturedLog().Errors)}");
         Assert.Equal(PlayableAfter(mistake), Enumerable.Range(0, levels.Count).Where(i => LevelFileCheck.IsPlayable(levels[i])));
@@ -191,6 +257,7 @@ public sealed class BrokenContentTests : IDisposable
     {
         var (content, _) = Make(mistake);
         using var rt = GameTestRuntime.Create(contentRoot: content);
+        rt.Resources.Art = ArtCatalog.Shared;
         GameEntry.Register(rt);
         rt.Scenes.LoadScene(Menu.Flow.ScenesManager.MainMenuScene);
         rt.Step(0f);

@@ -1,3 +1,4 @@
+using System.Text.Json.Nodes;
 using Petalfall.Game.Board;
 using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Monetization;
@@ -31,9 +32,14 @@ public sealed class SandboxStoreTests
         }
     }
 
-    private static (Runtime Runtime, SandboxStoreService Store) Start(MemorySettingsBackend saved, Answer answer, bool boosters)
+    /// <param name="catalog">A catalogue text served in place of the shipped one.</param>
+    private static (Runtime Runtime, SandboxStoreService Store) Start(MemorySettingsBackend saved, Answer answer, bool boosters, string? catalog = null)
     {
         var runtime = new Runtime(new RuntimeOptions { Seed = 1, Settings = saved, Log = new CapturingLog(), ContentRoot = GameTestRuntime.ShippedContent });
+        if (catalog is not null)
+        {
+            runtime.Resources.SetText("Configs/" + nameof(StoreCatalog), catalog);
+        }
         var store = new SandboxStoreService(answer);
         var shop = new GameObject("Shop");
         if (boosters)
@@ -68,6 +74,32 @@ public sealed class SandboxStoreTests
             Assert.Equal(500, PlayerStats.Coins);
             Assert.Equal(3, BoostersManager.Instance!.BoostersData.Find(BoosterType.Shovel)!.BoosterQuantity);
             Assert.Empty(StoreReceipts.Pending());
+        }
+    }
+
+    [Theory]
+    [InlineData("Payouts", "Configs/StoreCatalog.json: Products[0] (\"coins_handful\") Payouts[0].Quantity is -500, expected more than 0; the store leaves it out", 0)]
+    [InlineData("Products", "Configs/StoreCatalog.json: Products is missing; StoreCatalog uses the values the game ships with", 500)]
+    public void A_catalogue_mistake_is_named_once_and_the_store_sells_what_it_can(string mistake, string error, int handfulCoins)
+    {
+        var catalog = JsonNode.Parse(File.ReadAllText(Path.Combine(GameTestRuntime.ShippedContent, "Configs", "StoreCatalog.json")))!;
+        if (mistake == "Payouts")
+        {
+            catalog["Products"]![0]!["Payouts"]![0]!["Quantity"] = -500;
+        }
+        else
+        {
+            catalog["Products"] = null;
+        }
+        var (runtime, store) = Start(new MemorySettingsBackend(), new Answer(), boosters: true, catalog.ToJsonString());
+        using (runtime)
+        {
+            // A pack of a negative payout is never sold: buying it would take coins.
+            store.Purchase("coins_handful");
+            Assert.Equal(handfulCoins, PlayerStats.Coins);
+            store.Purchase("coins_pouch");
+            Assert.Equal(handfulCoins + 1800, PlayerStats.Coins);
+            Assert.Equal([Path.Combine(GameTestRuntime.ShippedContent, error)], runtime.CapturedLog().Errors);
         }
     }
 

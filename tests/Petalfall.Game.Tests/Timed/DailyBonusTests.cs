@@ -48,13 +48,14 @@ public sealed class DailyBonusTests : IDisposable
         Assert.Equal(nextDay, GlobalVars.CurrentBonusDay);
         var open = _game.BonusPopup.Items.Where(i => i._openAnimation!.ActiveSelf).Select(i => i._day!.Text);
         Assert.Equal(opened is null ? [] : [opened], open);
+        Assert.DoesNotContain(_game.BonusPopup.Items, i => i._today!.ActiveSelf);
     }
 
     [Theory]
     [InlineData(0, "")]
     [InlineData(3, "Day 1,Day 2,Day 3")]
     [InlineData(6, "Day 1,Day 2,Day 3,Day 4,Day 5,Day 6")]
-    public void Days_already_claimed_in_the_cycle_show_no_leaf(int currentDay, string uncovered)
+    public void Days_already_claimed_in_the_cycle_show_no_leaf_and_only_the_day_to_claim_glows(int currentDay, string uncovered)
     {
         GlobalVars.CurrentBonusDay = currentDay;
 
@@ -64,6 +65,7 @@ public sealed class DailyBonusTests : IDisposable
         Assert.Equal(["Day 1", "Day 2", "Day 3", "Day 4", "Day 5", "Day 6", "Day 7"], items.Select(i => i._day!.Text));
         Assert.Equal(uncovered, string.Join(",", items.Where(i => !i._leaf!.ActiveSelf).Select(i => i._day!.Text)));
         Assert.Equal(["50", "1", "2", "2", "100", "3", "300"], items.Select(i => i._quantity!.Text));
+        Assert.Equal(["Day " + (currentDay + 1)], items.Where(i => i._today!.ActiveSelf).Select(i => i._day!.Text));
     }
 
     [Fact]

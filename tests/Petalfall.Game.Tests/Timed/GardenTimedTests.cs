@@ -12,7 +12,7 @@ namespace Petalfall.Game.Tests;
 public sealed class GardenTimedTests
 {
     /// <summary>The garden of a player who has reached the merchant, on the given store, with the timed features' records.</summary>
-    private static MenuFixture Garden(MemorySettingsBackend store)
+    internal static MenuFixture Garden(MemorySettingsBackend store)
     {
         store.SetInt("nextlevel", 1);
         var game = new MenuFixture(store, config: c => c.FlowerMerchantLevel = 1, realAlbumAndCard: true, realDailyTasks: true);

@@ -31,6 +31,9 @@ internal sealed class OffersFixture : IDisposable
     public RemindersConfig Reminders { get; set; } = new();
     public RatePromptConfig Rate { get; set; } = new();
 
+    /// <summary>Record texts served as they stand, in place of the records above: content as an author wrote it.</summary>
+    public Dictionary<string, string> Texts { get; } = [];
+
     /// <summary>Written to the profile before the garden is built, as a player's progress.</summary>
     public int NextLevel { get; set; }
 
@@ -78,6 +81,10 @@ internal sealed class OffersFixture : IDisposable
         Runtime.SetRecord(Offers);
         Runtime.SetRecord(Reminders);
         Runtime.SetRecord(Rate);
+        foreach (var (path, text) in Texts)
+        {
+            Runtime.Resources.SetText(path, text);
+        }
         Runtime.Services.Set<INotificationScheduler>(Device);
         Runtime.Services.Set<IStoreService>(Shop);
         if (NextLevel != 0)

@@ -157,7 +157,7 @@ public sealed class OffersTests
         });
         game.Step();
         Assert.True(game.PopupOpen);
-        Assert.Equal("500 coins  ·  1 heart", ((Label)game.Popup.Transform.FindDeep("Contents")!.GameObject.GetComponent<Label>()!).Text);
+        Assert.Equal("500\u00A0coins  ·  1\u00A0heart", ((Label)game.Popup.Transform.FindDeep("Contents")!.GameObject.GetComponent<Label>()!).Text);
         Assert.Equal("$1.99", game.Parts.Buy.GetComponentInChildren<Label>()!.Text);
 
         game.Click(game.Parts.Buy);

@@ -1,4 +1,5 @@
 using Petalfall.Game.Board;
+using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Level.Boosters;
 
@@ -16,6 +17,11 @@ internal sealed class LevelScreenBoosters : Component
 
     /// <summary>Entry BoosterType − 1 is that booster's tip.</summary>
     internal List<GameObject> _boosterTipPopups = [];
+
+    /// <summary>Where a tip waits its turn: after the level's hint screen, before the level's result.</summary>
+    internal IPopupQueue _popups = PopupsAtOnce.Instance;
+
+    private bool _tipDue;
 
     public static LevelScreenBoosters? Instance => Runtime.CurrentOrNull?.Instances.Get<LevelScreenBoosters>();
 
@@ -79,24 +85,45 @@ internal sealed class LevelScreenBoosters : Component
     }
 
     /// <summary>
-    /// Opens a booster's tip, unless a tip is open already. The level's hint screen comes first:
-    /// the tip waits until it has closed, so the two never stand one over the other.
+    /// Asks for a booster's tip, unless a tip is open or due already: it opens once the level's hint
+    /// screen has closed, and not at all once the level is over, so it never stands over another
+    /// popup of the level.
     /// </summary>
-    public void ShowBoosterTipPopup(BoosterType type) => StartSequence(ShowBoosterTipIE(type));
+    public void ShowBoosterTipPopup(BoosterType type)
+    {
+        if (_tipDue || IsTipUp)
+        {
+            return;
+        }
+        _tipDue = true;
+        StartSequence(ShowBoosterTipIE(type));
+    }
+
+    /// <summary>A booster's tip is open on a level still being played.</summary>
+    public bool IsTipUp => _boosterTipPopups.Exists(tip => tip.IsAlive() && tip.ActiveSelf);
+
+    // Only a replayed play can end the level under a tip, whose dim holds the pointer: the result takes the screen.
+    protected override void Update()
+    {
+        if (_level.IsGameFinished && IsTipUp)
+        {
+            _boosterTipPopups.ForEach(tip => tip.OrNull()?.SetActive(false));
+        }
+    }
 
     private IEnumerator<Wait> ShowBoosterTipIE(BoosterType type)
     {
         // The level starts its hint screen on its first frame, which may come after the unlock.
         yield return Wait.NextFrame;
         yield return Wait.Until(() => !_screen.IsHintScreenPending);
-        if (_boosterTipPopups.Exists(tip => tip.IsAlive() && tip.ActiveSelf))
-        {
-            yield break;
-        }
         var index = (int)type - 1;
-        if (index >= 0 && index < _boosterTipPopups.Count && _boosterTipPopups[index].IsAlive())
+        _popups.Show(PopupTurn.BoosterTip, () =>
         {
-            _boosterTipPopups[index].SetActive(true);
-        }
+            _tipDue = false;
+            if (!_level.IsGameFinished && index >= 0 && index < _boosterTipPopups.Count && _boosterTipPopups[index].IsAlive() && !IsTipUp)
+            {
+                _boosterTipPopups[index].SetActive(true);
+            }
+        }, () => IsTipUp && !_level.IsGameFinished);
     }
 }

@@ -39,13 +39,30 @@ internal static class ConfigCheck
             case HintsConfig hints:
                 Whole(problems, nameof(HintsConfig.HintScreenSeconds), hints.HintScreenSeconds, 0, (int)MaxDelaySeconds);
                 Whole(problems, nameof(HintsConfig.SecondsTillHint), hints.SecondsTillHint, 0, int.MaxValue);
-                List(problems, nameof(HintsConfig.HintsSections), hints.HintsSections);
+                Entries(problems, nameof(HintsConfig.HintsSections), hints.HintsSections, (at, h) => HintSection(problems, at, h));
                 break;
             case BoostersConfig boosters:
-                List(problems, nameof(BoostersConfig.Boosters), boosters.Boosters);
+                Entries(problems, nameof(BoostersConfig.Boosters), boosters.Boosters, (at, b) => Booster(problems, at, b));
+                break;
+            case EconomyConfig economy:
+                Economy(problems, economy);
+                break;
+            case SFXConfig sounds:
+                // A null track is allowed (no music for that draw); a missing list is not.
+                if (sounds.GameMusic is null)
+                {
+                    problems.Add($"{nameof(SFXConfig.GameMusic)} is missing");
+                }
+                break;
+            case WeedsGrowConfig weeds:
+                Weeds(problems, weeds);
                 break;
             case HerbsAlbumConfig album:
-                List(problems, nameof(HerbsAlbumConfig.Flowers), album.Flowers);
+                Entries(problems, nameof(HerbsAlbumConfig.Flowers), album.Flowers, (at, f) =>
+                {
+                    Name(problems, at + nameof(HerbsAlbumFlowerData.Name), f.Name);
+                    Picture(problems, at + nameof(HerbsAlbumFlowerData.FlowerImage), f.FlowerImage);
+                }, f => f.Name);
                 List(problems, nameof(HerbsAlbumConfig.SunTypes), album.SunTypes);
                 List(problems, nameof(HerbsAlbumConfig.WaterTypes), album.WaterTypes);
                 List(problems, nameof(HerbsAlbumConfig.RegionTypes), album.RegionTypes);
@@ -55,6 +72,74 @@ internal static class ConfigCheck
                 break;
         }
         return problems;
+    }
+
+    // A booster that starts before level 1 or with fewer than none is a typo. A type that is no
+    // booster leaves out only its entry, named where the boosters unlock.
+    private static void Booster(List<string> problems, string at, BoosterConfigData booster)
+    {
+        Whole(problems, at + nameof(BoosterConfigData.StartLevel), booster.StartLevel, 1, int.MaxValue);
+        Whole(problems, at + nameof(BoosterConfigData.StartQuantity), booster.StartQuantity, 0, int.MaxValue);
+        Text(problems, at + nameof(BoosterConfigData.Title), booster.Title);
+        Text(problems, at + nameof(BoosterConfigData.Tip), booster.Tip);
+        Picture(problems, at + nameof(BoosterConfigData.Image), booster.Image);
+    }
+
+    // A negative price pays the player for buying, a negative reward takes coins from a won level;
+    // 0 is allowed for both (a free purchase, no reward).
+    private static void Economy(List<string> problems, EconomyConfig economy)
+    {
+        Whole(problems, nameof(EconomyConfig.CoinsWinReward), economy.CoinsWinReward, 0, int.MaxValue);
+        Whole(problems, nameof(EconomyConfig.AcornsWinReward), economy.AcornsWinReward, 0, int.MaxValue);
+        Whole(problems, nameof(EconomyConfig.RemainingStepsReward), economy.RemainingStepsReward, 0, int.MaxValue);
+        Whole(problems, nameof(EconomyConfig.MovesPrize), economy.MovesPrize, 0, int.MaxValue);
+        Whole(problems, nameof(EconomyConfig.RefillStamina), economy.RefillStamina, 0, int.MaxValue);
+        Whole(problems, nameof(EconomyConfig.B1Shovel), economy.B1Shovel, 0, int.MaxValue);
+        Whole(problems, nameof(EconomyConfig.B2Rake), economy.B2Rake, 0, int.MaxValue);
+        Whole(problems, nameof(EconomyConfig.B3GnomePowder), economy.B3GnomePowder, 0, int.MaxValue);
+    }
+
+    // Each spot grows through all its stages; a missing picture leaves the spot bare at that stage.
+    private static void Weeds(List<string> problems, WeedsGrowConfig weeds)
+    {
+        const int count = WeedsGrowConfig.SpotCount * WeedsGrowConfig.StageCount;
+        if (weeds.WeedsGrow is null)
+        {
+            problems.Add($"{nameof(WeedsGrowConfig.WeedsGrow)} is missing");
+            return;
+        }
+        if (weeds.WeedsGrow.Length != count)
+        {
+            problems.Add($"{nameof(WeedsGrowConfig.WeedsGrow)} holds {weeds.WeedsGrow.Length} pictures, expected {count} ({WeedsGrowConfig.SpotCount} spots of {WeedsGrowConfig.StageCount} stages)");
+        }
+        for (var i = 0; i < weeds.WeedsGrow.Length; i++)
+        {
+            if (weeds.WeedsGrow[i] is null)
+            {
+                problems.Add($"{nameof(WeedsGrowConfig.WeedsGrow)}[{i}] is missing");
+            }
+            Picture(problems, $"{nameof(WeedsGrowConfig.WeedsGrow)}[{i}]", weeds.WeedsGrow[i]);
+        }
+    }
+
+    // A section whose range holds no level never shows; one without its list of pictures breaks
+    // the level start that shows it.
+    private static void HintSection(List<string> problems, string at, HintsSection section)
+    {
+        Whole(problems, at + nameof(HintsSection.From), section.From, 1, int.MaxValue);
+        if (section.To < section.From)
+        {
+            problems.Add($"{at}{nameof(HintsSection.To)} is {section.To}, before From {section.From}, so no level shows the section");
+        }
+        if (section.HintsImages is null)
+        {
+            problems.Add($"{at}{nameof(HintsSection.HintsImages)} is missing");
+            return;
+        }
+        for (var i = 0; i < section.HintsImages.Count; i++)
+        {
+            Picture(problems, $"{at}{nameof(HintsSection.HintsImages)}[{i}]", section.HintsImages[i]);
+        }
     }
 
     internal static void Delay(List<string> problems, string field, float seconds)
@@ -102,6 +187,68 @@ internal static class ConfigCheck
         if (text is null)
         {
             problems.Add($"{field} is missing");
+        }
+    }
+
+    /// <summary>An empty name cannot be told apart or stored; a missing one is reported like a missing text.</summary>
+    internal static void Name(List<string> problems, string field, string? text)
+    {
+        if (text is null)
+        {
+            problems.Add($"{field} is missing");
+        }
+        else if (text.Trim().Length == 0)
+        {
+            problems.Add($"{field} is empty, expected a name");
+        }
+    }
+
+    /// <summary>A number the enum has no name for: nothing in the game matches it, so whatever uses it never happens.</summary>
+    internal static void Kind<TEnum>(List<string> problems, string field, TEnum value) where TEnum : struct, Enum
+    {
+        if (!Enum.IsDefined(value))
+        {
+            problems.Add($"{field} is {Convert.ToInt64(value, System.Globalization.CultureInfo.InvariantCulture)}, which is no {typeof(TEnum).Name} ({string.Join(", ", Enum.GetNames<TEnum>())})");
+        }
+    }
+
+    /// <summary>
+    /// Each entry of a list that is there and not null, with its field path, after the list itself
+    /// is checked; a name given twice is reported at its second entry, since names are what the
+    /// player's progress is stored under.
+    /// </summary>
+    internal static void Entries<T>(List<string> problems, string field, List<T>? list, Action<string, T> check, Func<T, string?>? name = null)
+        where T : class
+    {
+        List(problems, field, list);
+        var seen = new Dictionary<string, int>(StringComparer.Ordinal);
+        for (var i = 0; i < (list?.Count ?? 0); i++)
+        {
+            if (list![i] is not { } entry)
+            {
+                continue;
+            }
+            var at = $"{field}[{i}].";
+            check(at, entry);
+            if (name?.Invoke(entry) is { Length: > 0 } key && !seen.TryAdd(key, i))
+            {
+                problems.Add($"{field}[{i}] is named \"{key}\" like {field}[{seen[key]}]; they would share one stored state");
+            }
+        }
+    }
+
+    /// <summary>
+    /// A picture the game's art does not hold draws as an empty box. Checked only where the art is
+    /// known (the game and its screens); tools that read content without art take the name as it is.
+    /// </summary>
+    internal static void Picture(List<string> problems, string field, Sprite? picture) => Picture(problems, field, picture?.Path);
+
+    /// <summary>A picture named by its path; none named is no mistake.</summary>
+    internal static void Picture(List<string> problems, string field, string? path)
+    {
+        if (!string.IsNullOrEmpty(path) && Runtime.Current.Resources.Art is not null && Runtime.Current.Resources.LoadSprite(path) is null)
+        {
+            problems.Add($"{field} is \"{path}\", which is no picture of the game");
         }
     }
 

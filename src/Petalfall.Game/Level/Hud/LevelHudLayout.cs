@@ -1,3 +1,4 @@
+using System.Globalization;
 using Petalfall.Game.Content;
 using Petalfall.Game.Level.Boosters;
 using Petalfall.Game.Menu.Flow;
@@ -97,10 +98,22 @@ internal static class LevelHudLayout
     }
 
     /// <summary>The level's number on the right of the top bar.</summary>
+    private static readonly Color LevelNumberColor = Color.FromHex("#FFF6E0");
+
+    // Warmer than the cream of a normal play, so a hard play is told apart at a glance.
+    private static readonly Color HardLevelNumberColor = Color.FromHex("#FFB38A");
+
     public static Label LevelNumber(Transform hud)
     {
-        var label = UiPieces.Text("LevelNumber", hud, "", 44f, Color.FromHex("#FFF6E0"), new Vector2(180f, 110f), new Vector2(438f, 880f), bold: true);
+        var label = UiPieces.Text("LevelNumber", hud, "", 44f, LevelNumberColor, new Vector2(180f, 110f), new Vector2(438f, 880f), bold: true);
         label.OutlineColor = UiPieces.Brown;
         return label;
+    }
+
+    /// <summary>The level's number under "Level", or under "Hard" in a hard play, which nothing else on the screen tells.</summary>
+    public static void ShowLevelNumber(Label label, int order, bool hard)
+    {
+        label.Text = (hard ? "Hard\n" : "Level\n") + order.ToString(CultureInfo.InvariantCulture);
+        label.Color = hard ? HardLevelNumberColor : LevelNumberColor;
     }
 }

@@ -1,6 +1,7 @@
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Profile;
 using Petalfall.Game.Profile.Wallet;
+using Petalfall.Game.UI;
 
 namespace Petalfall.Game.Level.Hud;
 
@@ -13,6 +14,9 @@ internal sealed partial class UIManager
     private const float LeaveWait = 1.5f;
 
     private bool _leaving;
+
+    /// <summary>Where the result popup waits its turn: after a booster's tip, never under it.</summary>
+    internal IPopupQueue _popups = PopupsAtOnce.Instance;
 
     /// <summary>The player left by the way back and said yes to leaving; a give-up after a loss is not one.</summary>
     public event Action? OnLevelQuit;
@@ -29,8 +33,12 @@ internal sealed partial class UIManager
         yield return Wait.Seconds(Service.GameConfig().LoseScreenDelay);
         if (_loosePopup.IsAlive())
         {
-            _loosePopup.PlaySound();
-            _loosePopup.Show();
+            var popup = _loosePopup;
+            _popups.Show(PopupTurn.LevelResult, () =>
+            {
+                popup.PlaySound();
+                popup.Show();
+            }, () => popup.IsAlive() && popup.IsShown);
         }
     }
 
@@ -53,7 +61,11 @@ internal sealed partial class UIManager
         _winPopup.OrNull()?.PlaySound();
         yield return Wait.Until(() => BloomProgress > WinPopupProgress);
         _skipButton.OrNull()?.SetActive(false);
-        _winPopup.OrNull()?.Show();
+        if (_winPopup.IsAlive())
+        {
+            var popup = _winPopup;
+            _popups.Show(PopupTurn.LevelResult, popup.Show, () => popup.IsAlive() && popup.IsShown);
+        }
     }
 
     /// <summary>Without a flower to follow, the bloom counts as played.</summary>

@@ -5,9 +5,22 @@ using Petalfall.Game.Level.LevelFile;
 
 namespace Petalfall.Game.Tests;
 
-/// <summary>The goal counters of the top bar and of the lose popup's list of what is still missing.</summary>
+/// <summary>The goal counters of the top bar and of the lose popup's list of what is still missing; the level's number beside them.</summary>
 public class GoalCounterTests
 {
+    [Theory]
+    [InlineData(false, "Level\n7")]
+    [InlineData(true, "Hard\n7")]
+    public void The_top_bar_names_the_level_and_whether_it_is_played_hard(bool hard, string expected)
+    {
+        var level = LevelFixture.Level(LevelPlayTests.ThreeLines, 5, LevelFixture.Goal(CellType.F_Calla, 3));
+        level.Order = 7;
+        using var screen = new LevelScreenFixture(level, hard: hard);
+
+        var label = screen.Runtime.Scenes.FindAll<Label>().Single(l => l.GameObject.Name == "LevelNumber");
+        Assert.Equal(expected, label.Text);
+    }
+
     [Fact]
     public void A_goal_reached_by_a_match_counts_down_step_by_step_to_zero_shows_its_tick_for_a_moment_and_its_counter_hides()
     {

@@ -28,7 +28,7 @@ internal sealed class LevelScreenFixture : IDisposable
     public readonly Runtime Runtime;
     public readonly GameManager Game;
 
-    public LevelScreenFixture(LevelData level, Action<Runtime>? content = null, IClock? clock = null)
+    public LevelScreenFixture(LevelData level, Action<Runtime>? content = null, IClock? clock = null, bool hard = false)
     {
         Runtime = Create(clock: clock);
         Runtime.SetRecord(LevelFixture.Config());
@@ -44,7 +44,7 @@ internal sealed class LevelScreenFixture : IDisposable
         Runtime.SetRecord(new HerbsAlbumConfig { Flowers = [new HerbsAlbumFlowerData { Name = LevelFixture.AlbumFlower }] });
         Runtime.SetLevels(level);
         content?.Invoke(Runtime);
-        GameEntry.SetRunFlags(0, hard: false);
+        GameEntry.SetRunFlags(0, hard);
         using (Runtime.BeginBuild())
         {
             Game = LevelScene.Build();
