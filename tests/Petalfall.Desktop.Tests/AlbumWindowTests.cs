@@ -33,6 +33,9 @@ public sealed class AlbumWindowTests(HostProcess host) : IClassFixture<HostProce
         Assert.True(leather.G > leather.R + 30 && leather.G > leather.B + 30, $"no green binding: {leather}");
         var paper = CanvasPixels.PatchColour(album, new Vector2(-262, -400));
         Assert.True(Parchment(paper), $"no cream page: {paper}");
+        // The next-spread arrow stands in the right page's lower corner, not on the garden's buttons below the book.
+        var arrow = CanvasPixels.PatchColour(album, new Vector2(400, -660));
+        Assert.True(arrow.G > arrow.R + 60 && arrow.G > arrow.B + 60, $"no green arrow in the page's corner: {arrow}");
     }
 
     [Fact]
@@ -75,6 +78,7 @@ public sealed class AlbumWindowTests(HostProcess host) : IClassFixture<HostProce
             store.SetString("LevelProgress4", "{\"NormalPassed\":true,\"HardPassed\":true,\"LevelIndex\":4}");
             store.SetString("LevelProgress5", "{\"NormalPassed\":true,\"HardPassed\":false,\"LevelIndex\":5}");
             store.SetString("MainMenuHint", "False");
+            store.SetString("DecorationHint", "True");
         });
         return host.Screenshot(Path.Combine(_dir, name), frames, script, "--scene", "MainMenu", "--data-dir", data);
     }

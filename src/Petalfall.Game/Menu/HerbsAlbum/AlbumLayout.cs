@@ -15,6 +15,8 @@ internal static class AlbumLayout
     private static readonly Vector2 BookSize = new(1060, 1400);
     private const float BookY = -10f;
     private const float PageX = 262f;
+    private const float ArrowX = 400f;
+    private const float ArrowY = -610f;
     private const float PageNumberY = -590f;
     private static readonly Color GreyName = Color.FromHex("#8C8A86");
 
@@ -45,9 +47,10 @@ internal static class AlbumLayout
         (album._rightCurrentPage, album._rightTotalPages) = PageNumber(book.Transform, PageX);
         album._flowerItemPrefab = Resources.LoadTemplate(ItemTemplatePath);
 
-        var previous = UiPieces.IconButton("Previous", root.Transform, AlbumPictures.PagePrevious, new Vector2(140, 140), new Vector2(-380, -830));
+        // In the pages' lower outer corners: below the book they stood on the garden's own buttons and read as theirs.
+        var previous = UiPieces.IconButton("Previous", root.Transform, AlbumPictures.PagePrevious, new Vector2(140, 140), new Vector2(-ArrowX, ArrowY));
         previous.OnClick += album.PrevPage;
-        var next = UiPieces.IconButton("Next", root.Transform, AlbumPictures.PageNext, new Vector2(140, 140), new Vector2(380, -830));
+        var next = UiPieces.IconButton("Next", root.Transform, AlbumPictures.PageNext, new Vector2(140, 140), new Vector2(ArrowX, ArrowY));
         next.OnClick += album.NextPage;
         album._prevButton = previous.GameObject;
         album._nextButton = next.GameObject;
