@@ -11,9 +11,8 @@ public sealed class Sequence
     private WaitKind _kind;
     private double _due;
     private long _yieldFrame;
-    private Func<bool>? _condition;
-    private Func<double>? _dueAt;
-    private Sequence? _other;
+    // What the current wait is on (see Wait.On).
+    private Wait _wait;
 
     internal Sequence(Component owner, IEnumerator<Wait> routine, bool cosmetic)
     {
@@ -52,9 +51,7 @@ public sealed class Sequence
         }
         _root?.Dispose();
         _root = null;
-        _condition = null;
-        _dueAt = null;
-        _other = null;
+        _wait = default;
     }
 
     /// <summary>A held frame of a paused scene: a timed wait is due that much later.</summary>
@@ -64,13 +61,13 @@ public sealed class Sequence
     internal double? DueTime => !IsRunning ? null : _kind switch
     {
         WaitKind.Seconds => _due,
-        WaitKind.UntilTime => _dueAt!(),
+        WaitKind.UntilTime => _wait.DueAt(),
         _ => null,
     };
 
     /// <summary>Whether the next frame, rather than a known time, may resume it.</summary>
     internal bool WaitsOnFrames =>
-        IsRunning && (_kind is WaitKind.NextFrame or WaitKind.Until || (_kind == WaitKind.Sequence && !_other!.IsRunning));
+        IsRunning && (_kind is WaitKind.NextFrame or WaitKind.Until || (_kind == WaitKind.Sequence && !_wait.Other.IsRunning));
 
     internal bool IsDue(long frame, double now)
     {
@@ -82,9 +79,9 @@ public sealed class Sequence
         {
             WaitKind.NextFrame => true,
             WaitKind.Seconds => now + Scheduling.Tolerance >= _due,
-            WaitKind.UntilTime => now + Scheduling.Tolerance >= _dueAt!(),
-            WaitKind.Until => _condition!(),
-            WaitKind.Sequence => !_other!.IsRunning,
+            WaitKind.UntilTime => now + Scheduling.Tolerance >= _wait.DueAt(),
+            WaitKind.Until => _wait.Condition(),
+            WaitKind.Sequence => !_wait.Other.IsRunning,
             _ => true,
         };
     }
@@ -131,16 +128,14 @@ public sealed class Sequence
             var wait = top.Current;
             if (wait.Kind == WaitKind.Nested)
             {
-                (_nested ??= new List<IEnumerator<Wait>>(2)).Add(wait.Nested!);
+                (_nested ??= new List<IEnumerator<Wait>>(2)).Add(wait.Nested);
                 continue;
             }
             _kind = wait.Kind;
             _yieldFrame = frame;
             _due = now + wait.Duration;
-            _condition = wait.Condition;
-            _dueAt = wait.DueAt;
-            _other = wait.Other;
-            if (_kind == WaitKind.Sequence && !_other!.IsRunning)
+            _wait = wait;
+            if (_kind == WaitKind.Sequence && !wait.Other.IsRunning)
             {
                 continue; // waiting for something already over does not cost a frame
             }
