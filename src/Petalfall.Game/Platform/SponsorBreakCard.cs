@@ -13,6 +13,7 @@ internal sealed class SponsorBreakCard : Component
     public const float Seconds = 5f;
     public const string CollectCaption = "Collect reward";
     public const string SkipCaption = "Skip";
+    public const string DoneMark = "\u2713";
 
     /// <summary>Tips shown in turn, one per break.</summary>
     public static readonly string[] Tips =
@@ -69,7 +70,8 @@ internal sealed class SponsorBreakCard : Component
     {
         if (_countdown.IsAlive())
         {
-            _countdown.Text = _left > 0f ? ((int)MathF.Ceiling(_left)).ToString(CultureInfo.InvariantCulture) : "";
+            // A tick once the count is over: an empty ring looked unfinished.
+            _countdown.Text = _left > 0f ? ((int)MathF.Ceiling(_left)).ToString(CultureInfo.InvariantCulture) : DoneMark;
         }
         if (_closeCaption.IsAlive())
         {

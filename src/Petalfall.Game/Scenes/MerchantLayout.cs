@@ -112,7 +112,11 @@ internal static class MerchantLayout
         TimedPopups.Line(card, "Within", "within", 44f, new Vector2(200f, 70f), new Vector2(40f, -100f));
         popup._time = TimedPopups.Figure(card, "Hours", 64f, new Vector2(90f, 90f), new Vector2(170f, -100f));
         TimedPopups.Line(card, "HoursCaption", "hours", 44f, new Vector2(160f, 70f), new Vector2(280f, -100f));
-        TimedPopups.Line(card, "Hint", "Collect them in any level.", 36f, new Vector2(760f, 60f), new Vector2(0f, -210f)).Color = UiPieces.SoftBrown;
+        // What the task pays, told before the player takes it on.
+        TimedPopups.Line(card, "RewardCaption", "Reward", 44f, new Vector2(200f, 70f), new Vector2(-110f, -200f));
+        TimedPopups.Still(card, "Coin", "UI/IconCoin", new Vector2(84f, 84f), new Vector2(20f, -200f));
+        popup._reward = TimedPopups.Figure(card, "Reward", 64f, new Vector2(220f, 90f), new Vector2(180f, -200f), TextAlign.Left);
+        TimedPopups.Line(card, "Hint", "Collect them in any level.", 36f, new Vector2(760f, 60f), new Vector2(0f, -275f)).Color = UiPieces.SoftBrown;
         var ok = UiPieces.Button("Ok", card, "ButtonGreen", "Let's go!", new Vector2(440f, 140f), new Vector2(0f, -380f));
         ok.OnClick += () => root.SetActive(false);
         UiPieces.Keys(card, enter: ok, escape: ok);

@@ -3,11 +3,12 @@ using Petalfall.Game.Level.Effects;
 
 namespace Petalfall.Game.Timed;
 
-/// <summary>Announces a new task of the merchant: what to collect, how many, and in how many hours.</summary>
+/// <summary>Announces a new task of the merchant: what to collect, how many, in how many hours, and for how many coins.</summary>
 internal sealed class DailyTaskNewPopup : Component
 {
     internal Label? _quantity;
     internal Label? _time;
+    internal Label? _reward;
     internal Image? _element;
 
     public void ShowNewDailyTask(DailyTaskData taskData)
@@ -24,6 +25,10 @@ internal sealed class DailyTaskNewPopup : Component
         if (_time.IsAlive())
         {
             _time.Text = TaskClock.Hours(taskData.TimeInSeconds);
+        }
+        if (_reward.IsAlive())
+        {
+            _reward.Text = taskData.Reward.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

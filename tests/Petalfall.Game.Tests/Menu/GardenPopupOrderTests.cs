@@ -133,6 +133,22 @@ public sealed class GardenPopupOrderTests
         Assert.Equal(["DailyBonusPopup"], Up(game));
     }
 
+    [Fact]
+    public void A_hint_up_when_the_player_opens_the_album_goes_and_does_not_stand_over_the_book()
+    {
+        using var game = Garden();
+        Seen();
+        GlobalVars.DecorationHint = false;
+        // Straight into the garden, as back from a level: the hint is up from the first frame.
+        game.Open(ScenesManager.MainMenuScene);
+        Assert.Equal(["DecorationsHint"], Up(game));
+
+        game.Click(game.Button("AlbumButton"));
+        game.Wait(1f);
+
+        Assert.Equal([Album], Up(game));
+    }
+
     /// <summary>The garden of a player past the merchant's level, with a gift, a merchant, an offer from level 2 and a rating asked at 2.</summary>
     private static MenuFixture Garden()
     {

@@ -57,7 +57,8 @@ public sealed class SponsorBreakTests : IDisposable
         Assert.Equal("5", Card!._countdown!.Text);
         Assert.False(_ads.IsReady("stamina"));
         Wait(closeAfter - 0.1f);
-        Assert.Equal(result == AdShowResult.Finished ? SponsorBreakCard.CollectCaption : SponsorBreakCard.SkipCaption, Card!._closeCaption!.Text);
+        Assert.Equal(result == AdShowResult.Finished ? (SponsorBreakCard.CollectCaption, "✓") : (SponsorBreakCard.SkipCaption, "3"),
+            (Card!._closeCaption!.Text, Card._countdown.Text));
         _runtime.Tap(Card._close!);
 
         Assert.Null(Card);

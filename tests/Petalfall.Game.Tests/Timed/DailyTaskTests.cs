@@ -31,7 +31,7 @@ public sealed class DailyTaskTests
         Assert.Equal(0, DailyTaskManager.CurrentTask);
         Assert.Equal(CellType.F_Rose, Assert.Single(game.Menu.Announced).Type);
         Assert.True(game.NewTaskPopup.GameObject.ActiveSelf);
-        Assert.Equal("20", game.NewTaskPopup._quantity!.Text);
+        Assert.Equal(("20", "100"), (game.NewTaskPopup._quantity!.Text, game.NewTaskPopup._reward!.Text));
         game.Play(1.5f);
         Assert.True(game.TaskPanel.GameObject.ActiveSelf);
         Assert.Equal("00:16:39", game.TaskPanel._timer!.Text);

@@ -17,6 +17,15 @@ internal sealed class DismissOnPress : Component
 
     protected override void OnEnable() => _seenSince = Runtime.Time.Now;
 
+    /// <summary>Closes every hint that is up.</summary>
+    public static void DismissAll()
+    {
+        foreach (var hint in Runtime.Current.Scenes.FindAll<DismissOnPress>())
+        {
+            hint.GameObject.SetActive(false);
+        }
+    }
+
     protected override void Update()
     {
         if (Runtime.Scenes.IsLoaded(ScenesManager.IntroScene))

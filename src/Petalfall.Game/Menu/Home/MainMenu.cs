@@ -255,7 +255,15 @@ internal sealed partial class MainMenu : Component, IStaminaCountdown
         }
     }
 
-    public void ShowHerbsAlbumPopup() => _herbsAlbum.Show();
+    /// <summary>
+    /// Opens the album; a garden hint still up goes first, as at any press of the player's, even
+    /// one too quick for the hint to count it: it points at the garden, and would stand over the book.
+    /// </summary>
+    public void ShowHerbsAlbumPopup()
+    {
+        DismissOnPress.DismissAll();
+        _herbsAlbum.Show();
+    }
 
     /// <summary>Closes the card; after the last level, the end of the game shows once for each last level number.</summary>
     public void HideFlowerDetailsPopup()
