@@ -58,6 +58,63 @@ public class FastForwardTests
         Assert.Empty(stepped.Log.Warnings);
     }
 
+    [Theory]
+    [InlineData(4, 6UL, false)]
+    [InlineData(4, 6UL, true)]
+    [InlineData(11, 7UL, true)]
+    public void A_pause_in_the_middle_of_a_move_holds_it_the_paused_frames_and_changes_nothing_else(int level, ulong seed, bool fastForwarded)
+    {
+        const int Held = 45;
+        using var plain = new LevelRun(level, false, seed);
+        using var paused = new LevelRun(level, false, seed);
+        var policy = Policy.For(PolicyKind.Greedy);
+        var choices = new SeededRandom(seed);
+        var hints = new List<HintData>();
+        for (var move = 0; move < 6 && !plain.Game.IsGameFinished; move++)
+        {
+            plain.Idle(move == 0);
+            paused.Idle(move == 0);
+            plain.Runtime.MakeCurrent();
+            HintSearch.Find(plain.Grid, hints);
+            hints.RemoveAll(h => h.Cell1 == h.Cell2);
+            if (hints.Count == 0)
+            {
+                break;
+            }
+            var choice = policy.Choose(plain.Game, plain.Grid, hints, choices);
+            var swipe = (choice.Cell1.X, choice.Cell1.Y, choice.Cell2.X, choice.Cell2.Y);
+            plain.Swipe(swipe);
+            plain.StepUntilRest();
+            paused.Swipe(swipe);
+            // Each move is paused at another point of its cascade.
+            for (var i = 0; i < 30 + 12 * move && !paused.AtRest; i++)
+            {
+                paused.Runtime.Step(Runtime.FrameStep);
+            }
+            var scene = paused.Runtime.Scenes.GetScene(GameManager.LevelSceneName)!;
+            scene.Pause();
+            for (var i = 0; i < Held; i++)
+            {
+                paused.Runtime.Step(Runtime.FrameStep);
+            }
+            scene.Resume();
+            if (fastForwarded)
+            {
+                Assert.True(paused.Runtime.RunUntil(() => paused.AtRest, 120f));
+            }
+            else
+            {
+                paused.StepUntilRest();
+            }
+            Assert.Equal(plain.Frame + Held * (move + 1), paused.Frame);
+            Assert.Equal(plain.State(), paused.State());
+            // The paused run stays behind by the frames held so far; the idle frames between moves are the same.
+            plain.Idle(false);
+            paused.Idle(false);
+            Assert.Equal(plain.State(), paused.State());
+        }
+    }
+
     private sealed class LevelRun : IDisposable
     {
         public LevelRun(int level, bool hard, ulong seed)
