@@ -94,6 +94,7 @@ internal sealed partial class Grid
                 Discard(spare);
                 break;
             }
+            spare.PrepareMotions(Height);
             spares.Add(spare);
         }
         foreach (var spare in spares)
