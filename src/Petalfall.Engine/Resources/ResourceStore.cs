@@ -36,7 +36,14 @@ public sealed class ResourceStore
     public IArtCatalog? Art { get; set; }
     public ISoundCatalog? Sounds { get; set; }
 
-    public void RegisterTemplate(string path, Func<GameObject> build) => _templates[path] = new Template(path, build);
+    public void RegisterTemplate(string path, Func<GameObject> build)
+    {
+        _templates[path] = new Template(path, build);
+        TemplateVersion++;
+    }
+
+    /// <summary>Counts template registrations, so a cache of looked-up templates knows when to look again.</summary>
+    public int TemplateVersion { get; private set; }
 
     public Template? LoadTemplate(string path) => _templates.GetValueOrDefault(path);
 

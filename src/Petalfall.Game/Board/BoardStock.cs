@@ -20,7 +20,6 @@ internal sealed class BoardStock : Component
     private readonly CellSettings?[] _settings = new CellSettings?[KindCount];
     private readonly Template?[] _templates = new Template?[KindCount];
     private readonly Stack<GameObject> _tiles = new();
-    private readonly Dictionary<int, string> _names = [];
     private Template? _tileTemplate;
 
     /// <summary>The run's stock, made the first time a board asks.</summary>
@@ -133,19 +132,18 @@ internal sealed class BoardStock : Component
         return null;
     }
 
-    /// <summary>An element object's name, "kind_x_y", made once per run for each kind and position.</summary>
-    public string ElementName(CellType type, int x, int y)
+    // Names are the same in every run, so one table serves every runtime of the process; a race only builds an equal string twice.
+    private const int NamedSide = 32;
+    private static readonly string?[] Names = new string?[KindCount * NamedSide * NamedSide];
+
+    /// <summary>An element object's name, "kind_x_y", made once per process for each kind and position.</summary>
+    public static string ElementName(CellType type, int x, int y)
     {
-        if (!IsKind(type) || (uint)x >= 1024 || (uint)y >= 1024)
+        if (!IsKind(type) || (uint)x >= NamedSide || (uint)y >= NamedSide)
         {
             return string.Create(CultureInfo.InvariantCulture, $"{type}_{x}_{y}");
         }
-        var key = ((int)type << 20) | (x << 10) | y;
-        if (!_names.TryGetValue(key, out var name))
-        {
-            name = string.Create(CultureInfo.InvariantCulture, $"{type}_{x}_{y}");
-            _names.Add(key, name);
-        }
-        return name;
+        ref var name = ref Names[((int)type * NamedSide + x) * NamedSide + y];
+        return name ??= string.Create(CultureInfo.InvariantCulture, $"{type}_{x}_{y}");
     }
 }

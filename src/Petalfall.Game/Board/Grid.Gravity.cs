@@ -132,9 +132,11 @@ internal sealed partial class Grid
     /// </summary>
     public IEnumerator<Wait> FillEmptyCellsIE()
     {
+        // Each round's new elements are shifted at once and not kept, so one list serves every round.
+        var spawned = new List<Cell?>(Width);
         while (true)
         {
-            var spawned = SpawnAtEntries();
+            SpawnAtEntries(spawned);
             StartFallToShow(spawned);
             yield return Wait.Seconds(_settings.ElementsFallDelay * FallWaitFactor);
             if (_shiftedCellsCount > 0)
@@ -149,9 +151,9 @@ internal sealed partial class Grid
         }
     }
 
-    private List<Cell?> SpawnAtEntries()
+    private void SpawnAtEntries(List<Cell?> spawned)
     {
-        var spawned = new List<Cell?>();
+        spawned.Clear();
         var bonus = Host.GetNeededGoalsElements();
         for (var x = 0; x < Width; x++)
         {
@@ -166,7 +168,6 @@ internal sealed partial class Grid
                 spawned.Add(cell);
             }
         }
-        return spawned;
     }
 
     // The first row from the top not held by a closed element; a column closed all the way keeps the top row.

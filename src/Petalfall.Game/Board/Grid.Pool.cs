@@ -35,7 +35,7 @@ internal sealed partial class Grid
     // fills, the cucubomber counts down, and placeholders never leave.
     private bool IsPooled(Cell cell) =>
         cell._layoutType == cell.Type && BoardStock.IsKind(cell.Type) && !cell.IsThicket
-        && Resources.LoadTemplate(ElementPaths[cell.Type]) is { } template && BoardStock.Current.SettingsOf(cell.Type, template) is { } settings && settings.Matches(cell)
+        && ElementTemplate(cell.Type) is { } template && BoardStock.Current.SettingsOf(cell.Type, template) is { } settings && settings.Matches(cell)
         && cell.Type is not (CellType.Cucubomber or CellType.BasketPoppy or CellType.Empty or CellType.Closed or CellType.Weather);
 
     /// <summary>A kept element object of the kind with a new <see cref="Cell"/> set as its template sets it; null when none is kept.</summary>

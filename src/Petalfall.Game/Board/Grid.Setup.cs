@@ -121,11 +121,29 @@ internal sealed partial class Grid
         }
     }
 
+    // Every refill and removal asks for its kind's template; looked up by path again only after templates were registered.
+    private readonly Template?[] _elementTemplates = new Template?[Enum.GetValues<CellType>().Length];
+    private ResourceStore? _elementTemplatesStore;
+    private int _elementTemplatesVersion;
+
+    /// <summary>The template of an element kind (one of <see cref="BoardStock.IsKind"/>), or none.</summary>
+    private Template? ElementTemplate(CellType type)
+    {
+        var resources = Runtime.Current.Resources;
+        if (_elementTemplatesStore != resources || _elementTemplatesVersion != resources.TemplateVersion)
+        {
+            Array.Clear(_elementTemplates);
+            _elementTemplatesStore = resources;
+            _elementTemplatesVersion = resources.TemplateVersion;
+        }
+        return _elementTemplates[(int)type] ??= resources.LoadTemplate(ElementPaths[type]);
+    }
+
     /// <summary>A hidden element of the kind at a position, or none when the kind has no template.</summary>
     public Cell? CreateCell(CellType type, int x, int y)
     {
         var parent = _cellsRoot ?? Transform;
-        if (!BoardStock.IsKind(type) || Resources.LoadTemplate(ElementPaths[type]) is not { } template)
+        if (!BoardStock.IsKind(type) || ElementTemplate(type) is not { } template)
         {
             return null;
         }
@@ -144,7 +162,7 @@ internal sealed partial class Grid
         t.LocalPosition = new Vector3(Positioned(x), Positioned(y), 0f);
         t.Size = new Vector2(CellSize, CellSize);
         cell.Init(x, y, this);
-        cell.GameObject.Name = BoardStock.Current.ElementName(type, x, y);
+        cell.GameObject.Name = BoardStock.ElementName(type, x, y);
         cell.GameObject.SetActive(false);
         return cell;
     }

@@ -3,6 +3,7 @@ using Petalfall.Game.Level.LevelFile;
 using Petalfall.Game.Menu.Album;
 using Petalfall.Game.Menu.HerbsAlbum;
 using Petalfall.Game.Menu.Home;
+using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Tests;
 
@@ -237,6 +238,22 @@ public sealed class HerbsAlbumTests
         Assert.All(counters, c => Assert.Equal(("3", "9"), (c.collectedFlowerCards!.Text, c.totalFlowerCards!.Text)));
         Assert.Equal(1, opened);
         Assert.True(album.GameObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void The_counter_leaves_out_a_gathered_flower_the_album_does_not_have()
+    {
+        using var fixture = new AlbumFixture(9, () =>
+        {
+            AlbumFixture.Gather(4);
+            PlayerStats.GatheredFlowers.Add(new HerbsAlbumFlowerData { Name = "Retired bloom" });
+        });
+
+        fixture.OpenAlbum();
+
+        var counters = fixture.Runtime.Scenes.FindAll<FlowerCardsProgress>(includeInactive: true);
+        Assert.NotEmpty(counters);
+        Assert.All(counters, c => Assert.Equal(("1", "9"), (c.collectedFlowerCards!.Text, c.totalFlowerCards!.Text)));
     }
 
     [Fact]
