@@ -288,6 +288,23 @@ public sealed class HerbsAlbumTests
     }
 
     [Fact]
+    public void The_page_arrows_hide_while_a_card_lies_over_the_book_and_come_back_when_it_closes()
+    {
+        using var fixture = new AlbumFixture(20, () => AlbumFixture.Gather(8));
+        var album = fixture.OpenAlbum();
+        var arrows = new[] { fixture.Find("Previous"), fixture.Find("Next") };
+        fixture.Tap(arrows[1]);
+        Assert.All(arrows, a => Assert.True(a.ActiveSelf));
+
+        fixture.Tap(album.LeftItems[0].GameObject);
+        Assert.True(fixture.Card.IsShown);
+        Assert.All(arrows, a => Assert.False(a.ActiveSelf));
+
+        fixture.Tap(fixture.Card.Transform.FindDeep("Close")!.GameObject);
+        Assert.All(arrows, a => Assert.True(a.ActiveSelf));
+    }
+
+    [Fact]
     public void A_swipe_that_starts_and_ends_on_a_flower_turns_the_spread_without_opening_a_card()
     {
         using var fixture = new AlbumFixture(20, () => AlbumFixture.Gather(0, 8));
