@@ -49,6 +49,12 @@ public sealed class AlbumWindowTests(HostProcess host) : IClassFixture<HostProce
         Assert.True(ribbon.B > ribbon.R + 40, $"no blue ribbon of Europe: {ribbon}");
         var discover = CanvasPixels.PatchColour(card, new Vector2(-150, -760));
         Assert.True(discover.R > 200 && discover.G > 130 && discover.B < 110, $"no honey discover button: {discover}");
+        // The album's page arrows wait under the card; dimmed, they would still peek out past its corner.
+        foreach (var arrow in new[] { new Vector2(400, -660), new Vector2(440, -620) })
+        {
+            var under = CanvasPixels.PatchColour(card, arrow);
+            Assert.False(under.G > under.R + 20 && under.G > under.B + 20, $"the album's next arrow shows under the card at {arrow}: {under}");
+        }
     }
 
     [Fact]

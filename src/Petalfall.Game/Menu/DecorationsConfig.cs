@@ -81,7 +81,7 @@ internal sealed class DecorationData
         if (variant is null)
         {
             var missing = parent is null ? $"no garden object \"{parentName}\"" : $"no object \"{childName}\" below \"{parentName}\"";
-            MissingDecorationWarnings.WarnOnce($"{Name}\n{index}", $"Decoration \"{Name}\" variant {index}: {missing}; it is neither shown nor restored");
+            MissingDecorationWarnings.WarnOnce($"{Name}\n{index}", $"Decoration \"{Name}\" variant {index}: {missing}; it is neither shown, restored nor sold");
         }
         return variant;
     }

@@ -18,6 +18,7 @@ internal static class DailyBonusLayout
         popup._dailyBonusRoot = UiPieces.Rect("Days", card, new Vector2(940f, 600f), new Vector2(0f, 20f)).Transform;
         popup._claimButton = UiPieces.Button("Claim", card, "ButtonGreen", "Claim", new Vector2(480f, 150f), new Vector2(0f, -420f));
         popup._stamina = stamina;
+        UiPieces.Keys(card).OnBack = popup.Dismiss;
 
         var manager = new GameObject(nameof(DailyBonusManager)).AddComponent<DailyBonusManager>();
         manager._popup = popup;

@@ -9,7 +9,7 @@ namespace Petalfall.Game.Timed;
 /// <summary>
 /// The bonus cycle laid out as day tiles, rebuilt each time it opens, and the button that claims
 /// the current day: it pays the day's reward, opens its tile, moves the day on and closes the
-/// popup two seconds later.
+/// popup two seconds later. Escape closes it unclaimed.
 /// </summary>
 internal sealed class DailyBonusPopup : Component
 {
@@ -77,6 +77,19 @@ internal sealed class DailyBonusPopup : Component
             _claimButton.Interactable = false;
         }
         GlobalVars.CurrentBonusDay = exists && day + 1 < config.BonusDaysCount ? day + 1 : 0;
+    }
+
+    /// <summary>
+    /// Escape: closes the popup with the day left unclaimed, so the same day is offered when the
+    /// popup next opens, a full interval later. Once claimed, the popup closes by itself.
+    /// </summary>
+    public void Dismiss()
+    {
+        if (_claimButton.IsAlive() && !_claimButton.Interactable)
+        {
+            return;
+        }
+        GameObject.SetActive(false);
     }
 
     private IEnumerator<Wait> HideLater()

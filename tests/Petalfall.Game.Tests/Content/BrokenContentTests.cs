@@ -4,9 +4,9 @@ using Petalfall.Game.Content;
 using Petalfall.Game.Level;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.LevelFile;
+using Petalfall.Game.Menu;
 using Petalfall.Game.Menu.Flow;
 using Petalfall.Game.Menu.Home;
-using Petalfall.Game.Menu;
 using Petalfall.Game.Monetization;
 using Petalfall.Game.Platform;
 using Petalfall.Game.Scenes;
@@ -89,6 +89,9 @@ public sealed class BrokenContentTests : IDisposable
         InLevel(l => l["ProbabilityPhases"]![0]!["Probabilities"] = new JsonArray(Entry(2), Entry(0), Entry(8), Entry(1)),
             "ProbabilityPhases[0] spawns 2 of the kinds that can be matched (Sun, Drop), expected at least 3"),
         InLevel(l => l["CanvasWidth"] = -1160, "CanvasWidth is -1160, expected 0 (the level screen's size) to 10000"),
+        // A flower the album lacks: said when the file is read, and the level still plays.
+        new(LevelFile, f => f["Levels"]![3]!["GatheredFlowerName"] = "Blue Poppy",
+            "level 3 \"Rain Garden\": GatheredFlowerName is \"Blue Poppy\", which {album} does not hold; the level plays, but winning it gathers no flower"),
         new(LevelFile, f => f["Levels"] = new JsonArray(), "Levels is empty; there are no levels"),
         new(LevelFile, f => f.AsObject().Remove("Levels"), "Levels is missing; there are no levels"),
 
@@ -196,7 +199,7 @@ public sealed class BrokenContentTests : IDisposable
         mistake.Make(json);
         var text = json.ToJsonString();
         File.WriteAllText(path, text);
-        var error = mistake.Error;
+        var error = mistake.Error.Replace("{album}", Path.Combine(_root, "Configs/HerbsAlbumConfig.json"), StringComparison.Ordinal);
         var marker = error.IndexOf("{at ", StringComparison.Ordinal);
         if (marker >= 0)
         {
@@ -224,7 +227,8 @@ public sealed class BrokenContentTests : IDisposable
     private static IEnumerable<int> PlayableAfter(Mistake mistake) =>
         !BreaksLevels(mistake) ? Enumerable.Range(0, ShippedLevels)
         : mistake.Error.Contains("there are no levels") ? []
-        : Enumerable.Range(0, ShippedLevels).Where(i => i != Broken);
+        : mistake.Error.EndsWith(NotPlayed, StringComparison.Ordinal) ? Enumerable.Range(0, ShippedLevels).Where(i => i != Broken)
+        : Enumerable.Range(0, ShippedLevels);
 
     [Theory]
     [MemberData(nameof(Mistakes))]

@@ -258,6 +258,44 @@ public sealed class DecorationTests
     }
 
     [Fact]
+    public void A_variant_with_nothing_to_place_cannot_be_bought_or_watched_for_and_costs_nothing()
+    {
+        using var game = new MenuFixture();
+        var bench = Decor("Bench", 0, price: 2, ads: [false, false, true]);
+        bench.VariantsNames[1] = "NoSuchBench";
+        bench.VariantsNames[2] = "NoSuchAdBench";
+        game.Runtime.SetRecord(new Monetization.AdsConfig { GameId = "test-game", DecorationPlacement = "decoration" });
+        PlayerStats.Acorns = 5;
+        PlayerStats.Coins = 100;
+        game.OpenGarden(1, bench);
+        game.OpenShop();
+        var options = game.ChooseInShop("Bench");
+
+        foreach (var variant in new[] { 1, 2 })
+        {
+            game.Click(game.Button("Variant" + variant));
+            game.Wait(0.1f);
+            Assert.True(options._acceptButton!.GameObject.ActiveSelf);
+            Assert.False(options._acceptButton.Interactable);
+            Assert.False(options._rewardAdsButton!.ActiveSelf);
+            // Neither the button's handler nor an ad reward arriving anyway may charge for it.
+            options.OnAcceptButtonClick();
+            options.AddSelectedDecoration();
+            Assert.False(IsPurchased("Bench"));
+            Assert.Equal((5, 100), (PlayerStats.Acorns, PlayerStats.Coins));
+            Assert.True(options.GameObject.ActiveSelf);
+        }
+        Assert.Single(game.Log.Warnings, w => w.Contains("\"NoSuchBench\"", StringComparison.Ordinal));
+
+        game.Click(game.Button("Variant0"));
+        game.Wait(0.1f);
+        Assert.True(options._acceptButton!.Interactable);
+        game.Click(options._acceptButton);
+        Assert.True(IsPurchased("Bench"));
+        Assert.Equal(3, PlayerStats.Acorns);
+    }
+
+    [Fact]
     public void The_tree_holds_still_behind_the_shop_and_moves_again_when_it_closes()
     {
         using var game = new MenuFixture();

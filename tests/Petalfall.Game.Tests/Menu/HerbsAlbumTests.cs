@@ -3,6 +3,7 @@ using Petalfall.Game.Level.LevelFile;
 using Petalfall.Game.Menu.Album;
 using Petalfall.Game.Menu.HerbsAlbum;
 using Petalfall.Game.Menu.Home;
+using Petalfall.Game.Profile;
 
 namespace Petalfall.Game.Tests;
 
@@ -240,6 +241,22 @@ public sealed class HerbsAlbumTests
     }
 
     [Fact]
+    public void The_counter_leaves_out_a_gathered_flower_the_album_does_not_have()
+    {
+        using var fixture = new AlbumFixture(9, () =>
+        {
+            AlbumFixture.Gather(4);
+            PlayerStats.GatheredFlowers.Add(new HerbsAlbumFlowerData { Name = "Retired bloom" });
+        });
+
+        fixture.OpenAlbum();
+
+        var counters = fixture.Runtime.Scenes.FindAll<FlowerCardsProgress>(includeInactive: true);
+        Assert.NotEmpty(counters);
+        Assert.All(counters, c => Assert.Equal(("1", "9"), (c.collectedFlowerCards!.Text, c.totalFlowerCards!.Text)));
+    }
+
+    [Fact]
     public void The_garden_stays_put_behind_the_open_album_and_the_album_keeps_its_spread_behind_an_open_card()
     {
         using var fixture = new AlbumFixture(20, () => AlbumFixture.Gather(0));
@@ -268,6 +285,23 @@ public sealed class HerbsAlbumTests
         fixture.Runtime.Input.Scroll(1f);
         fixture.Runtime.Step(Runtime.FrameStep);
         Assert.NotEqual(tree, menu.TreePosition);
+    }
+
+    [Fact]
+    public void The_page_arrows_hide_while_a_card_lies_over_the_book_and_come_back_when_it_closes()
+    {
+        using var fixture = new AlbumFixture(20, () => AlbumFixture.Gather(8));
+        var album = fixture.OpenAlbum();
+        var arrows = new[] { fixture.Find("Previous"), fixture.Find("Next") };
+        fixture.Tap(arrows[1]);
+        Assert.All(arrows, a => Assert.True(a.ActiveSelf));
+
+        fixture.Tap(album.LeftItems[0].GameObject);
+        Assert.True(fixture.Card.IsShown);
+        Assert.All(arrows, a => Assert.False(a.ActiveSelf));
+
+        fixture.Tap(fixture.Card.Transform.FindDeep("Close")!.GameObject);
+        Assert.All(arrows, a => Assert.True(a.ActiveSelf));
     }
 
     [Fact]

@@ -156,6 +156,34 @@ public sealed class DailyBonusTests : IDisposable
     }
 
     [Fact]
+    public void Escape_closes_the_gift_unclaimed_and_the_same_day_is_offered_a_full_interval_later()
+    {
+        _game.Reopen(TimeSpan.FromSeconds(TimedFixture.BonusInterval + 5));
+        _game.Step();
+        Assert.True(PopupShown);
+
+        _game.Runtime.Press(Key.Escape);
+        Assert.False(PopupShown);
+        Assert.Equal((0, 0), (GlobalVars.CurrentBonusDay, PlayerStats.Coins));
+
+        // Not on the next visit: the interval restarted when it opened.
+        _game.Reopen(TimeSpan.FromSeconds(60));
+        _game.Play(60f);
+        Assert.False(PopupShown);
+        _game.Play(TimedFixture.BonusInterval);
+        Assert.True(PopupShown);
+        Assert.Equal(["Day 1"], _game.BonusPopup.Items.Where(i => i._today!.ActiveSelf).Select(i => i._day!.Text));
+
+        // Once claimed it closes by itself; Escape neither cuts that short nor pays again.
+        _game.BonusPopup._claimButton!.Click();
+        _game.Runtime.Press(Key.Escape);
+        Assert.True(PopupShown);
+        _game.Play(DailyBonusPopup.HideDelay + 0.5f);
+        Assert.False(PopupShown);
+        Assert.Equal((1, 50), (GlobalVars.CurrentBonusDay, PlayerStats.Coins));
+    }
+
+    [Fact]
     public void Time_in_the_menu_and_time_away_both_count_toward_the_interval()
     {
         _game.Play(100f, frame: 0.5f);

@@ -1,5 +1,6 @@
 using Petalfall.Game.Board;
 using Petalfall.Game.Level.LevelFile;
+using Petalfall.Game.Menu.Album;
 
 namespace Petalfall.Game.Level.Config;
 
@@ -38,7 +39,35 @@ internal static partial class Service
                 data.Levels[i].PassedChecks = problems.Count == 0;
             }
         }
+        // The flowers matter to the game's copy only; a tool reading the file to edit it has no album.
+        if (rememberChecks)
+        {
+            CheckFlowers(data.Levels, file);
+        }
         return data;
+    }
+
+    /// <summary>
+    /// A level that grows a flower the album lacks still plays, but winning it gathers nothing;
+    /// said here, with the rest of the content, rather than first when someone wins it.
+    /// </summary>
+    private static void CheckFlowers(List<LevelData> levels, string file)
+    {
+        if (!levels.Exists(l => !string.IsNullOrEmpty(l.GatheredFlowerName)))
+        {
+            return;
+        }
+        var album = GetAlbumConfig();
+        var albumFile = Runtime.Current.Resources.FilePathOf("Configs/" + nameof(HerbsAlbumConfig));
+        for (var i = 0; i < levels.Count; i++)
+        {
+            var flower = levels[i].GatheredFlowerName;
+            if (!string.IsNullOrEmpty(flower) && album.GetFlowerByName(flower) is null)
+            {
+                ContentProblems.Report($"{file}: level {i} \"{levels[i].Name}\": {nameof(LevelData.GatheredFlowerName)} is \"{flower}\", " +
+                    $"which {albumFile} does not hold; the level plays, but winning it gathers no flower");
+            }
+        }
     }
 
     /// <summary>The levels of the file, read once per runtime; the list is the caller's, the levels in it are shared and only read.</summary>

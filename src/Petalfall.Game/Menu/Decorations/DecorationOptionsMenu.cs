@@ -22,6 +22,7 @@ internal sealed class DecorationOptionsMenu : Component
     internal GameObject? _rewardAdsButton;
     internal DecorationData? _data;
     internal int _selectedVariant;
+    private bool _selectedPlaceable;
 
     /// <summary>The decoration's name, its acorn price and each variant's picture, taken from the garden objects.</summary>
     internal Label? _title;
@@ -82,10 +83,14 @@ internal sealed class DecorationOptionsMenu : Component
             mark.OrNull()?.SetActive(false);
         }
         _decorVariantsSelections.ElementAtOrDefault(index).OrNull()?.SetActive(true);
-        var forAds = data.IsForAds(index);
+        var variant = data.GetVariant(index);
+        _selectedPlaceable = variant is not null;
+        // A variant with nothing to place is not for sale: its accept button stands disabled, and
+        // no ad is offered for it.
+        var forAds = data.IsForAds(index) && variant is not null;
         _acceptButton.OrNull()?.GameObject.SetActive(!forAds);
         _rewardAdsButton.OrNull()?.SetActive(forAds);
-        if (data.GetVariant(index)?.Transform.Parent is { } parent)
+        if (variant?.Transform.Parent is { } parent)
         {
             MainMenu.Instance?.CenterTreeOn(parent);
         }
@@ -99,7 +104,7 @@ internal sealed class DecorationOptionsMenu : Component
     {
         if (_data is { } data && _acceptButton.IsAlive())
         {
-            _acceptButton.Interactable = CanAfford(data);
+            _acceptButton.Interactable = _selectedPlaceable && CanAfford(data);
         }
     }
 
@@ -120,7 +125,8 @@ internal sealed class DecorationOptionsMenu : Component
 
     public void AddSelectedDecoration()
     {
-        if (_data is not { } data)
+        // Nothing is charged for a variant the garden cannot show; the lookup has named it in the log.
+        if (_data is not { } data || data.GetVariant(_selectedVariant) is not { } decoration)
         {
             return;
         }
@@ -130,10 +136,7 @@ internal sealed class DecorationOptionsMenu : Component
         ProfileKeys.DecorationVariant(data.Name).Write(_selectedVariant);
         _acceptButton.OrNull()?.GameObject.SetActive(false);
         _rewardAdsButton.OrNull()?.SetActive(false);
-        if (data.GetVariant(_selectedVariant) is { } decoration)
-        {
-            PlayVFX(decoration);
-        }
+        PlayVFX(decoration);
         _purchaseReport?.Invoke(data.Name, _selectedVariant);
         GameObject.SetActive(false);
     }

@@ -12,13 +12,17 @@ internal sealed class FlowerCardsProgress : Component
 
     protected override void Awake()
     {
+        var album = Service.GetAlbumConfig().Flowers;
         if (collectedFlowerCards.IsAlive())
         {
-            collectedFlowerCards.Text = PlayerStats.GatheredFlowers.Flowers.Count.ToString(CultureInfo.InvariantCulture);
+            // A save can name a flower the album no longer has; only the album's own flowers count.
+            var held = PlayerStats.GatheredFlowers.Flowers.Select(f => f.Name).ToHashSet();
+            var count = album.Count(f => held.Contains(f.Name));
+            collectedFlowerCards.Text = count.ToString(CultureInfo.InvariantCulture);
         }
         if (totalFlowerCards.IsAlive())
         {
-            totalFlowerCards.Text = Service.GetAlbumConfig().Flowers.Count.ToString(CultureInfo.InvariantCulture);
+            totalFlowerCards.Text = album.Count.ToString(CultureInfo.InvariantCulture);
         }
     }
 }

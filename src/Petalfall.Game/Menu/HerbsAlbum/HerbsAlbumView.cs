@@ -111,6 +111,7 @@ internal sealed class HerbsAlbumView : Component, IHerbsAlbumView
     protected override void Update()
     {
         var input = Runtime.Input;
+        ShowArrows();
         if (FlowerDetailsPopup.Instance is { IsShown: true })
         {
             // A card lies over the book: the book stays on its spread, so closing the card shows the same flowers.
@@ -156,8 +157,15 @@ internal sealed class HerbsAlbumView : Component, IHerbsAlbumView
         FillPage(firstPage + 1);
         SetText(_leftCurrentPage, (firstPage + 1).ToString(CultureInfo.InvariantCulture));
         SetText(_rightCurrentPage, (firstPage + 2).ToString(CultureInfo.InvariantCulture));
-        _prevButton.OrNull()?.SetActive(firstPage != 0);
-        _nextButton.OrNull()?.SetActive(firstPage + 2 < _totalPages);
+        ShowArrows();
+    }
+
+    // Under a card the arrows would peek out past its edge and its turn-over button, so they wait for it to close.
+    private void ShowArrows()
+    {
+        var free = FlowerDetailsPopup.Instance is not { IsShown: true };
+        _prevButton.OrNull()?.SetActive(free && _currrerntPage != 0);
+        _nextButton.OrNull()?.SetActive(free && _currrerntPage + 2 < _totalPages);
     }
 
     private void FillPage(int page)
