@@ -40,6 +40,26 @@ public class MovesTests
         Assert.Equal((movesAfter.ToString(System.Globalization.CultureInfo.InvariantCulture), movesAfter), (level.Hud.MovesText, level.Game.MovesLeft));
     }
 
+    [Theory]
+    [InlineData(new[] { "..C..", "CCOS.", "SDYSD" }, 3)] // three callas
+    [InlineData(new[] { "..C..", "CCOC.", "SDYSD" }, 4)] // four, which earn a bomb
+    public void The_moves_label_drops_in_the_frame_the_swap_s_match_is_collected_and_flies_to_the_garden(string[] rows, int collected)
+    {
+        using var level = new LevelFixture(LevelFixture.Level(rows, 5, LevelFixture.Goal(CellType.F_Calla, 9)));
+        var from = level.Point(2, 2);
+        level.Press(from);
+        level.Drag(from + new System.Numerics.Vector2(0f, -1f) * 60f);
+        level.Release();
+
+        // The swap is still sliding: nothing is taken or collected yet.
+        Assert.True(level.Grid.Busy, "the swap did not start");
+        Assert.Equal(("5", 9, 0), (level.Hud.MovesText, level.Missing(CellType.F_Calla), Collects(level)));
+        Assert.True(level.StepUntil(() => level.Hud.MovesText != "5", 5f), "the moves label never dropped");
+        Assert.Equal(("4", 5, 9 - collected, 1), (level.Hud.MovesText, level.Game.MovesLeft, level.Missing(CellType.F_Calla), Collects(level)));
+    }
+
+    private static int Collects(LevelFixture level) => level.Record.Garden.Count(g => g.StartsWith("Collect", StringComparison.Ordinal));
+
     [Fact]
     public void A_lost_level_ignores_a_later_win_and_a_won_one_a_later_loss()
     {
