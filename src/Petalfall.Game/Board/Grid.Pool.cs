@@ -38,6 +38,72 @@ internal sealed partial class Grid
         && ElementTemplate(cell.Type) is { } template && BoardStock.Current.SettingsOf(cell.Type, template) is { } settings && settings.Matches(cell)
         && cell.Type is not (CellType.Cucubomber or CellType.BasketPoppy or CellType.Empty or CellType.Closed or CellType.Weather);
 
+    // A move's refills and a weather turn need about this many of a kind at most; spares built at
+    // the level start keep a move from building elements from their templates.
+    private const int SparesPerKind = 12;
+
+    /// <summary>
+    /// Fills the stock up to <see cref="SparesPerKind"/> hidden elements of every kind the level's
+    /// refills and weather bring, built and kept as a removed element is; a later level of the
+    /// run finds them kept and builds none.
+    /// </summary>
+    private void StockSpares()
+    {
+        if (_level?.ProbabilityPhases is not { } phases)
+        {
+            return;
+        }
+        var spares = new List<Cell>(SparesPerKind);
+        foreach (var phase in phases)
+        {
+            foreach (var entry in phase?.Probabilities ?? [])
+            {
+                if (entry is not null)
+                {
+                    StockSpares(entry.Type, spares);
+                }
+            }
+        }
+        if (_weathers.Count > 0)
+        {
+            StockSpares(CellType.Sun, spares);
+            StockSpares(CellType.Drop, spares);
+        }
+    }
+
+    private void StockSpares(CellType type, List<Cell> spares)
+    {
+        if (!BoardStock.IsKind(type) || ElementTemplate(type) is not { } template)
+        {
+            return;
+        }
+        if (BoardStock.Current.CountOf(type, template) >= SparesPerKind)
+        {
+            return;
+        }
+        // The kept ones are taken too, so all of them and the new ones go back together.
+        for (var i = 0; i < SparesPerKind; i++)
+        {
+            if (CreateCell(type, 0, 0) is not { } spare)
+            {
+                break;
+            }
+            if (!IsPooled(spare))
+            {
+                // A kind the stock does not keep is built when needed.
+                Discard(spare);
+                break;
+            }
+            spare.PrepareMotions(Height);
+            spares.Add(spare);
+        }
+        foreach (var spare in spares)
+        {
+            Discard(spare);
+        }
+        spares.Clear();
+    }
+
     /// <summary>A kept element object of the kind with a new <see cref="Cell"/> set as its template sets it; null when none is kept.</summary>
     private static Cell? TakeSpare(CellType type, Template template, Transform parent)
     {

@@ -69,6 +69,7 @@ internal sealed partial class Grid
                 FillWithoutLine(phase, x, y);
             }
         }
+        StockSpares();
         OnHugeWeedOnStart?.Invoke(hugeWeeds);
     }
 
