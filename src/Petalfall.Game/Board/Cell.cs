@@ -45,9 +45,6 @@ internal sealed partial class Cell : Component
 
     private ElementMotions Motions => _motions ??= new ElementMotions(Transform);
 
-    /// <summary>Makes the motions of falls of up to <paramref name="rows"/> rows and of the removal ahead of time.</summary>
-    internal void PrepareMotions(int rows) => Motions.Prepare(rows);
-
     private List<Vector3> waypoints => Motions.Points;
 
     public bool IsCucuActivated;

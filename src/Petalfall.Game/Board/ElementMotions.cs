@@ -34,17 +34,6 @@ internal sealed class ElementMotions(Transform moved)
         return walk;
     }
 
-    /// <summary>Makes both walks, for paths of up to <paramref name="rows"/> points, and the removal now, so the element's first fall and removal make none.</summary>
-    public void Prepare(int rows)
-    {
-        Points.Capacity = Math.Max(Points.Capacity, rows);
-        _a ??= new Walk(moved);
-        _b ??= new Walk(moved);
-        _a.Reserve(rows);
-        _b.Reserve(rows);
-        _removal ??= new Removal();
-    }
-
     /// <summary>The removal routine for a sequence of the element's: a new one while the last removal still runs.</summary>
     public IEnumerator<Wait> Remove(Cell cell, float delay, bool explode)
     {
@@ -141,14 +130,6 @@ internal sealed class ElementMotions(Transform moved)
 
         /// <summary>The tween that walks it, so the walk is not reused while it runs.</summary>
         public Tween? Tween { get; set; }
-
-        public void Reserve(int points)
-        {
-            if (_path.Length < points)
-            {
-                _path = new Vector3[points];
-            }
-        }
 
         public void Load(Vector3 from, List<Vector3> points)
         {

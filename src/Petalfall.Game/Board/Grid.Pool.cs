@@ -94,7 +94,6 @@ internal sealed partial class Grid
                 Discard(spare);
                 break;
             }
-            spare.PrepareMotions(Height);
             spares.Add(spare);
         }
         foreach (var spare in spares)
