@@ -61,10 +61,6 @@ internal sealed class BoardStock : Component
         }
     }
 
-    /// <summary>How many element objects of the kind made by this template are kept.</summary>
-    public int CountOf(CellType type, Template template) =>
-        _templates[(int)type] == template && _elements[(int)type] is { } kept ? kept.Count : 0;
-
     /// <summary>Keeps a hidden element object with nothing left on it, and the motions its last element kept; beyond the limit it is destroyed.</summary>
     public void KeepElement(CellType type, GameObject go, ElementMotions? motions)
     {

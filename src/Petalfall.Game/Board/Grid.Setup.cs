@@ -69,7 +69,6 @@ internal sealed partial class Grid
                 FillWithoutLine(phase, x, y);
             }
         }
-        StockSpares();
         OnHugeWeedOnStart?.Invoke(hugeWeeds);
     }
 
