@@ -156,6 +156,8 @@ internal sealed partial class Grid
                 return null;
             }
             RememberSettings(type, template, built);
+            // Made with the object, as a kept object keeps them: its first fall and removal then allocate none.
+            built.PrepareMotions(Height);
             cell = built;
         }
         cell._layoutType = type;
