@@ -49,12 +49,14 @@ public sealed class AlbumWindowTests(HostProcess host) : IClassFixture<HostProce
         Assert.True(ribbon.B > ribbon.R + 40, $"no blue ribbon of Europe: {ribbon}");
         var discover = CanvasPixels.PatchColour(card, new Vector2(-150, -760));
         Assert.True(discover.R > 200 && discover.G > 130 && discover.B < 110, $"no honey discover button: {discover}");
-        // The album's page arrows wait under the card; dimmed, they would still peek out past its corner.
+        // The album's page arrows and close button wait under the card; dimmed, they would still peek out past its corners.
         foreach (var arrow in new[] { new Vector2(400, -660), new Vector2(440, -620) })
         {
             var under = CanvasPixels.PatchColour(card, arrow);
             Assert.False(under.G > under.R + 20 && under.G > under.B + 20, $"the album's next arrow shows under the card at {arrow}: {under}");
         }
+        var albumClose = CanvasPixels.PatchColour(card, new Vector2(475, 810));
+        Assert.False(albumClose.R > albumClose.G + 20 && albumClose.R > albumClose.B + 20, $"the album's close button shows behind the card's: {albumClose}");
     }
 
     [Fact]

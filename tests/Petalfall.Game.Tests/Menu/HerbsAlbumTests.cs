@@ -288,11 +288,11 @@ public sealed class HerbsAlbumTests
     }
 
     [Fact]
-    public void The_page_arrows_hide_while_a_card_lies_over_the_book_and_come_back_when_it_closes()
+    public void The_page_arrows_and_the_close_button_hide_while_a_card_lies_over_the_book_and_come_back_when_it_closes()
     {
         using var fixture = new AlbumFixture(20, () => AlbumFixture.Gather(8));
         var album = fixture.OpenAlbum();
-        var arrows = new[] { fixture.Find("Previous"), fixture.Find("Next") };
+        var arrows = new[] { fixture.Find("Previous"), fixture.Find("Next"), fixture.Find("Close") };
         fixture.Tap(arrows[1]);
         Assert.All(arrows, a => Assert.True(a.ActiveSelf));
 

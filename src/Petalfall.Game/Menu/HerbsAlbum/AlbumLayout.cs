@@ -38,6 +38,7 @@ internal static class AlbumLayout
         Counter(root.Transform, new Vector2(-410, 780));
         var close = UiPieces.IconButton(CloseButtonName, root.Transform, "UI/IconClose", new Vector2(110, 110), new Vector2(440, 780));
         close.OnClick += album.Hide;
+        album._closeButton = close.GameObject;
         // The arrows turn the spreads here.
         UiPieces.Keys(root.Transform, escape: close).ArrowsMoveFocus = false;
 

@@ -30,6 +30,7 @@ internal sealed class HerbsAlbumView : Component, IHerbsAlbumView
     internal Label? _rightCurrentPage;
     internal GameObject? _prevButton;
     internal GameObject? _nextButton;
+    internal GameObject? _closeButton;
     private bool _inited;
     private int _currrerntPage;
     private int _totalPages;
@@ -160,10 +161,11 @@ internal sealed class HerbsAlbumView : Component, IHerbsAlbumView
         ShowArrows();
     }
 
-    // Under a card the arrows would peek out past its edge and its turn-over button, so they wait for it to close.
+    // Under a card the arrows and the close button would peek out past its edge and its own buttons, so they wait for it to close.
     private void ShowArrows()
     {
         var free = FlowerDetailsPopup.Instance is not { IsShown: true };
+        _closeButton.OrNull()?.SetActive(free);
         _prevButton.OrNull()?.SetActive(free && _currrerntPage != 0);
         _nextButton.OrNull()?.SetActive(free && _currrerntPage + 2 < _totalPages);
     }
