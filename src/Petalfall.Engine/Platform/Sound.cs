@@ -37,12 +37,15 @@ public sealed record EffectPlay(string Name, float Volume, float Heard);
 /// The sound player's model without a sound: it plays nothing but keeps what a real player would
 /// be doing — the two global volumes, the track playing with its settings, the replaced tracks
 /// still fading out over their own fade-out time, and every effect with the loudness it got.
-/// Used by tests and on machines without audio.
+/// Used by tests and on machines without audio; with <c>keepsRecord</c> false it keeps only the
+/// volumes and the track, for a long run (the simulator) that would otherwise hold every effect.
 /// </summary>
-public sealed class SilentSoundPlayer : ISoundPlayer
+public sealed class SilentSoundPlayer(bool keepsRecord = true) : ISoundPlayer
 {
     private sealed class Handle : ISoundHandle
     {
+        public static readonly Handle Stopped = new() { IsPlaying = false };
+
         public bool IsPlaying { get; private set; } = true;
         public void Stop() => IsPlaying = false;
     }
@@ -78,6 +81,10 @@ public sealed class SilentSoundPlayer : ISoundPlayer
 
     public ISoundHandle PlayEffect(SoundClip clip, float volume = 1f)
     {
+        if (!keepsRecord)
+        {
+            return Handle.Stopped;
+        }
         _effects.Add(new EffectPlay(clip.Name, volume, volume * EffectsVolume));
         return new Handle();
     }
@@ -85,7 +92,7 @@ public sealed class SilentSoundPlayer : ISoundPlayer
     /// <summary>The track already playing keeps playing with the new settings; another one takes its place.</summary>
     public void PlayMusic(SoundClip track, float volume = 1f, bool loop = true, float fadeIn = 0f, float fadeOut = 0f)
     {
-        if (Music is not null && Music.Name != track.Name)
+        if (keepsRecord && Music is not null && Music.Name != track.Name)
         {
             _fadingOut.Add(Music);
         }
@@ -94,7 +101,7 @@ public sealed class SilentSoundPlayer : ISoundPlayer
 
     public void StopMusic(float fadeOut = 0f)
     {
-        if (Music is not null && fadeOut > 0f)
+        if (keepsRecord && Music is not null && fadeOut > 0f)
         {
             _fadingOut.Add(Music with { FadeOut = fadeOut });
         }

@@ -40,7 +40,7 @@ internal sealed class LevelPlayer : IDisposable
             Random = _random,
             Settings = new MemorySettingsBackend(),
             Log = _log,
-            Sound = new MutedSoundPlayer(),
+            Sound = new SilentSoundPlayer(keepsRecord: false),
             ContentRoot = contentRoot,
         });
         GameEntry.Register(_runtime);
