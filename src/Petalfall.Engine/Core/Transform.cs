@@ -158,9 +158,8 @@ public sealed class Transform
             }
         }
         var wasActive = GameObject.ActiveInHierarchy;
-        var world = Position;
-        var rotation = Rotation;
-        var scale = LossyScale;
+        // The world pose is only read when it is to stay: a board moves hundreds of hidden objects a move.
+        var (world, rotation, scale) = worldPositionStays ? (Position, Rotation, LossyScale) : default;
         var updatables = GameObject.UpdatablesInSubtree;
         GameObject.CountUpdatables(_parent, -updatables);
         Detach();
@@ -191,12 +190,25 @@ public sealed class Transform
     {
         if (_parent is not null)
         {
-            _parent._children.Remove(this);
+            RemoveChild(_parent._children, this);
             _parent = null;
         }
         else
         {
             GameObject.Runtime.Scenes.ForgetRoot(GameObject);
+        }
+    }
+
+    // By reference, from the end: objects built last usually go first, and no Equals is called.
+    private static void RemoveChild(List<Transform> children, Transform child)
+    {
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            if (ReferenceEquals(children[i], child))
+            {
+                children.RemoveAt(i);
+                return;
+            }
         }
     }
 

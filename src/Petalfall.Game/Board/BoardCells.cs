@@ -7,8 +7,15 @@ namespace Petalfall.Game.Board;
 /// </summary>
 internal sealed class BoardCells
 {
+    /// <summary>What <see cref="KindAt"/> reads where no element alive stands.</summary>
+    public const CellType Vacant = (CellType)(-1);
+
     private Cell?[] _cells = [];
     private CellBack?[] _backs = [];
+
+    // Each slot's kind while an element alive stands there, kept in step with the slots: the board's
+    // match and fall scans read this one array instead of every element object.
+    private CellType[] _kinds = [];
 
     public int Width { get; private set; }
     public int Height { get; private set; }
@@ -25,6 +32,8 @@ internal sealed class BoardCells
         Height = height;
         _cells = new Cell?[width * height];
         _backs = new CellBack?[width * height];
+        _kinds = new CellType[width * height];
+        Array.Fill(_kinds, Vacant);
     }
 
     public bool Contains(int x, int y) => x >= 0 && x < Width && y >= 0 && y < Height;
@@ -38,16 +47,24 @@ internal sealed class BoardCells
     /// <summary>The slot at an index as it stands: possibly vacant, possibly a destroyed element.</summary>
     public Cell? At(int index) => _cells[index];
 
+    /// <summary>The kind of the element alive at an index, or <see cref="Vacant"/>.</summary>
+    public CellType KindAt(int index) => _kinds[index];
+
+    /// <summary>An element is leaving the board: its slot reads vacant from now on, as the element reads gone.</summary>
+    public void Vacate(Cell cell)
+    {
+        if (Contains(cell.X, cell.Y) && _cells[IndexOf(cell.X, cell.Y)] == cell)
+        {
+            _kinds[IndexOf(cell.X, cell.Y)] = Vacant;
+        }
+    }
+
     public CellBack? GetBack(int x, int y) => Contains(x, y) ? _backs[IndexOf(x, y)].OrNull() : null;
 
     public void SetBack(int x, int y, CellBack back) => _backs[IndexOf(x, y)] = back;
 
     /// <summary>Free for falling: vacant, or holding an invisible placeholder.</summary>
-    public bool IsFree(int x, int y)
-    {
-        var cell = _cells[IndexOf(x, y)];
-        return !cell.IsAlive() || cell.Type == CellType.Empty;
-    }
+    public bool IsFree(int x, int y) => _kinds[IndexOf(x, y)] is Vacant or CellType.Empty;
 
     /// <summary>The slots in index order as they stand now, vacant ones included.</summary>
     public Cell?[] Snapshot() => (Cell?[])_cells.Clone();
@@ -65,6 +82,7 @@ internal sealed class BoardCells
         var index = IndexOf(cell.X, cell.Y);
         var replaced = _cells[index].IsAlive() && _cells[index] != cell ? _cells[index] : null;
         _cells[index] = cell;
+        _kinds[index] = cell.Type;
         return replaced;
     }
 
@@ -80,8 +98,10 @@ internal sealed class BoardCells
         if (_cells[old] == cell)
         {
             _cells[old] = null;
+            _kinds[old] = Vacant;
         }
         _cells[target] = cell;
+        _kinds[target] = cell.Type;
         cell.SetPosition(newX, newY);
     }
 
@@ -91,8 +111,23 @@ internal sealed class BoardCells
         var index1 = IndexOf(cell1.X, cell1.Y);
         var index2 = IndexOf(cell2.X, cell2.Y);
         (_cells[index1], _cells[index2]) = (cell2, cell1);
+        (_kinds[index1], _kinds[index2]) = (_kinds[index2], _kinds[index1]);
         var (x1, y1) = (cell1.X, cell1.Y);
         cell1.SetPosition(cell2.X, cell2.Y);
         cell2.SetPosition(x1, y1);
+    }
+
+    /// <summary>Checks, in debug builds, that the kinds read as the elements do; a slot changed behind the board's back throws.</summary>
+    [System.Diagnostics.Conditional("DEBUG")]
+    public void CheckKinds()
+    {
+        for (var i = 0; i < _cells.Length; i++)
+        {
+            var expected = _cells[i].IsAlive() ? _cells[i]!.Type : Vacant;
+            if (_kinds[i] != expected)
+            {
+                throw new InvalidOperationException($"Slot {i} reads {_kinds[i]} but holds {expected}.");
+            }
+        }
     }
 }

@@ -48,9 +48,6 @@ internal sealed partial class Cell
         IsCucuActivated = false;
     }
 
-    // Destroyed without exploding (the board cleared, the element replaced): the board must not keep calling it.
-    protected override void OnDestroy() => StopCounting();
-
     /// <summary>The cucubomber's countdown step at the end of every announced move.</summary>
     public void OnMoveEnd(bool takeMove)
     {

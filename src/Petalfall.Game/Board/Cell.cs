@@ -81,6 +81,14 @@ internal sealed partial class Cell : Component
         }
     }
 
+    // Destroyed by any means: its slot reads vacant, and a cucubomber destroyed without exploding
+    // (the board cleared, the element replaced) must not be called by the board any more.
+    protected override void OnDestroy()
+    {
+        grid?.Vacate(this);
+        StopCounting();
+    }
+
     public void Init(int x, int y, Grid board)
     {
         X = x;

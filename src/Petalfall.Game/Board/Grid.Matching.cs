@@ -44,13 +44,14 @@ internal sealed partial class Grid
         {
             Array.Clear(_scanTaken);
         }
+        _positions.CheckKinds();
         for (var i = 0; i < _positions.Count; i++)
         {
-            var cell = _positions.At(i);
-            if (_scanTaken[i] || !cell.IsAlive() || !IsInLine(cell))
+            if (_scanTaken[i] || !IsInLineAt(i))
             {
                 continue;
             }
+            var cell = _positions.At(i)!;
             var match = new List<Cell>(LinesLength(cell));
             AppendLines(cell, match);
             result.Add(match);
@@ -65,9 +66,10 @@ internal sealed partial class Grid
     /// <summary>Whether any alive element stands in a line of three: what <see cref="FindMatches"/> would find, without building the matches.</summary>
     public bool AnyMatch()
     {
+        _positions.CheckKinds();
         for (var i = 0; i < _positions.Count; i++)
         {
-            if (_positions.At(i) is { } cell && cell.IsAlive() && IsInLine(cell))
+            if (IsInLineAt(i))
             {
                 return true;
             }
@@ -151,6 +153,19 @@ internal sealed partial class Grid
         return Run(cell, 1, 0) + Run(cell, -1, 0) + 1 >= MinLine || Run(cell, 0, 1) + Run(cell, 0, -1) + 1 >= MinLine;
     }
 
+    // IsInLine for the element alive at a slot, if any: the lines are read from the kinds, and the element only when it has one.
+    private bool IsInLineAt(int index)
+    {
+        var type = _positions.KindAt(index);
+        if (type == BoardCells.Vacant)
+        {
+            return false;
+        }
+        var (x, y) = (index / Height, index % Height);
+        var inLine = Run(type, x, y, 1, 0) + Run(type, x, y, -1, 0) + 1 >= MinLine || Run(type, x, y, 0, 1) + Run(type, x, y, 0, -1) + 1 >= MinLine;
+        return inLine && _positions.At(index)!.Matchable;
+    }
+
     // How many entries AppendLines adds, so a match list is allocated once at its size.
     private int LinesLength(Cell cell) => LineLength(cell, 1, 0) + LineLength(cell, 0, 1);
 
@@ -187,18 +202,15 @@ internal sealed partial class Grid
     }
 
     // How many alive elements of the same kind follow the element in one direction, without a gap.
-    private int Run(Cell cell, int dx, int dy)
+    private int Run(Cell cell, int dx, int dy) => Run(cell.Type, cell.X, cell.Y, dx, dy);
+
+    private int Run(CellType type, int fromX, int fromY, int dx, int dy)
     {
         var count = 0;
-        var x = cell.X + dx;
-        var y = cell.Y + dy;
-        while (x >= 0 && y >= 0 && x < Width && y < Height)
+        var x = fromX + dx;
+        var y = fromY + dy;
+        while (x >= 0 && y >= 0 && x < Width && y < Height && _positions.KindAt(GetCellIndex(x, y)) == type)
         {
-            var next = _positions.At(GetCellIndex(x, y));
-            if (!next.IsAlive() || next.Type != cell.Type)
-            {
-                break;
-            }
             count++;
             x += dx;
             y += dy;

@@ -2,6 +2,11 @@ namespace Petalfall.Game.Board;
 
 internal sealed partial class Grid
 {
+    private BoardStock? _stock;
+
+    // The run's stock, looked up once per board: every removal and refill asks for it.
+    private BoardStock Stock => _stock.IsAlive() ? _stock : _stock = BoardStock.Current;
+
     /// <summary>
     /// Takes the element object of a removed plain piece or special back for the next refill of its
     /// kind, on this board or a later one, instead of destroying it; anything else is destroyed. The
@@ -10,6 +15,8 @@ internal sealed partial class Grid
     /// </summary>
     internal void Discard(Cell cell)
     {
+        // Not every element woke to hear of its destruction.
+        _positions.Vacate(cell);
         var go = cell.GameObject;
         if (!IsPooled(cell) || go.IsDestroyed || IsHeld(go))
         {
@@ -24,7 +31,7 @@ internal sealed partial class Grid
         {
             Runtime.Tweens.Kill(image);
         }
-        BoardStock.Current.KeepElement(cell.Type, go, motions);
+        Stock.KeepElement(cell.Type, go, motions);
     }
 
     // The pointer or the keyboard still holds it: it goes with its board rather than turning up as another element.
@@ -35,13 +42,13 @@ internal sealed partial class Grid
     // fills, the cucubomber counts down, and placeholders never leave.
     private bool IsPooled(Cell cell) =>
         cell._layoutType == cell.Type && BoardStock.IsKind(cell.Type) && !cell.IsThicket
-        && ElementTemplate(cell.Type) is { } template && BoardStock.Current.SettingsOf(cell.Type, template) is { } settings && settings.Matches(cell)
+        && ElementTemplate(cell.Type) is { } template && Stock.SettingsOf(cell.Type, template) is { } settings && settings.Matches(cell)
         && cell.Type is not (CellType.Cucubomber or CellType.BasketPoppy or CellType.Empty or CellType.Closed or CellType.Weather);
 
     /// <summary>A kept element object of the kind with a new <see cref="Cell"/> set as its template sets it; null when none is kept.</summary>
-    private static Cell? TakeSpare(CellType type, Template template, Transform parent)
+    private Cell? TakeSpare(CellType type, Template template, Transform parent)
     {
-        var stock = BoardStock.Current;
+        var stock = Stock;
         if (stock.SettingsOf(type, template) is not { } settings || stock.TakeElement(type, template, parent) is not var (go, motions))
         {
             return null;
@@ -57,11 +64,11 @@ internal sealed partial class Grid
     }
 
     /// <summary>Remembers how the template sets up an element of a kind, from one just built.</summary>
-    private static void RememberSettings(CellType type, Template template, Cell built)
+    private void RememberSettings(CellType type, Template template, Cell built)
     {
         if (BoardStock.IsKind(type) && type == built.Type && !built.IsThicket)
         {
-            BoardStock.Current.Remember(type, template, CellSettings.Of(built));
+            Stock.Remember(type, template, CellSettings.Of(built));
         }
     }
 
@@ -69,7 +76,7 @@ internal sealed partial class Grid
     private CellBack? TakeTile(Template template)
     {
         var parent = _backgroundRoot ?? Transform;
-        if (BoardStock.Current.TakeTile(template, parent) is not { } go || go.GetComponent<CellBack>() is not { } back)
+        if (Stock.TakeTile(template, parent) is not { } go || go.GetComponent<CellBack>() is not { } back)
         {
             return template.Instantiate<CellBack>(parent);
         }
@@ -85,7 +92,7 @@ internal sealed partial class Grid
         {
             return;
         }
-        var stock = BoardStock.Current;
+        var stock = Stock;
         for (var i = 0; i < _positions.Count; i++)
         {
             if (_positions.At(i) is { } cell && cell.IsAlive())

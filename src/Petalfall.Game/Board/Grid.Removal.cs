@@ -14,7 +14,6 @@ internal sealed partial class Grid
     {
         var neighbours = RentCells();
         var touched = RentCells();
-        var aroundWeather = RentCells();
         foreach (var e in match)
         {
             _positions.AppendCross(e, 1, neighbours);
@@ -22,13 +21,7 @@ internal sealed partial class Grid
             {
                 foreach (var weather in _weathers)
                 {
-                    if (!weather.IsAlive())
-                    {
-                        continue;
-                    }
-                    aroundWeather.Clear();
-                    _positions.AppendCross(weather, 1, aroundWeather);
-                    if (aroundWeather.Contains(e))
+                    if (weather.IsAlive() && IsBeside(weather, e))
                     {
                         StartSequence(ActivateWeather(weather, delay));
                     }
@@ -63,7 +56,6 @@ internal sealed partial class Grid
         }
         ReturnCells(neighbours);
         ReturnCells(touched);
-        ReturnCells(aroundWeather);
         yield return Wait.Seconds(delay + AfterAnimation);
     }
 
@@ -114,6 +106,10 @@ internal sealed partial class Grid
         AddCellToGrid(CreateCell(cellType, x, y));
         yield return Wait.Seconds(ReplaceDelay);
     }
+
+    // Whether the element stands on the board at the weather element or one of its four neighbours.
+    private bool IsBeside(Cell weather, Cell e) =>
+        e.IsAlive() && _positions.Get(e.X, e.Y) == e && Math.Abs(e.X - weather.X) + Math.Abs(e.Y - weather.Y) <= 1;
 
     private static void DistinctAlive(List<Cell?> cells, List<Cell?> into)
     {

@@ -86,6 +86,9 @@ internal sealed partial class Grid : Component
     /// <summary>Free for falling: vacant, or holding an invisible placeholder.</summary>
     internal bool IsFree(int x, int y) => _positions.IsFree(x, y);
 
+    /// <summary>An element is leaving the board, by whatever means: its slot reads vacant from now on.</summary>
+    internal void Vacate(Cell cell) => _positions.Vacate(cell);
+
     /// <summary>The element array in index order as it stands now, vacant positions included.</summary>
     private Cell?[] Snapshot() => _positions.Snapshot();
 

@@ -156,14 +156,11 @@ internal sealed partial class GameManager : Component, IBoardHost, ILevel
     // Keys 1, 2 and 3 show the growth phases, 4 the full bloom; only where a developer asked for them.
     private void ShowFlowerOnDebugKey()
     {
-        if (!DebugKeys.Enabled)
-        {
-            return;
-        }
         ReadOnlySpan<Key> keys = [Key.D1, Key.D2, Key.D3, Key.D4];
         for (var i = 0; i < keys.Length; i++)
         {
-            if (Runtime.Input.WasKeyPressed(keys[i]))
+            // The key first: asking whether the developer keys are on costs a lookup every frame.
+            if (Runtime.Input.WasKeyPressed(keys[i]) && DebugKeys.Enabled)
             {
                 _backgroundView.UpdateFlowerPhase(CurrentLevel.Flower.PhasesPrefabs[i], i == keys.Length - 1);
             }
