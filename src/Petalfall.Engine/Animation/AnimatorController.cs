@@ -36,8 +36,13 @@ public sealed class AnimatorController(string name, AnimationClip defaultState)
 
     public bool HasTrigger(string trigger) => _triggers.ContainsKey(trigger);
 
-    internal AnimationClip RestingState(IReadOnlyDictionary<string, bool> flags)
+    internal AnimationClip RestingState(Dictionary<string, bool> flags)
     {
+        // Asked at every state change of every element: with no flag set there is nothing to look up.
+        if (flags.Count == 0)
+        {
+            return DefaultState;
+        }
         foreach (var (flag, state) in _flagStates)
         {
             if (flags.TryGetValue(flag, out var on) && on)

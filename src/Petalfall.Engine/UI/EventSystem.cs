@@ -84,6 +84,10 @@ public sealed class EventSystem
     /// <summary>The keys and the pad on the topmost popup: focus, press, back out; what the popup does not use goes nowhere else.</summary>
     private void Navigate(InputState input)
     {
+        if (!input.AnyPressed)
+        {
+            return;
+        }
         if (!input.Peek(Command.Next) && !input.Peek(Command.Previous) && !input.Peek(Command.Confirm) && !input.Peek(Command.Back)
             && !PeekAny(input, Held))
         {

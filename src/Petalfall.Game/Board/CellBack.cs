@@ -17,7 +17,10 @@ internal sealed class CellBack : Component
     private int _x;
     private int _y;
 
-    public bool IsGrass => _grass is not null && _grass.GameObject.ActiveSelf;
+    // Whether the grass picture is shown, kept beside it: every removal asks, and the picture's object is far away in memory.
+    private bool _grassShown;
+
+    public bool IsGrass => _grassShown;
 
     /// <summary>The tile's position as a layout aid, "x,y"; made when asked, since play never shows it.</summary>
     public string LabelText => FormattableString.Invariant($"{_x},{_y}");
@@ -36,7 +39,13 @@ internal sealed class CellBack : Component
             _edge.Sprite = Resources.LoadSprite(EdgeCodes.PicturePath(edge));
             PushOutBorderedSides(_edge.Transform, edge);
         }
-        _grass?.GameObject.SetActive(isGrass);
+        ShowGrass(isGrass);
+    }
+
+    private void ShowGrass(bool shown)
+    {
+        _grass?.GameObject.SetActive(shown);
+        _grassShown = _grass is not null && shown;
     }
 
     /// <summary>A kept tile object becomes a new tile of the next board: the grass it lost on the last one is no longer being removed.</summary>
@@ -55,7 +64,7 @@ internal sealed class CellBack : Component
             effect.Transform.Rotation = Transform.Rotation;
             effect.SetActive(true);
         }
-        _grass?.GameObject.SetActive(false);
+        ShowGrass(false);
     }
 
     // Edge code order: bottom, left, top, right. The edge rectangle stretches over the tile, so
