@@ -47,7 +47,10 @@ public class LevelPlayBenchmarks
 /// One move inside a level: the greedy player's second move on a level started through the game's
 /// entry point, made through the board's input entry point and fast-forwarded until the board
 /// takes the next move, as a player would make it. The move is chosen beforehand, so only the
-/// game's work is measured.
+/// game's work is measured. With <see cref="AfterAPlay"/> the runtime has played the level through
+/// once before, as a player's runtime has after its first level and the simulator's always has, so
+/// the board's stock holds kept elements; without it, the level is the runtime's first and every
+/// kind a refill lacks in the stock is built.
 /// </summary>
 [MemoryDiagnoser]
 [SimpleJob(launchCount: 3, warmupCount: 30, iterationCount: 10, invocationCount: Boards)]
@@ -57,6 +60,9 @@ public class LevelMoveBenchmarks : OneMovePerRuntime
     private readonly IPolicy _policy = Policy.For(PolicyKind.Greedy);
     private readonly List<HintData> _hints = [];
     private int _seed;
+
+    [Params(false, true)]
+    public bool AfterAPlay { get; set; }
 
     [IterationSetup]
     public void StartLevels()
@@ -68,13 +74,12 @@ public class LevelMoveBenchmarks : OneMovePerRuntime
             {
                 GameEntry.Register(runtime);
                 GameEntry.UseSilentLevelScene(runtime);
-                GameEntry.SetRunFlags(LevelBench.Level, hard: false);
-                runtime.Scenes.LoadScene(GameManager.LevelSceneName);
-                runtime.Step(0f);
-                runtime.Step(0f);
-                var game = GameManager.Instance!;
-                var grid = game.Grid!;
                 var choices = new SeededRandom(seed);
+                if (AfterAPlay)
+                {
+                    PlayThrough(runtime, choices);
+                }
+                var (game, grid) = StartLevel(runtime);
                 // The first move of a runtime also reads what the runtime reads once; the second is any move.
                 var first = Choose(game, grid, choices);
                 grid.SwipeCellToDirection(first.Cell1, first.Cell2.X, first.Cell2.Y);
@@ -89,10 +94,41 @@ public class LevelMoveBenchmarks : OneMovePerRuntime
     [Benchmark]
     public float MoveInLevel() => PlayNext(untilIdle: true);
 
-    private HintData Choose(GameManager game, Grid grid, SeededRandom choices)
+    private static (GameManager Game, Grid Grid) StartLevel(Runtime runtime)
+    {
+        GameEntry.SetRunFlags(LevelBench.Level, hard: false);
+        runtime.Scenes.LoadScene(GameManager.LevelSceneName);
+        runtime.Step(0f);
+        runtime.Step(0f);
+        var game = GameManager.Instance!;
+        return (game, game.Grid!);
+    }
+
+    // The level played to its end; the next level start finds the board's kept elements in the stock.
+    private void PlayThrough(Runtime runtime, SeededRandom choices)
+    {
+        var (game, grid) = StartLevel(runtime);
+        for (var turn = 0; turn < 100 && !game.IsGameFinished; turn++)
+        {
+            if (TryChoose(game, grid, choices) is not { } move)
+            {
+                // No swap left: the idle board shuffles itself.
+                runtime.Step(1f);
+                continue;
+            }
+            grid.SwipeCellToDirection(move.Cell1, move.Cell2.X, move.Cell2.Y);
+            runtime.RunUntil(() => !grid.Busy && !grid.IsShifting, 60f);
+            runtime.Step(0.5f);
+        }
+    }
+
+    private HintData Choose(GameManager game, Grid grid, SeededRandom choices) =>
+        TryChoose(game, grid, choices) ?? throw new InvalidOperationException("The level started without a swap to make.");
+
+    private HintData? TryChoose(GameManager game, Grid grid, SeededRandom choices)
     {
         HintSearch.Find(grid, _hints);
         _hints.RemoveAll(h => h.Cell1 == h.Cell2);
-        return _policy.Choose(game, grid, _hints, choices);
+        return _hints.Count == 0 ? null : _policy.Choose(game, grid, _hints, choices);
     }
 }
