@@ -121,13 +121,24 @@ internal sealed class BoardCells
     [System.Diagnostics.Conditional("DEBUG")]
     public void CheckKinds()
     {
-        for (var i = 0; i < _cells.Length; i++)
+        if (FirstKindMismatch() is { } i)
         {
-            var expected = _cells[i].IsAlive() ? _cells[i]!.Type : Vacant;
-            if (_kinds[i] != expected)
-            {
-                throw new InvalidOperationException($"Slot {i} reads {_kinds[i]} but holds {expected}.");
-            }
+            throw new InvalidOperationException($"Slot {i} reads {_kinds[i]} but holds {KindOf(_cells[i])}.");
         }
     }
+
+    /// <summary>The first slot whose kind reads otherwise than its element, or null when all agree.</summary>
+    public int? FirstKindMismatch()
+    {
+        for (var i = 0; i < _cells.Length; i++)
+        {
+            if (_kinds[i] != KindOf(_cells[i]))
+            {
+                return i;
+            }
+        }
+        return null;
+    }
+
+    private static CellType KindOf(Cell? cell) => cell.IsAlive() ? cell.Type : Vacant;
 }

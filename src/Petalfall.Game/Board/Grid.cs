@@ -89,6 +89,9 @@ internal sealed partial class Grid : Component
     /// <summary>An element is leaving the board, by whatever means: its slot reads vacant from now on.</summary>
     internal void Vacate(Cell cell) => _positions.Vacate(cell);
 
+    /// <summary>The first position whose kept kind disagrees with its element, or null; for checks.</summary>
+    internal int? FirstKindMismatch() => _positions.FirstKindMismatch();
+
     /// <summary>The element array in index order as it stands now, vacant positions included.</summary>
     private Cell?[] Snapshot() => _positions.Snapshot();
 
