@@ -1,7 +1,9 @@
 using Petalfall.Game.Board;
 using Petalfall.Game.Content;
+using Petalfall.Game.Level;
 using Petalfall.Game.Level.Config;
 using Petalfall.Game.Level.LevelFile;
+using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;
 
@@ -28,6 +30,18 @@ internal static class GameTestRuntime
             RethrowErrors = rethrowErrors,
         });
         ElementTemplates.Register(runtime.Resources);
+        return runtime;
+    }
+
+    /// <summary>A runtime on the shipped content with a shipped level started through the game's entry point, as the level map starts it.</summary>
+    public static Runtime StartShippedLevel(int levelIndex, ulong seed)
+    {
+        var runtime = Create(seed, ShippedContent);
+        GameEntry.Register(runtime);
+        GameEntry.SetRunFlags(levelIndex, hard: false);
+        runtime.Scenes.LoadScene(GameManager.LevelSceneName);
+        runtime.Step(0f);
+        runtime.Step(0f);
         return runtime;
     }
 

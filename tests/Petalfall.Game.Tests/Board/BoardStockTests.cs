@@ -138,16 +138,7 @@ public class BoardStockTests
         Assert.False(cells[2].GameObject.IsDestroyed);
     }
 
-    private static Runtime Start(int level)
-    {
-        var runtime = GameTestRuntime.Create(7, GameTestRuntime.ShippedContent);
-        GameEntry.Register(runtime);
-        GameEntry.SetRunFlags(level, hard: false);
-        runtime.Scenes.LoadScene(GameManager.LevelSceneName);
-        runtime.Step(0f);
-        runtime.Step(0f);
-        return runtime;
-    }
+    private static Runtime Start(int level) => GameTestRuntime.StartShippedLevel(level, seed: 7);
 
     private static void CollectBoard(HashSet<GameObject> elements, HashSet<GameObject> tiles)
     {

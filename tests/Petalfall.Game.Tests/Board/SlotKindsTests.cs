@@ -1,7 +1,6 @@
 using Petalfall.Game.Board;
 using Petalfall.Game.Level;
 using Petalfall.Game.Level.Hints;
-using Petalfall.Game.Scenes;
 
 namespace Petalfall.Game.Tests;
 
@@ -22,12 +21,7 @@ public class SlotKindsTests
     [InlineData(39)]
     public void The_kept_kinds_read_as_the_elements_at_every_frame_of_a_play(int level)
     {
-        using var runtime = GameTestRuntime.Create(11, GameTestRuntime.ShippedContent);
-        GameEntry.Register(runtime);
-        GameEntry.SetRunFlags(level, hard: false);
-        runtime.Scenes.LoadScene(GameManager.LevelSceneName);
-        runtime.Step(0f);
-        runtime.Step(0f);
+        using var runtime = GameTestRuntime.StartShippedLevel(level, seed: 11);
         var game = GameManager.Instance!;
         var grid = game.Grid!;
         var hints = new List<HintData>();

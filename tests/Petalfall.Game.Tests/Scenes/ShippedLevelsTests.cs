@@ -14,12 +14,7 @@ public class ShippedLevelsTests
     /// <summary>Plays the level, each turn the move that collects most of what is still missing, until it is won or lost.</summary>
     internal static (bool Won, string Goals) PlayGreedily(int levelIndex, ulong seed)
     {
-        using var runtime = GameTestRuntime.Create(seed, GameTestRuntime.ShippedContent);
-        GameEntry.Register(runtime);
-        GameEntry.SetRunFlags(levelIndex, hard: false);
-        runtime.Scenes.LoadScene(GameManager.LevelSceneName);
-        runtime.Step(0f);
-        runtime.Step(0f);
+        using var runtime = GameTestRuntime.StartShippedLevel(levelIndex, seed);
         var game = GameManager.Instance!;
         var won = false;
         game.OnLevelWin += _ => won = true;
