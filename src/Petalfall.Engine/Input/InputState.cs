@@ -115,10 +115,10 @@ public sealed partial class InputState
         return taken;
     }
 
-    /// <summary>Whether the command came this frame, leaving it for others.</summary>
     /// <summary>Whether any key or pad button went down this frame, repeats included: without one, no command was given.</summary>
     public bool AnyPressed => _pressed.Count > 0 || _padPressed.Count > 0;
 
+    /// <summary>Whether the command came this frame, leaving it for others.</summary>
     public bool Peek(Command command)
     {
         var keys = Controls.KeysOf(command);

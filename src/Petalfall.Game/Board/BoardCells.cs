@@ -53,9 +53,9 @@ internal sealed class BoardCells
     /// <summary>An element is leaving the board: its slot reads vacant from now on, as the element reads gone.</summary>
     public void Vacate(Cell cell)
     {
-        if (Contains(cell.X, cell.Y) && _cells[IndexOf(cell.X, cell.Y)] == cell)
+        if (Contains(cell.X, cell.Y) && IndexOf(cell.X, cell.Y) is var index && _cells[index] == cell)
         {
-            _kinds[IndexOf(cell.X, cell.Y)] = Vacant;
+            _kinds[index] = Vacant;
         }
     }
 

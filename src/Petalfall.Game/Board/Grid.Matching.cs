@@ -144,27 +144,18 @@ internal sealed partial class Grid
     }
 
     /// <summary>Whether the element is part of a line of three in its row or its column.</summary>
-    private bool IsInLine(Cell cell)
-    {
-        if (!cell.Matchable)
-        {
-            return false;
-        }
-        return Run(cell, 1, 0) + Run(cell, -1, 0) + 1 >= MinLine || Run(cell, 0, 1) + Run(cell, 0, -1) + 1 >= MinLine;
-    }
+    private bool IsInLine(Cell cell) => cell.Matchable && HasLine(cell.Type, cell.X, cell.Y);
 
     // IsInLine for the element alive at a slot, if any: the lines are read from the kinds, and the element only when it has one.
     private bool IsInLineAt(int index)
     {
         var type = _positions.KindAt(index);
-        if (type == BoardCells.Vacant)
-        {
-            return false;
-        }
-        var (x, y) = (index / Height, index % Height);
-        var inLine = Run(type, x, y, 1, 0) + Run(type, x, y, -1, 0) + 1 >= MinLine || Run(type, x, y, 0, 1) + Run(type, x, y, 0, -1) + 1 >= MinLine;
-        return inLine && _positions.At(index)!.Matchable;
+        return type != BoardCells.Vacant && HasLine(type, index / Height, index % Height) && _positions.At(index)!.Matchable;
     }
+
+    // Whether an element of the kind at the position stands in a line of three in its row or its column.
+    private bool HasLine(CellType type, int x, int y) =>
+        Run(type, x, y, 1, 0) + Run(type, x, y, -1, 0) + 1 >= MinLine || Run(type, x, y, 0, 1) + Run(type, x, y, 0, -1) + 1 >= MinLine;
 
     // How many entries AppendLines adds, so a match list is allocated once at its size.
     private int LinesLength(Cell cell) => LineLength(cell, 1, 0) + LineLength(cell, 0, 1);
