@@ -11,7 +11,14 @@ internal sealed partial class Cell
     /// <summary>As <see cref="Remove"/>, as part of a blast.</summary>
     public void Explode(float delay) => BeginRemoval(delay, explode: true);
 
-    private void BeginRemoval(float delay, bool explode)
+    /// <summary>
+    /// As <see cref="Remove"/> with no delay, for an element whose replacement takes its place in
+    /// this same frame: its sound plays, but its removal motion and routine are not started, since
+    /// the element leaves the board with its replacement before either could show.
+    /// </summary>
+    public void RemoveForReplacement() => BeginRemoval(0f, explode: false, replacedAtOnce: true);
+
+    private void BeginRemoval(float delay, bool explode, bool replacedAtOnce = false)
     {
         if (Removing || !this.IsAlive() || !GameObject.ActiveInHierarchy)
         {
@@ -23,7 +30,7 @@ internal sealed partial class Cell
             return;
         }
         Removing = true;
-        if (anim is not null)
+        if (anim is not null && !replacedAtOnce)
         {
             // The removal motion spans the removal delay, whatever its length.
             anim.Speed = delay > 0f ? CellMotions.ActivationSeconds / delay : 1f;
@@ -40,7 +47,10 @@ internal sealed partial class Cell
                 Host.PlayMatchSound(_activationSFX);
             }
         }
-        StartSequence(FinishRemoval(delay, explode));
+        if (!replacedAtOnce)
+        {
+            StartSequence(FinishRemoval(delay, explode));
+        }
     }
 
     // After the delay, the element is taken off the board.

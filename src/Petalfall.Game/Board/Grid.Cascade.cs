@@ -84,26 +84,16 @@ internal sealed partial class Grid
     private List<Cell> ReadyCucubombers()
     {
         var ready = new List<Cell>();
-        foreach (var cell in _positions.Slots)
-        {
-            if (cell.IsAlive() && cell.Type == CellType.Cucubomber && cell.ReadyToExplode && !ready.Contains(cell))
-            {
-                ready.Add(cell);
-            }
-        }
+        _positions.AppendOfKind(CellType.Cucubomber, ready);
+        ready.RemoveAll(static cell => !cell.ReadyToExplode);
         return ready;
     }
 
     private List<Cell> GatheredBaskets()
     {
         var gathered = new List<Cell>();
-        foreach (var cell in _positions.Slots)
-        {
-            if (cell.IsAlive() && cell.Type == CellType.BasketPoppy && cell.GetComponent<Basket>() is { Gathered: true } && !gathered.Contains(cell))
-            {
-                gathered.Add(cell);
-            }
-        }
+        _positions.AppendOfKind(CellType.BasketPoppy, gathered);
+        gathered.RemoveAll(static cell => cell.GetComponent<Basket>() is not { Gathered: true });
         return gathered;
     }
 

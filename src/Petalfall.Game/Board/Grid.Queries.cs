@@ -65,13 +65,7 @@ internal sealed partial class Grid
     public List<Cell> GetCellsByType(CellType type)
     {
         var found = new List<Cell>();
-        foreach (var cell in _positions.Slots)
-        {
-            if (cell.IsAlive() && cell.Type == type)
-            {
-                found.Add(cell);
-            }
-        }
+        _positions.AppendOfKind(type, found);
         return found;
     }
 }

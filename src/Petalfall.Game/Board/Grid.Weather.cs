@@ -30,8 +30,8 @@ internal sealed partial class Grid
     }
 
     /// <summary>
-    /// Puts an element of another kind in place of each one; the old one shows the start of its
-    /// removal and goes at once. One already on its way out is left to go.
+    /// Puts an element of another kind in place of each one; the old one sounds its removal and
+    /// goes at once. One already on its way out is left to go.
     /// </summary>
     public void SwitchCellsToType(List<Cell> cells, CellType type)
     {
@@ -41,9 +41,13 @@ internal sealed partial class Grid
             {
                 continue;
             }
-            var (x, y) = (cell.X, cell.Y);
-            cell.Remove(0f);
-            AddCellToGrid(CreateCell(type, x, y));
+            if (CreateCell(type, cell.X, cell.Y) is not { } replacement)
+            {
+                cell.Remove(0f);
+                continue;
+            }
+            cell.RemoveForReplacement();
+            AddCellToGrid(replacement);
         }
     }
 }

@@ -47,4 +47,23 @@ public class WeatherTests
         board.Settle();
         Assert.Equal([WeatherType.Rain], board.Host.WeatherParticles);
     }
+
+    [Fact]
+    public void A_turned_element_sounds_its_removal_and_its_replacement_stands_in_its_place_in_the_same_frame()
+    {
+        using var board = new BoardFixture(["S.D", ".A.", "CCC"]);
+        var sun = board.At(0, 2);
+        board.Grid.FindMatchesShiftAndRefill();
+        board.Runtime.FastForward(0.34f);
+        var matchSounds = board.Host.Sounds.Count(s => s == "match:" + ElementTemplates.MatchSound);
+
+        Assert.True(board.Runtime.RunUntil(() => !sun.IsAlive(), 1f));
+
+        // The frame the sun went, a drop took its place, and nothing of it is left to be removed.
+        Assert.Empty(board.Grid.GetCellsByType(CellType.Sun));
+        Assert.Equal(2, board.Grid.GetCellsByType(CellType.Drop).Count);
+        Assert.Equal(matchSounds + 1, board.Host.Sounds.Count(s => s == "match:" + ElementTemplates.MatchSound));
+        board.Settle();
+        Assert.Equal(2, board.Grid.GetCellsByType(CellType.Drop).Count);
+    }
 }
