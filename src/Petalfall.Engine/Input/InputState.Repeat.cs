@@ -19,6 +19,11 @@ public sealed partial class InputState
     /// <summary>At the start of a frame at game time <paramref name="now"/>: each arrow held long enough is pressed again this frame.</summary>
     internal void Repeat(double now)
     {
+        // Nothing held and no repeat counting down: nothing can repeat, and nothing is left to forget.
+        if (_held.Count == 0 && _padHeld.Count == 0 && _keyRepeats.Count == 0 && _padRepeats.Count == 0)
+        {
+            return;
+        }
         foreach (var key in RepeatingKeys)
         {
             if (Due(_keyRepeats, key, _held.Contains(key), now))

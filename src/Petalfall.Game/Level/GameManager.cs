@@ -156,6 +156,10 @@ internal sealed partial class GameManager : Component, IBoardHost, ILevel
     // Keys 1, 2 and 3 show the growth phases, 4 the full bloom; only where a developer asked for them.
     private void ShowFlowerOnDebugKey()
     {
+        if (!Runtime.Input.AnyPressed)
+        {
+            return;
+        }
         ReadOnlySpan<Key> keys = [Key.D1, Key.D2, Key.D3, Key.D4];
         for (var i = 0; i < keys.Length; i++)
         {
