@@ -47,6 +47,33 @@ public sealed class LifecycleTests : IDisposable
     }
 
     [Fact]
+    public void A_grandchild_reads_its_hierarchy_anew_after_every_change_above_it()
+    {
+        var root = new GameObject("root");
+        var middle = new GameObject("middle", root.Transform);
+        var leaf = new GameObject("leaf", middle.Transform);
+        var hidden = new GameObject("hidden");
+        hidden.SetActive(false);
+        // Each answer is asked for first, so a remembered one would be read after the change.
+        (string Change, Action Make, bool Active)[] steps =
+        [
+            ("as built", () => { }, true),
+            ("root hidden", () => root.SetActive(false), false),
+            ("root shown", () => root.SetActive(true), true),
+            ("middle moved under a hidden object", () => middle.Transform.SetParent(hidden.Transform), false),
+            ("middle made a root", () => middle.Transform.SetParent(null), true),
+            ("middle back under root", () => middle.Transform.SetParent(root.Transform), true),
+            ("middle destroyed at once", () => GameObject.DestroyImmediate(middle), false),
+        ];
+        foreach (var (change, make, active) in steps)
+        {
+            _ = leaf.ActiveInHierarchy;
+            make();
+            Assert.True(leaf.ActiveInHierarchy == active, $"after {change}");
+        }
+    }
+
+    [Fact]
     public void Objects_made_during_a_frame_start_next_frame_and_destroy_immediate_is_at_once()
     {
         var maker = Make("maker");

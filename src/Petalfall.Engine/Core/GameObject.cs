@@ -55,19 +55,46 @@ public sealed class GameObject : EngineObject
 
     public bool ActiveSelf => _activeSelf;
 
+    // The answer as of a hierarchy version: every running sequence asks for its owner every frame,
+    // and the walk up to the root reads a handful of objects each time.
+    private long _activeVersion = -1;
+    private bool _activeInHierarchy;
+
     public bool ActiveInHierarchy
     {
         get
         {
-            for (var t = Transform; t is not null; t = t.Parent)
+            var version = Runtime.HierarchyVersion;
+            if (_activeVersion != version)
             {
-                if (!t.GameObject._activeSelf || t.GameObject.IsDestroyed)
-                {
-                    return false;
-                }
+                _activeInHierarchy = WalkActive();
+                _activeVersion = version;
             }
-            return true;
+            CheckRemembered();
+            return _activeInHierarchy;
         }
+    }
+
+    // In debug builds, every answer is checked against the walk: a change that does not move the version throws.
+    [System.Diagnostics.Conditional("DEBUG")]
+    private void CheckRemembered()
+    {
+        if (_activeInHierarchy != WalkActive())
+        {
+            throw new InvalidOperationException($"'{Name}' remembers itself as {(_activeInHierarchy ? "active" : "inactive")} in its hierarchy after a change the hierarchy version missed.");
+        }
+    }
+
+    private bool WalkActive()
+    {
+        for (var t = Transform; t is not null; t = t.Parent)
+        {
+            if (!t.GameObject._activeSelf || t.GameObject.IsDestroyed)
+            {
+                return false;
+            }
+        }
+        return true;
     }
 
     public void SetActive(bool value)
@@ -78,6 +105,7 @@ public sealed class GameObject : EngineObject
         }
         var was = ActiveInHierarchy;
         _activeSelf = value;
+        Runtime.HierarchyChanged();
         OnHierarchyActiveChanged(was);
     }
 

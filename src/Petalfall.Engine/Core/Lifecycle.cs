@@ -205,6 +205,7 @@ internal static class Lifecycle
             }
         }
         go.IsDestroyed = true;
+        go.Runtime.HierarchyChanged();
         using var children = Snapshot.Of(go.Transform.Children);
         foreach (var child in children.Items)
         {

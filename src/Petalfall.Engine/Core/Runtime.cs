@@ -89,6 +89,14 @@ public sealed class Runtime : IDisposable
     public event Action? Quitting;
 
     internal int BuildDepth { get; private set; }
+
+    /// <summary>
+    /// Moves on whenever an object is shown or hidden, changes parent or is destroyed: an object's
+    /// remembered <see cref="GameObject.ActiveInHierarchy"/> holds while this stays where it was.
+    /// </summary>
+    internal long HierarchyVersion { get; private set; }
+
+    internal void HierarchyChanged() => HierarchyVersion++;
     internal List<Component> DeferredAwakes { get; } = [];
     internal Queue<Component> PendingStarts { get; } = new();
     internal List<Animator> Animators { get; } = [];

@@ -164,6 +164,7 @@ public sealed class Transform
         GameObject.CountUpdatables(_parent, -updatables);
         Detach();
         _parent = parent;
+        GameObject.Runtime.HierarchyChanged();
         GameObject.CountUpdatables(parent, updatables);
         if (parent is null)
         {
@@ -192,6 +193,7 @@ public sealed class Transform
         {
             RemoveChild(_parent._children, this);
             _parent = null;
+            GameObject.Runtime.HierarchyChanged();
         }
         else
         {
