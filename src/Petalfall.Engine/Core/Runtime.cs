@@ -97,6 +97,7 @@ public sealed class Runtime : IDisposable
     internal long HierarchyVersion { get; private set; }
 
     internal void HierarchyChanged() => HierarchyVersion++;
+
     internal List<Component> DeferredAwakes { get; } = [];
     internal Queue<Component> PendingStarts { get; } = new();
     internal List<Animator> Animators { get; } = [];
