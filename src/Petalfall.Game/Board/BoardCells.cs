@@ -66,22 +66,6 @@ internal sealed class BoardCells
     /// <summary>Free for falling: vacant, or holding an invisible placeholder.</summary>
     public bool IsFree(int x, int y) => _kinds[IndexOf(x, y)] is Vacant or CellType.Empty;
 
-    /// <summary>
-    /// Whether the element may fall now, told from the slots alone when it stands in the slot at
-    /// the index: false when it is gone, stands on the bottom row or has nothing free below it.
-    /// True when it may, or when it stands elsewhere, and the element itself must then be asked.
-    /// </summary>
-    public bool MayFall(int index, Cell? cell, bool diagonal)
-    {
-        if (_cells[index] != cell)
-        {
-            return true;
-        }
-        var (x, y) = (index / Height, index % Height);
-        return _kinds[index] != Vacant && y > 0
-            && (IsFree(x, y - 1) || (diagonal && ((x > 0 && IsFree(x - 1, y - 1)) || (x < Width - 1 && IsFree(x + 1, y - 1)))));
-    }
-
     /// <summary>Adds every element alive of a kind, in index order, reading only the kinds.</summary>
     public void AppendOfKind(CellType type, List<Cell> into)
     {

@@ -99,13 +99,11 @@ internal sealed partial class Grid
     {
         _shiftedCellsCount = 0;
         _shifted.Clear();
-        // The board's own snapshot lists each element at its slot: the slots then tell most that cannot fall without reading them.
-        var bySlot = ReferenceEquals(cells, _fallOrder);
         var longest = 0;
         for (var i = 0; i < cells.Count; i++)
         {
             var cell = cells[i];
-            if ((!bySlot || _positions.MayFall(i, cell, allowDiagonalShift)) && cell.IsAlive() && cell.NeedShifting(allowDiagonalShift))
+            if (cell.IsAlive() && cell.NeedShifting(allowDiagonalShift))
             {
                 _shifted.Add(cell);
                 longest = Math.Max(longest, ShiftCell(cell, allowDiagonalShift));

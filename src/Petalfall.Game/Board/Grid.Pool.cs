@@ -27,16 +27,12 @@ internal sealed partial class Grid
         var motions = cell.GiveUpMotions();
         GameObject.DestroyImmediate(cell);
         Runtime.Tweens.Kill(go.Transform);
-        if (RootImage(cell) is { } image)
+        if (go.GetComponent<Image>() is { } image)
         {
             Runtime.Tweens.Kill(image);
         }
         Stock.KeepElement(cell.Type, go, motions);
     }
-
-    // The image on the element's own object: the one it found as it woke when that is it, as the search starts there.
-    private static Image? RootImage(Cell cell) =>
-        cell.image is { } woke && woke.GameObject == cell.GameObject ? woke : cell.GameObject.GetComponent<Image>();
 
     // The pointer or the keyboard still holds it: it goes with its board rather than turning up as another element.
     private bool IsHeld(GameObject go) =>
