@@ -51,6 +51,35 @@ public sealed class SceneTests : IDisposable
     }
 
     [Fact]
+    public void Updates_follow_the_scenes_as_they_come_and_go()
+    {
+        var journal = new List<string>();
+        _rt.Scenes.Register("Garden", _ => new GameObject("GardenRoot").AddComponent<Probe>().Tag = "garden");
+        _rt.Scenes.LoadScene("Intro");
+        _rt.Step(0.1f);
+        _rt.Scenes.LoadScene("Garden", LoadSceneMode.Additive);
+        _rt.Step(0.1f);
+        var garden = GameObject.Find("GardenRoot")!.GetComponent<Probe>()!;
+        garden.Journal = journal;
+        _rt.Step(0.1f);
+        Assert.Equal(["garden:update"], journal);
+
+        _rt.Scenes.UnloadScene("Garden");
+        _rt.Scenes.UnloadScene("Intro");
+        _rt.Step(0.1f);
+        journal.Clear();
+        _rt.Step(0.1f);
+        Assert.Empty(journal);
+
+        // With no scene left, a new object starts a scene of its own, and it is updated too.
+        var stray = new GameObject("Stray").AddComponent<Probe>();
+        stray.Tag = "stray";
+        stray.Journal = journal;
+        _rt.Step(0.1f);
+        Assert.Contains("stray:update", journal);
+    }
+
+    [Fact]
     public void An_unknown_scene_logs_an_error_and_loads_nothing()
     {
         var log = (CapturingLog)_rt.Log;

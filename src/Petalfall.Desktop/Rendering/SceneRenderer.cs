@@ -13,7 +13,6 @@ internal sealed class SceneRenderer(ImageDrawer images, LabelDrawer labels, Part
 {
     private const float DegreesToRadians = MathF.PI / 180f;
 
-    private readonly List<Scene> _scenes = [];
     private readonly List<Canvas> _canvases = [];
     private readonly List<ScreenVeil> _veils = [];
 
@@ -24,7 +23,7 @@ internal sealed class SceneRenderer(ImageDrawer images, LabelDrawer labels, Part
     {
         _veils.Clear();
         var canvasToScreen = viewport.CanvasToScreen;
-        foreach (var canvas in DrawOrder.Canvases(runtime, _scenes, _canvases))
+        foreach (var canvas in DrawOrder.Canvases(runtime, _canvases))
         {
             Visit(canvas.Transform, canvasToScreen, canvasToScreen, 1f, false);
         }

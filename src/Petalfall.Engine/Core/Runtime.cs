@@ -30,7 +30,6 @@ public sealed class Runtime : IDisposable
     [ThreadStatic] private static Runtime? _current;
 
     private readonly List<EngineObject> _destroyQueue = [];
-    private readonly List<Scene> _sceneBuffer = [];
     private readonly bool _rethrow;
 
     public Runtime(RuntimeOptions? options = null)
@@ -205,8 +204,7 @@ public sealed class Runtime : IDisposable
 
     private void RunUpdates()
     {
-        Scenes.CopyUpdateOrder(_sceneBuffer);
-        foreach (var scene in _sceneBuffer)
+        foreach (var scene in Scenes.UpdateOrderNow())
         {
             var roots = scene.RootTransforms;
             for (var i = 0; i < roots.Count; i++)
@@ -223,7 +221,7 @@ public sealed class Runtime : IDisposable
     private void UpdateTree(Transform t)
     {
         var go = t.GameObject;
-        if (!go.ActiveSelf || go.IsDestroyed || go.UpdatablesInSubtree == 0)
+        if (go.UpdatablesInSubtree == 0 || !go.ActiveSelf || go.IsDestroyed)
         {
             return;
         }
@@ -233,14 +231,7 @@ public sealed class Runtime : IDisposable
             var c = components[i];
             if (c.HasUpdate && c.Started && c.Enabled && c.EnableCalled && !c.IsDestroyed)
             {
-                try
-                {
-                    c.CallUpdate();
-                }
-                catch (Exception e)
-                {
-                    ReportError($"Update of {c.GetType().Name} on '{go.Name}' failed", e);
-                }
+                CallUpdate(c);
                 if (!go.ActiveSelf || go.IsDestroyed)
                 {
                     return;
@@ -251,6 +242,19 @@ public sealed class Runtime : IDisposable
         for (var i = 0; i < children.Count; i++)
         {
             UpdateTree(children[i]);
+        }
+    }
+
+    // Apart from the walk, so the walk itself carries no exception handling.
+    private void CallUpdate(Component c)
+    {
+        try
+        {
+            c.CallUpdate();
+        }
+        catch (Exception e)
+        {
+            ReportError($"Update of {c.GetType().Name} on '{c.GameObject.Name}' failed", e);
         }
     }
 

@@ -12,6 +12,7 @@ public sealed class SceneManager
     private readonly List<Scene> _loaded = [];
     private readonly Queue<SceneOperation> _pending = new();
     private readonly Scene _persistent = new(PersistentSceneName);
+    private Scene[]? _updateOrder;
     private Scene? _building;
     private Scene? _active;
 
@@ -69,11 +70,19 @@ public sealed class SceneManager
         }
     }
 
-    internal void CopyUpdateOrder(List<Scene> into)
+    /// <summary>
+    /// <see cref="UpdateOrder"/> as it stands, made anew after a scene comes or goes rather than
+    /// changed in place, so a pass over it sees the scenes as they were when it began.
+    /// </summary>
+    internal Scene[] UpdateOrderNow()
     {
-        into.Clear();
-        into.Add(_persistent);
-        into.AddRange(_loaded);
+        if (_updateOrder is null)
+        {
+            _updateOrder = new Scene[_loaded.Count + 1];
+            _updateOrder[0] = _persistent;
+            _loaded.CopyTo(_updateOrder, 1);
+        }
+        return _updateOrder;
     }
 
     public SceneOperation LoadScene(string name, LoadSceneMode mode = LoadSceneMode.Single)
@@ -124,6 +133,7 @@ public sealed class SceneManager
         }
         var scene = new Scene(name);
         _loaded.Add(scene);
+        _updateOrder = null;
         if (mode == LoadSceneMode.Single || _active is null)
         {
             _active = scene;
@@ -157,6 +167,7 @@ public sealed class SceneManager
         }
         scene.IsLoaded = false;
         _loaded.Remove(scene);
+        _updateOrder = null;
         RecountPaused();
         if (_active == scene)
         {
@@ -171,6 +182,7 @@ public sealed class SceneManager
         {
             scene = new Scene("Untitled");
             _loaded.Add(scene);
+            _updateOrder = null;
             _active = scene;
         }
         go.RootScene = scene;

@@ -5,11 +5,10 @@ namespace Petalfall.Engine.UI;
 /// <summary>The order in which root canvases are drawn and hit: by sorting order, then scene order.</summary>
 public static class DrawOrder
 {
-    public static List<Canvas> Canvases(Runtime runtime, List<Scene> sceneBuffer, List<Canvas> into)
+    public static List<Canvas> Canvases(Runtime runtime, List<Canvas> into)
     {
         into.Clear();
-        runtime.Scenes.CopyUpdateOrder(sceneBuffer);
-        foreach (var scene in sceneBuffer)
+        foreach (var scene in runtime.Scenes.UpdateOrderNow())
         {
             foreach (var root in scene.RootTransforms)
             {

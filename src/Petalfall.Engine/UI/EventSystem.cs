@@ -11,7 +11,6 @@ namespace Petalfall.Engine.UI;
 public sealed class EventSystem
 {
     private readonly Runtime _runtime;
-    private readonly List<Scene> _scenes = [];
     private readonly List<Canvas> _canvases = [];
     private GameObject? _pressedObject;
     private Selectable? _pressed;
@@ -157,7 +156,7 @@ public sealed class EventSystem
     public FocusScope? TopScope()
     {
         FocusScope? top = null;
-        foreach (var canvas in DrawOrder.Canvases(_runtime, _scenes, _canvases))
+        foreach (var canvas in DrawOrder.Canvases(_runtime, _canvases))
         {
             FindScope(canvas.Transform, ref top);
         }
@@ -277,7 +276,7 @@ public sealed class EventSystem
     public GameObject? Raycast(Vector2 position)
     {
         GameObject? top = null;
-        foreach (var canvas in DrawOrder.Canvases(_runtime, _scenes, _canvases))
+        foreach (var canvas in DrawOrder.Canvases(_runtime, _canvases))
         {
             Visit(canvas.Transform, position, 1f, ref top);
         }
