@@ -14,6 +14,16 @@ internal static class LevelBench
     public const int Level = 3;
 
     public static string Content => Path.Combine(AppContext.BaseDirectory, "content");
+
+    /// <summary>The greedy player's swap on the board as it stands (explosive taps left out), or null when there is none.</summary>
+    public static HintData? GreedySwap(GameManager game, Grid grid, List<HintData> hints, SeededRandom choices)
+    {
+        HintSearch.Find(grid, hints);
+        hints.RemoveAll(h => h.Cell1 == h.Cell2);
+        return hints.Count == 0 ? null : Greedy.Choose(game, grid, hints, choices);
+    }
+
+    private static readonly IPolicy Greedy = Policy.For(PolicyKind.Greedy);
 }
 
 /// <summary>
@@ -57,7 +67,6 @@ public class LevelPlayBenchmarks
 [MedianColumn]
 public class LevelMoveBenchmarks : OneMovePerRuntime
 {
-    private readonly IPolicy _policy = Policy.For(PolicyKind.Greedy);
     private readonly List<HintData> _hints = [];
     private int _seed;
 
@@ -125,10 +134,5 @@ public class LevelMoveBenchmarks : OneMovePerRuntime
     private HintData Choose(GameManager game, Grid grid, SeededRandom choices) =>
         TryChoose(game, grid, choices) ?? throw new InvalidOperationException("The level started without a swap to make.");
 
-    private HintData? TryChoose(GameManager game, Grid grid, SeededRandom choices)
-    {
-        HintSearch.Find(grid, _hints);
-        _hints.RemoveAll(h => h.Cell1 == h.Cell2);
-        return _hints.Count == 0 ? null : _policy.Choose(game, grid, _hints, choices);
-    }
+    private HintData? TryChoose(GameManager game, Grid grid, SeededRandom choices) => LevelBench.GreedySwap(game, grid, _hints, choices);
 }

@@ -35,7 +35,6 @@ public class MovesInPlayBenchmarks
 
     private readonly SeededRandom _random = new(0);
     private readonly List<HintData> _hints = [];
-    private readonly IPolicy _policy = Policy.For(PolicyKind.Greedy);
     private readonly List<(ulong Seed, Swipe[] Swipes)> _plays = [];
     private Runtime _runtime = null!;
     private Grid _grid = null!;
@@ -95,13 +94,10 @@ public class MovesInPlayBenchmarks
         var swipes = new Swipe[Moves + 1];
         for (var i = 0; i < swipes.Length; i++)
         {
-            HintSearch.Find(grid, _hints);
-            _hints.RemoveAll(h => h.Cell1 == h.Cell2);
-            if (game.IsGameFinished || _hints.Count == 0)
+            if (game.IsGameFinished || LevelBench.GreedySwap(game, grid, _hints, choices) is not { } move)
             {
                 return null;
             }
-            var move = _policy.Choose(game, grid, _hints, choices);
             swipes[i] = new Swipe(move.Cell1.Type, move.Cell1.X, move.Cell1.Y, move.Cell2.X, move.Cell2.Y);
             Make(grid, swipes[i]);
         }

@@ -204,7 +204,7 @@ public sealed class Runtime : IDisposable
 
     private void RunUpdates()
     {
-        foreach (var scene in Scenes.UpdateOrderNow())
+        foreach (var scene in Scenes.UpdateOrder())
         {
             var roots = scene.RootTransforms;
             for (var i = 0; i < roots.Count; i++)
@@ -401,7 +401,7 @@ public sealed class Runtime : IDisposable
 
     private void ForEveryComponent(Action<Component> action, string what)
     {
-        foreach (var scene in Scenes.UpdateOrder.ToArray())
+        foreach (var scene in Scenes.UpdateOrder())
         {
             foreach (var root in scene.RootTransforms.ToArray())
             {

@@ -57,24 +57,12 @@ public sealed class SceneManager
     /// <summary>Raised once a loaded scene has been built and its objects have woken, with that scene.</summary>
     public event Action<Scene>? SceneLoaded;
 
-    /// <summary>The scenes in update and draw order: the kept objects first, then the loaded scenes.</summary>
-    internal IEnumerable<Scene> UpdateOrder
-    {
-        get
-        {
-            yield return _persistent;
-            foreach (var s in _loaded)
-            {
-                yield return s;
-            }
-        }
-    }
-
     /// <summary>
-    /// <see cref="UpdateOrder"/> as it stands, made anew after a scene comes or goes rather than
-    /// changed in place, so a pass over it sees the scenes as they were when it began.
+    /// The scenes in update and draw order: the kept objects first, then the loaded scenes. Made
+    /// anew after a scene comes or goes rather than changed in place, so a pass over it sees the
+    /// scenes as they were when it began.
     /// </summary>
-    internal Scene[] UpdateOrderNow()
+    internal Scene[] UpdateOrder()
     {
         if (_updateOrder is null)
         {
@@ -211,7 +199,7 @@ public sealed class SceneManager
 
     internal GameObject? FindObject(string name)
     {
-        foreach (var scene in UpdateOrder)
+        foreach (var scene in UpdateOrder())
         {
             foreach (var root in scene.RootTransforms)
             {
@@ -237,7 +225,7 @@ public sealed class SceneManager
     public List<T> FindAll<T>(bool includeInactive = false) where T : class
     {
         var result = new List<T>();
-        foreach (var scene in UpdateOrder)
+        foreach (var scene in UpdateOrder())
         {
             foreach (var root in scene.RootTransforms)
             {
@@ -249,7 +237,7 @@ public sealed class SceneManager
 
     public T? FindFirst<T>(bool includeInactive = false) where T : class
     {
-        foreach (var scene in UpdateOrder)
+        foreach (var scene in UpdateOrder())
         {
             foreach (var root in scene.RootTransforms)
             {

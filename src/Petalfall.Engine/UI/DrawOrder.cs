@@ -8,7 +8,7 @@ public static class DrawOrder
     public static List<Canvas> Canvases(Runtime runtime, List<Canvas> into)
     {
         into.Clear();
-        foreach (var scene in runtime.Scenes.UpdateOrderNow())
+        foreach (var scene in runtime.Scenes.UpdateOrder())
         {
             foreach (var root in scene.RootTransforms)
             {
